@@ -1,0 +1,29 @@
+namespace Engine;
+
+/// <summary>A sound held as 16-bit PCM in memory.</summary>
+public sealed class AudioClip
+{
+    public AudioClip(string name, short[] samples, int sampleRate, int channels = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        Name = name;
+        Samples = samples;
+        SampleRate = sampleRate;
+        Channels = channels;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Interleaved samples.</summary>
+    public short[] Samples { get; }
+
+    public int SampleRate { get; }
+
+    public int Channels { get; }
+
+    public float Length => Samples.Length / (float)(SampleRate * Channels);
+
+    /// <summary>Backend data (a loaded sound or stream) attached on first play.</summary>
+    internal object? BackendHandle { get; set; }
+}

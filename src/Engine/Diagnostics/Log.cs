@@ -1,0 +1,76 @@
+namespace Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>
+/// Where log lines go: kept in memory (tests read <see cref="Entries"/>) and passed to an optional writer.
+/// Safe to call from any thread.
+/// </summary>
+public sealed class LogSink
+{
+    readonly List<LogEntry> entries = [];
+    readonly int capacity;
+
+    public LogSink(int capacity = 4096) => this.capacity = capacity;
+
+    /// <summary>Receives every line as it is written (the desktop program prints warnings and errors).</summary>
+    public Action<LogEntry>? Writer { get; set; }
+
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get
+        {
+            lock (entries)
+            {
+                return [.. entries];
+            }
+        }
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        lock (entries)
+        {
+            if (entries.Count == capacity)
+            {
+                entries.RemoveAt(0);
+            }
+            entries.Add(entry);
+        }
+        Writer?.Invoke(entry);
+    }
+
+    public bool Contains(LogLevel level, string fragment) =>
+        Entries.Any(e => e.Level == level && e.Message.Contains(fragment, StringComparison.Ordinal));
+
+    public void Clear()
+    {
+        lock (entries)
+        {
+            entries.Clear();
+        }
+    }
+}
+
+/// <summary>The engine's log, for game code: information, warning and error lines.</summary>
+public static class Log
+{
+    static LogSink? Sink => GameHost.TryCurrent?.Log;
+
+    public static void Info(string message) => Sink?.Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Sink?.Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Sink?.Write(LogLevel.Error, message);
+
+    /// <summary>An error line naming where the exception came from, with its stack.</summary>
+    public static void Exception(Exception e, string where) => Error($"{where} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+}

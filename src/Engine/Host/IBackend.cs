@@ -1,0 +1,32 @@
+namespace Engine;
+
+/// <summary>What a backend gives the host: this frame's input, a drawn frame and an audio device.</summary>
+public interface IBackend
+{
+    /// <summary>The window's size in pixels (the headless backend reports the UI reference size).</summary>
+    System.Numerics.Vector2 ScreenSize { get; }
+
+    IAudioDevice Audio { get; }
+
+    /// <summary>Reports this frame's keys, buttons and pointer into <paramref name="input"/>.</summary>
+    void PollInput(InputState input);
+
+    /// <summary>Draws the host's scene as it stands at the end of the frame.</summary>
+    void Draw(GameHost host);
+}
+
+/// <summary>No window, no sound: what tests and the headless mode run on.</summary>
+public sealed class HeadlessBackend : IBackend
+{
+    public System.Numerics.Vector2 ScreenSize { get; set; } = new(1080, 1920);
+
+    public IAudioDevice Audio { get; } = new SilentAudioDevice();
+
+    public int FramesDrawn { get; private set; }
+
+    public void PollInput(InputState input)
+    {
+    }
+
+    public void Draw(GameHost host) => FramesDrawn++;
+}

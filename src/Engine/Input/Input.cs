@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>The running host's input, for game code.</summary>
+public static class Input
+{
+    static InputState State => GameHost.Current.Input;
+
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+
+    public static bool GetKey(Key key) => State.GetKey(key);
+
+    public static bool GetButtonDown(GamepadButton button) => State.GetButtonDown(button);
+
+    /// <summary>The primary pointer button or a touch went down this frame.</summary>
+    public static bool GetPointerDown() => State.PointerDown;
+
+    /// <summary>Pointer position in window pixels, origin top-left.</summary>
+    public static Vector2 PointerPosition => State.PointerPosition;
+}

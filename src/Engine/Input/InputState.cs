@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// This frame's input: keys, gamepad buttons and the primary pointer (mouse or first touch), with
+/// "went down this frame" edges. The backend reports into it after <see cref="BeginFrame"/>; tests
+/// queue presses that arrive at the next frame. Pointer positions are window pixels, origin top-left.
+/// </summary>
+public sealed class InputState
+{
+    static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
+
+    readonly bool[] keysHeld = new bool[KeyCount];
+    readonly bool[] keysDown = new bool[KeyCount];
+    readonly bool[] buttonsHeld = new bool[ButtonCount];
+    readonly bool[] buttonsDown = new bool[ButtonCount];
+    readonly List<Key> queuedKeys = [];
+    readonly List<GamepadButton> queuedButtons = [];
+    readonly List<Key> releaseNext = [];
+    Vector2? queuedPointer;
+    bool releasePointerNext;
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerDown { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerUp { get; private set; }
+
+    public bool GetKeyDown(Key key) => keysDown[(int)key];
+
+    public bool GetKey(Key key) => keysHeld[(int)key];
+
+    public bool GetButtonDown(GamepadButton button) => buttonsDown[(int)button];
+
+    public bool GetButton(GamepadButton button) => buttonsHeld[(int)button];
+
+    /// <summary>Starts a frame: clears the edges, then applies what tests queued.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(keysDown);
+        Array.Clear(buttonsDown);
+        PointerDown = false;
+        PointerUp = false;
+        foreach (var key in releaseNext)
+        {
+            keysHeld[(int)key] = false;
+        }
+        releaseNext.Clear();
+        if (releasePointerNext)
+        {
+            PointerHeld = false;
+            PointerUp = true;
+            releasePointerNext = false;
+        }
+        foreach (var key in queuedKeys)
+        {
+            ReportKey(key, down: true, held: true);
+            releaseNext.Add(key);
+        }
+        queuedKeys.Clear();
+        foreach (var button in queuedButtons)
+        {
+            ReportButton(button, down: true, held: false);
+        }
+        queuedButtons.Clear();
+        if (queuedPointer is { } position)
+        {
+            ReportPointer(position, down: true, held: true, up: false);
+            releasePointerNext = true;
+            queuedPointer = null;
+        }
+    }
+
+    public void ReportKey(Key key, bool down, bool held)
+    {
+        keysDown[(int)key] |= down;
+        keysHeld[(int)key] = held || down;
+    }
+
+    public void ReportButton(GamepadButton button, bool down, bool held)
+    {
+        buttonsDown[(int)button] |= down;
+        buttonsHeld[(int)button] = held || down;
+    }
+
+    public void ReportPointer(Vector2 position, bool down, bool held, bool up)
+    {
+        PointerPosition = position;
+        PointerDown |= down;
+        PointerHeld = held || down;
+        PointerUp |= up;
+    }
+
+    /// <summary>A key press (down, released a frame later) that arrives at the next frame.</summary>
+    public void QueueKey(Key key) => queuedKeys.Add(key);
+
+    public void QueueButton(GamepadButton button) => queuedButtons.Add(button);
+
+    /// <summary>A tap at a window position that arrives at the next frame.</summary>
+    public void QueueTap(Vector2 windowPosition) => queuedPointer = windowPosition;
+}

@@ -1,0 +1,19 @@
+namespace Engine;
+
+/// <summary>The running host's preferences store, for game code.</summary>
+public static class PlayerPrefs
+{
+    static PreferencesStore Store => GameHost.Current.Prefs;
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+}

@@ -1,0 +1,95 @@
+namespace Engine;
+
+/// <summary>
+/// Assets by resource path: objects registered by code (materials, clips), template builders that
+/// run once, on first load, as inert templates, and raw bytes read from asset folders on disk
+/// ("Pack/ExcelData/Level_Map" is found as Level_Map or Level_Map.bytes under a folder).
+/// </summary>
+public sealed class ResourceRegistry
+{
+    readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Func<GameObject>> templateBuilders = new(StringComparer.Ordinal);
+    readonly List<string> folders = [];
+    readonly SceneManager scenes;
+
+    internal ResourceRegistry(SceneManager scenes) => this.scenes = scenes;
+
+    public IReadOnlyList<string> Folders => folders;
+
+    public void AddFolder(string directory) => folders.Add(directory);
+
+    public void Register(string path, object asset) => assets[path] = asset;
+
+    /// <summary>Registers the code that builds a template; it runs on the first load of the path.</summary>
+    public void RegisterTemplate(string path, Func<GameObject> build)
+    {
+        templateBuilders[path] = build;
+        assets.Remove(path);
+    }
+
+    public bool Exists(string path) => assets.ContainsKey(path) || templateBuilders.ContainsKey(path) || FindFile(path) is not null;
+
+    public T? Load<T>(string path) where T : class
+    {
+        if (assets.TryGetValue(path, out var asset))
+        {
+            return asset as T;
+        }
+        if (templateBuilders.TryGetValue(path, out var build))
+        {
+            var template = scenes.BuildTemplate(() => build());
+            template.Name = path[(path.LastIndexOf('/') + 1)..];
+            assets[path] = template;
+            return template as T;
+        }
+        if (typeof(T) == typeof(byte[]) && LoadBytes(path) is { } bytes)
+        {
+            return (T)(object)bytes;
+        }
+        return null;
+    }
+
+    /// <summary>The file's bytes, or null when no folder holds it or it cannot be read.</summary>
+    public byte[]? LoadBytes(string path)
+    {
+        if (assets.TryGetValue(path, out var asset) && asset is byte[] registered)
+        {
+            return registered;
+        }
+        var file = FindFile(path);
+        if (file is null)
+        {
+            return null;
+        }
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Resource {path} could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    string? FindFile(string path)
+    {
+        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path))
+        {
+            return null;
+        }
+        foreach (var folder in folders)
+        {
+            var plain = Path.Combine(folder, path);
+            if (File.Exists(plain))
+            {
+                return plain;
+            }
+            if (File.Exists(plain + ".bytes"))
+            {
+                return plain + ".bytes";
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// Steps every waiting routine once per frame, after Update. A routine's first step runs inside
+/// StartCoroutine; after that it resumes when what it yielded is done: null (next frame),
+/// <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>, a <see cref="YieldInstruction"/>
+/// (conditions, other routines, resource requests) or a nested IEnumerator, which runs in place.
+/// </summary>
+public sealed class CoroutineScheduler
+{
+    readonly List<Coroutine> routines = [];
+    readonly GameClock clock;
+    bool dirty;
+
+    internal CoroutineScheduler(GameClock clock) => this.clock = clock;
+
+    public int Count => routines.Count;
+
+    internal Coroutine Start(Behaviour owner, IEnumerator routine, string? methodName)
+    {
+        var coroutine = new Coroutine(owner, routine, methodName);
+        if (owner.destroyed || owner.gameObject is null || !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Warning($"Routine {methodName ?? routine.GetType().Name} cannot start: {owner.gameObject?.Name} is inactive");
+            coroutine.IsFinished = true;
+            return coroutine;
+        }
+        routines.Add(coroutine);
+        Step(coroutine);
+        return coroutine;
+    }
+
+    internal void Stop(Coroutine coroutine) => Finish(coroutine);
+
+    internal void Stop(Behaviour owner, string methodName)
+    {
+        foreach (var c in routines)
+        {
+            if (c.Owner == owner && c.MethodName == methodName)
+            {
+                Finish(c);
+            }
+        }
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var c in routines)
+        {
+            if (c.Owner == owner)
+            {
+                Finish(c);
+            }
+        }
+    }
+
+    void Finish(Coroutine c)
+    {
+        if (!c.IsFinished)
+        {
+            c.IsFinished = true;
+            dirty = true;
+        }
+    }
+
+    /// <summary>The routine phase of the frame.</summary>
+    internal void Tick()
+    {
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var c = routines[i];
+            if (!c.IsFinished && c.lastStepFrame != clock.FrameCount && IsReady(c))
+            {
+                Step(c);
+            }
+        }
+        if (dirty)
+        {
+            routines.RemoveAll(static c => c.IsFinished);
+            dirty = false;
+        }
+    }
+
+    bool IsReady(Coroutine c) => c.waitingOn switch
+    {
+        null => true,
+        WaitForSeconds => clock.Time + GameClock.Epsilon >= c.resumeAt,
+        WaitForSecondsRealtime => clock.UnscaledTime + GameClock.Epsilon >= c.resumeAt,
+        YieldInstruction instruction => !Waits(instruction, c),
+        _ => true,
+    };
+
+    bool Waits(YieldInstruction instruction, Coroutine c)
+    {
+        try
+        {
+            return instruction.KeepWaiting;
+        }
+        catch (Exception e)
+        {
+            Fail(c, e);
+            return true;
+        }
+    }
+
+    void Step(Coroutine c)
+    {
+        c.lastStepFrame = clock.FrameCount;
+        while (true)
+        {
+            bool moved;
+            try
+            {
+                moved = c.current.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Fail(c, e);
+                return;
+            }
+            if (!moved)
+            {
+                if (c.outer is { Count: > 0 } stack)
+                {
+                    c.current = stack.Pop();
+                    continue;
+                }
+                Finish(c);
+                return;
+            }
+            var yielded = c.current.Current;
+            if (yielded is IEnumerator nested)
+            {
+                (c.outer ??= new Stack<IEnumerator>()).Push(c.current);
+                c.current = nested;
+                continue;
+            }
+            c.waitingOn = yielded;
+            switch (yielded)
+            {
+                case WaitForSeconds wait:
+                    c.resumeAt = clock.Time + wait.Seconds;
+                    break;
+                case WaitForSecondsRealtime wait:
+                    c.resumeAt = clock.UnscaledTime + wait.Seconds;
+                    break;
+            }
+            return;
+        }
+    }
+
+    void Fail(Coroutine c, Exception e)
+    {
+        Log.Exception(e, $"Routine {c.MethodName ?? c.current.GetType().Name} of {c.Owner.gameObject?.Name}");
+        Finish(c);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Finds and calls routine methods by name, for routines that are started and stopped by name.</summary>
+internal static class RoutineMethods
+{
+    static readonly Dictionary<(Type, string), MethodInfo?> cache = [];
+
+    public static IEnumerator? Invoke(Behaviour owner, string name, object? argument)
+    {
+        MethodInfo? method;
+        lock (cache)
+        {
+            var key = (owner.GetType(), name);
+            if (!cache.TryGetValue(key, out method))
+            {
+                method = Find(owner.GetType(), name);
+                cache[key] = method;
+            }
+        }
+        if (method is null)
+        {
+            Log.Error($"Routine '{name}' cannot start: {owner.GetType().Name} has no such routine method");
+            return null;
+        }
+        var parameters = method.GetParameters().Length == 0 ? null : new[] { argument };
+        try
+        {
+            return (IEnumerator?)method.Invoke(owner, parameters);
+        }
+        catch (TargetInvocationException e)
+        {
+            Log.Exception(e.InnerException ?? e, $"Routine {name} of {owner.Name}");
+            return null;
+        }
+    }
+
+    static MethodInfo? Find(Type type, string name)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name == name && typeof(IEnumerator).IsAssignableFrom(m.ReturnType) && m.GetParameters().Length <= 1)
+                {
+                    return m;
+                }
+            }
+        }
+        return null;
+    }
+}

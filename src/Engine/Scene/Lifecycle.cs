@@ -1,0 +1,378 @@
+namespace Engine;
+
+internal enum Callback
+{
+    Awake,
+    OnEnable,
+    Start,
+    FixedUpdate,
+    Update,
+    LateUpdate,
+    OnDisable,
+    OnDestroy,
+}
+
+/// <summary>
+/// Runs the behaviour callbacks: wakes and enables behaviours, queues their Start, keeps the
+/// update lists, and catches what a callback throws so that the frame goes on.
+/// </summary>
+internal sealed class Lifecycle
+{
+    readonly List<Behaviour> startQueue = [];
+    readonly BehaviourList updates = new(Callback.Update);
+    readonly BehaviourList fixedUpdates = new(Callback.FixedUpdate);
+    readonly BehaviourList lateUpdates = new(Callback.LateUpdate);
+    readonly CoroutineScheduler coroutines;
+    int deferDepth;
+
+    public Lifecycle(CoroutineScheduler coroutines) => this.coroutines = coroutines;
+
+    public static Lifecycle? Current => GameHost.TryCurrent?.Lifecycle;
+
+    public int UpdateCount => updates.Count;
+
+    /// <summary>Runs <paramref name="build"/> with callbacks held back, then wakes every active object it made.</summary>
+    public void RunDeferred(Action build)
+    {
+        var scene = GameHost.Current.Scenes.Active;
+        var before = scene.roots.Count;
+        deferDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            deferDepth--;
+        }
+        var built = scene.roots.GetRange(before, scene.roots.Count - before);
+        foreach (var root in built)
+        {
+            Wake(root);
+        }
+    }
+
+    public void Defer() => deferDepth++;
+
+    public void Resume() => deferDepth--;
+
+    /// <summary>Wakes and enables every behaviour of an active hierarchy, parents first.</summary>
+    public void Wake(GameObject go)
+    {
+        if (deferDepth > 0 || !go.ActiveInHierarchy)
+        {
+            return;
+        }
+        WakeTree(go);
+    }
+
+    void WakeTree(GameObject go)
+    {
+        if (!go.ActiveSelf || go.destroyed)
+        {
+            return;
+        }
+        for (var i = 0; i < go.components.Count; i++)
+        {
+            if (go.components[i] is Behaviour b)
+            {
+                Activate(b);
+                if (!go.ActiveInHierarchy)
+                {
+                    return;
+                }
+            }
+        }
+        var children = go.Transform.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            WakeTree(children[i].GameObject);
+        }
+    }
+
+    public void Activate(Behaviour b)
+    {
+        if (deferDepth > 0 || b.destroyed)
+        {
+            return;
+        }
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            Call(b, Callback.Awake);
+            if (b.destroyed || !b.GameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+        }
+        if (b.Enabled && !b.running)
+        {
+            b.running = true;
+            Call(b, Callback.OnEnable);
+            if (!b.running)
+            {
+                return;
+            }
+            if (b.started)
+            {
+                AddToLists(b);
+            }
+            else if (!b.startQueued)
+            {
+                b.startQueued = true;
+                startQueue.Add(b);
+            }
+        }
+    }
+
+    public void Deactivate(Behaviour b)
+    {
+        if (!b.running)
+        {
+            return;
+        }
+        b.running = false;
+        RemoveFromLists(b);
+        Call(b, Callback.OnDisable);
+    }
+
+    public void EnabledChanged(Behaviour b)
+    {
+        if (b.Enabled)
+        {
+            Activate(b);
+        }
+        else
+        {
+            Deactivate(b);
+        }
+    }
+
+    public void HierarchyActivationChanged(GameObject go, bool active)
+    {
+        if (deferDepth > 0 || go.scene is null)
+        {
+            return;
+        }
+        if (active)
+        {
+            WakeTree(go);
+        }
+        else
+        {
+            DisableTree(go);
+        }
+    }
+
+    void DisableTree(GameObject go)
+    {
+        for (var i = 0; i < go.components.Count; i++)
+        {
+            if (go.components[i] is Behaviour b)
+            {
+                coroutines.StopAll(b);
+                Deactivate(b);
+            }
+        }
+        var children = go.Transform.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.ActiveSelf)
+            {
+                DisableTree(children[i].GameObject);
+            }
+        }
+    }
+
+    void AddToLists(Behaviour b)
+    {
+        var overrides = CallbackOverrides.Of(b.GetType());
+        if (overrides.Update)
+        {
+            updates.Add(b);
+        }
+        if (overrides.FixedUpdate)
+        {
+            fixedUpdates.Add(b);
+        }
+        if (overrides.LateUpdate)
+        {
+            lateUpdates.Add(b);
+        }
+    }
+
+    void RemoveFromLists(Behaviour b)
+    {
+        updates.Remove(b);
+        fixedUpdates.Remove(b);
+        lateUpdates.Remove(b);
+    }
+
+    public void RunStarts()
+    {
+        for (var i = 0; i < startQueue.Count; i++)
+        {
+            var b = startQueue[i];
+            b.startQueued = false;
+            if (b.destroyed || !b.running || b.started)
+            {
+                continue;
+            }
+            b.started = true;
+            Call(b, Callback.Start);
+            if (b.running && !b.destroyed)
+            {
+                AddToLists(b);
+            }
+        }
+        startQueue.Clear();
+    }
+
+    public void RunFixedUpdates() => fixedUpdates.Run();
+
+    public void RunUpdates() => updates.Run();
+
+    public void RunLateUpdates() => lateUpdates.Run();
+
+    public void BroadcastPause(Scene scene, bool paused)
+    {
+        foreach (var root in scene.roots.ToArray())
+        {
+            foreach (var b in root.GetComponentsInChildren<Behaviour>(includeInactive: true))
+            {
+                if (b.awoken && !b.destroyed)
+                {
+                    try
+                    {
+                        b.OnApplicationPause(paused);
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Exception(e, $"OnApplicationPause of {b.Name} ({b.GetType().Name})");
+                    }
+                }
+            }
+        }
+    }
+
+    public static void Call(Behaviour b, Callback callback)
+    {
+        try
+        {
+            switch (callback)
+            {
+                case Callback.Awake: b.Awake(); break;
+                case Callback.OnEnable: b.OnEnable(); break;
+                case Callback.Start: b.Start(); break;
+                case Callback.FixedUpdate: b.FixedUpdate(); break;
+                case Callback.Update: b.Update(); break;
+                case Callback.LateUpdate: b.LateUpdate(); break;
+                case Callback.OnDisable: b.OnDisable(); break;
+                case Callback.OnDestroy: b.OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{callback} of {b.gameObject?.Name} ({b.GetType().Name})");
+        }
+    }
+
+    /// <summary>A callback list that tolerates removal while it runs: slots are emptied, then compacted.</summary>
+    sealed class BehaviourList(Callback callback)
+    {
+        readonly List<Behaviour?> items = [];
+        bool dirty;
+
+        public int Count => items.Count;
+
+        ref int Slot(Behaviour b)
+        {
+            switch (callback)
+            {
+                case Callback.Update: return ref b.updateSlot;
+                case Callback.FixedUpdate: return ref b.fixedSlot;
+                default: return ref b.lateSlot;
+            }
+        }
+
+        public void Add(Behaviour b)
+        {
+            ref var slot = ref Slot(b);
+            if (slot >= 0)
+            {
+                return;
+            }
+            slot = items.Count;
+            items.Add(b);
+        }
+
+        public void Remove(Behaviour b)
+        {
+            ref var slot = ref Slot(b);
+            if (slot < 0)
+            {
+                return;
+            }
+            items[slot] = null;
+            slot = -1;
+            dirty = true;
+        }
+
+        public void Run()
+        {
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (items[i] is { } b)
+                {
+                    Call(b, callback);
+                }
+            }
+            if (dirty)
+            {
+                Compact();
+            }
+        }
+
+        void Compact()
+        {
+            var write = 0;
+            for (var read = 0; read < items.Count; read++)
+            {
+                if (items[read] is { } b)
+                {
+                    items[write] = b;
+                    Slot(b) = write;
+                    write++;
+                }
+            }
+            items.RemoveRange(write, items.Count - write);
+            dirty = false;
+        }
+    }
+}
+
+/// <summary>Which per-frame callbacks a behaviour type overrides, found once per type.</summary>
+internal readonly record struct CallbackOverrides(bool Update, bool FixedUpdate, bool LateUpdate)
+{
+    static readonly Dictionary<Type, CallbackOverrides> cache = [];
+
+    public static CallbackOverrides Of(Type type)
+    {
+        lock (cache)
+        {
+            if (!cache.TryGetValue(type, out var found))
+            {
+                found = new CallbackOverrides(Overrides(type, nameof(Update)), Overrides(type, nameof(FixedUpdate)), Overrides(type, nameof(LateUpdate)));
+                cache[type] = found;
+            }
+            return found;
+        }
+    }
+
+    static bool Overrides(Type type, string method)
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        return type.GetMethod(method, flags, Type.EmptyTypes)?.GetBaseDefinition().DeclaringType == typeof(Behaviour)
+            && type.GetMethod(method, flags, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+    }
+}

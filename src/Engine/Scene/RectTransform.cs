@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A screen element's transform: a rectangle placed by anchors (fractions of the parent rectangle),
+/// a pivot, an anchored position and a size delta, in canvas units with +y up.
+/// Its local position is the pivot's offset from the parent's pivot, derived from those values.
+/// </summary>
+public sealed class RectTransform : Transform
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchoredPosition { get; set; }
+
+    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+
+    float z;
+
+    RectTransform? ParentRect => Parent as RectTransform;
+
+    Vector2 ParentSize => ParentRect?.Size ?? Vector2.Zero;
+
+    /// <summary>The rectangle's size: the anchors' span of the parent plus the size delta.</summary>
+    public Vector2 Size => RectLayout.Size(ParentSize, AnchorMin, AnchorMax, SizeDelta);
+
+    /// <summary>The rectangle in this element's own space (the pivot is the origin).</summary>
+    public Rect LocalRect => RectLayout.LocalRect(Size, Pivot);
+
+    public override Vector3 LocalPosition
+    {
+        get
+        {
+            var parent = ParentRect;
+            if (parent is null)
+            {
+                return new Vector3(AnchoredPosition, z);
+            }
+            var reference = RectLayout.AnchorReference(parent.LocalRect, AnchorMin, AnchorMax, Pivot);
+            return new Vector3(reference + AnchoredPosition, z);
+        }
+        set
+        {
+            var parent = ParentRect;
+            var xy = new Vector2(value.X, value.Y);
+            AnchoredPosition = parent is null ? xy : xy - RectLayout.AnchorReference(parent.LocalRect, AnchorMin, AnchorMax, Pivot);
+            z = value.Z;
+        }
+    }
+
+    /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
+    public Vector2 OffsetMin
+    {
+        get => AnchoredPosition - SizeDelta * Pivot;
+        set
+        {
+            var offsetMax = OffsetMax;
+            SizeDelta = offsetMax - value;
+            AnchoredPosition = value + SizeDelta * Pivot;
+        }
+    }
+
+    /// <summary>Upper-right corner relative to the upper-right anchor.</summary>
+    public Vector2 OffsetMax
+    {
+        get => AnchoredPosition + SizeDelta * (Vector2.One - Pivot);
+        set
+        {
+            var offsetMin = OffsetMin;
+            SizeDelta = value - offsetMin;
+            AnchoredPosition = offsetMin + SizeDelta * Pivot;
+        }
+    }
+
+    /// <summary>Anchors to the parent's corners with no offsets: the element fills its parent.</summary>
+    public void Stretch()
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        SizeDelta = Vector2.Zero;
+        AnchoredPosition = Vector2.Zero;
+    }
+
+    internal override void CopyFrom(Transform source)
+    {
+        base.CopyFrom(source);
+        if (source is RectTransform r)
+        {
+            AnchorMin = r.AnchorMin;
+            AnchorMax = r.AnchorMax;
+            Pivot = r.Pivot;
+            AnchoredPosition = r.AnchoredPosition;
+            SizeDelta = r.SizeDelta;
+            z = r.z;
+        }
+    }
+}

@@ -1,0 +1,100 @@
+namespace Engine;
+
+/// <summary>Steps every live tween once per frame; completions run in the order the tweens ended.</summary>
+public sealed class TweenRunner
+{
+    readonly List<Tween> tweens = [];
+    readonly GameClock clock;
+    bool dirty;
+
+    internal TweenRunner(GameClock clock) => this.clock = clock;
+
+    public int Count => tweens.Count;
+
+    public T Add<T>(T tween) where T : Tween
+    {
+        tweens.Add(tween);
+        return tween;
+    }
+
+    internal void Tick()
+    {
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            if (!tween.IsActive)
+            {
+                continue;
+            }
+            bool ended;
+            try
+            {
+                ended = tween.Advance(tween.Unscaled ? clock.UnscaledDeltaTime : clock.DeltaTime);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Tween of {tween.Target}");
+                ended = false;
+                Retire(tween);
+                continue;
+            }
+            if (ended)
+            {
+                Retire(tween);
+                Complete(tween);
+            }
+        }
+        if (dirty)
+        {
+            tweens.RemoveAll(static t => !t.IsActive);
+            dirty = false;
+        }
+    }
+
+    internal void Kill(Tween tween, bool complete)
+    {
+        if (!tween.IsActive)
+        {
+            return;
+        }
+        Retire(tween);
+        if (complete)
+        {
+            tween.Finish();
+            Complete(tween);
+        }
+    }
+
+    /// <summary>Stops every tween whose target is <paramref name="target"/>; returns how many.</summary>
+    public int KillTarget(object target, bool complete = false)
+    {
+        var killed = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            if (tweens[i].IsActive && ReferenceEquals(tweens[i].Target, target))
+            {
+                Kill(tweens[i], complete);
+                killed++;
+            }
+        }
+        return killed;
+    }
+
+    void Retire(Tween tween)
+    {
+        tween.IsActive = false;
+        dirty = true;
+    }
+
+    static void Complete(Tween tween)
+    {
+        try
+        {
+            tween.Completed?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Completion of the tween of {tween.Target}");
+        }
+    }
+}
