@@ -1,0 +1,14 @@
+using Engine;
+
+namespace CubeBrawler.Tests;
+
+/// <summary>A fresh headless host with the game's content installed, as at a new launch.</summary>
+public static class TestGame
+{
+    public static GameHost Create(int seed = 1)
+    {
+        var host = new GameHost(new HostOptions { RandomSeed = seed });
+        GameSetup.Install(host, new GameSettings());
+        return host;
+    }
+}
