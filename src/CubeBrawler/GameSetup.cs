@@ -11,5 +11,6 @@ public static class GameSetup
     public static void Install(GameHost host, GameSettings settings)
     {
         host.Resources.AddFolder(settings.AssetsFolder);
+        SoundLibrary.Register(host.Resources);
     }
 }
