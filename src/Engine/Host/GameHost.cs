@@ -16,7 +16,7 @@ public sealed record HostOptions
 /// The running engine, and its one documented single instance (<see cref="Current"/>), which the
 /// static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Resources"/>, <see cref="PlayerPrefs"/>,
 /// <see cref="Log"/>, <see cref="SharedRandom"/>) read. <see cref="RunFrame"/> is the whole frame, in this order:
-/// clock → input → fixed steps → Start of new behaviours → Update → waiting routines → tweens →
+/// clock → input (and UI clicks) → fixed steps → Start of new behaviours → Update → waiting routines → tweens →
 /// LateUpdate → end of frame (destroys, scene load) → draw.
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -37,6 +37,7 @@ public sealed class GameHost : IDisposable
         Scenes = new SceneManager(Lifecycle, Clock);
         Resources = new ResourceRegistry(Scenes);
         Backend = options.Backend ?? new HeadlessBackend();
+        UI = new UISystem(() => Backend.ScreenSize);
         Prefs = options.PreferencesPath is { } path ? new PreferencesStore(path) : new PreferencesStore();
     }
 
@@ -65,6 +66,9 @@ public sealed class GameHost : IDisposable
 
     public IBackend Backend { get; }
 
+    /// <summary>Canvases, the UI draw list, the raycast and button clicks.</summary>
+    public UISystem UI { get; }
+
     public IAudioDevice Audio => Backend.Audio;
 
     internal Lifecycle Lifecycle { get; }
@@ -81,6 +85,7 @@ public sealed class GameHost : IDisposable
         Clock.Advance(realSeconds);
         Input.BeginFrame();
         Backend.PollInput(Input);
+        UI.ProcessPointer(Input);
         while (Clock.TryTakeFixedStep())
         {
             Clock.InFixedStep = true;

@@ -6,6 +6,8 @@ namespace Engine;
 /// A screen element's transform: a rectangle placed by anchors (fractions of the parent rectangle),
 /// a pivot, an anchored position and a size delta, in canvas units with +y up.
 /// Its local position is the pivot's offset from the parent's pivot, derived from those values.
+/// The topmost rect of a chain (normally the one holding the <see cref="Canvas"/>) defines canvas space:
+/// its lower-left corner is the origin, whatever its own position, rotation and scale.
 /// </summary>
 public sealed class RectTransform : Transform
 {
@@ -25,11 +27,24 @@ public sealed class RectTransform : Transform
 
     Vector2 ParentSize => ParentRect?.Size ?? Vector2.Zero;
 
-    /// <summary>The rectangle's size: the anchors' span of the parent plus the size delta.</summary>
-    public Vector2 Size => RectLayout.Size(ParentSize, AnchorMin, AnchorMax, SizeDelta);
+    /// <summary>The rectangle's size: the anchors' span of the parent plus the size delta; a root canvas's is its reference size.</summary>
+    public Vector2 Size => ParentRect is null && GameObject.GetComponent<Canvas>() is { } canvas
+        ? canvas.ReferenceResolution
+        : RectLayout.Size(ParentSize, AnchorMin, AnchorMax, SizeDelta);
 
     /// <summary>The rectangle in this element's own space (the pivot is the origin).</summary>
     public Rect LocalRect => RectLayout.LocalRect(Size, Pivot);
+
+    /// <summary>From this element's own space (pivot at the origin) to canvas space, scale and rotation included.</summary>
+    public Matrix4x4 LocalToCanvasMatrix => ParentRect is { } parent
+        ? LocalMatrix * parent.LocalToCanvasMatrix
+        : RectLayout.RootToCanvas(Size, Pivot);
+
+    /// <summary>The four corners in canvas space.</summary>
+    public CanvasQuad CanvasCorners => CanvasQuad.From(LocalRect, LocalToCanvasMatrix);
+
+    /// <summary>The axis-aligned rectangle in canvas space that holds the element.</summary>
+    public Rect CanvasRect => CanvasCorners.Bounds;
 
     public override Vector3 LocalPosition
     {

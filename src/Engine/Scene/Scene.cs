@@ -9,6 +9,9 @@ public sealed class Scene(string name)
 
     public IReadOnlyList<GameObject> Roots => roots;
 
+    /// <summary>Ambient light and fog of this scene; a new scene starts from the defaults.</summary>
+    public RenderSettings RenderSettings { get; } = new();
+
     internal void AddRoot(GameObject go)
     {
         if (!roots.Contains(go))

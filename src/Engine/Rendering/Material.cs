@@ -1,0 +1,37 @@
+namespace Engine;
+
+/// <summary>
+/// How a surface looks: a colour and a few shading values. Materials are shared by every renderer
+/// that holds them (loaded by resource path "Materials/" + name); <see cref="Copy"/> makes an instance
+/// of one's own to change without touching the others.
+/// </summary>
+public sealed class Material
+{
+    public Material(string name, Color color)
+    {
+        Name = name;
+        Color = color;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Base colour; an alpha below 1 makes the material translucent.</summary>
+    public Color Color { get; set; }
+
+    /// <summary>Specular highlight strength, 0 (matte) to 1 (shiny).</summary>
+    public float Glossiness { get; set; }
+
+    /// <summary>Light the surface gives off by itself, added after lighting; black for none.</summary>
+    public Color Emission { get; set; } = Color.Black;
+
+    /// <summary>Translucent materials are drawn after the opaque ones, far to near, blended by alpha.</summary>
+    public bool IsTranslucent => Color.A < 1f;
+
+    /// <summary>The resource path a material of this name is loaded from.</summary>
+    public static string PathOf(string name) => "Materials/" + name;
+
+    /// <summary>An independent copy, for a renderer that changes its own colour.</summary>
+    public Material Copy() => new(Name, Color) { Glossiness = Glossiness, Emission = Emission };
+
+    public override string ToString() => $"{Name} (Material)";
+}

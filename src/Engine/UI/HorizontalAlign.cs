@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum HorizontalAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>The running host's screen elements, for game code.</summary>
+public static class UI
+{
+    /// <summary>
+    /// Fills <paramref name="results"/> with the elements under a window pixel (for example
+    /// <see cref="Input.PointerPosition"/>), topmost first.
+    /// </summary>
+    public static void Raycast(Vector2 windowPoint, List<GameObject> results) => GameHost.Current.UI.Raycast(windowPoint, results);
+
+    /// <summary>The topmost element under a window pixel, or null.</summary>
+    public static GameObject? TopmostAt(Vector2 windowPoint) => GameHost.Current.UI.TopmostAt(windowPoint);
+}

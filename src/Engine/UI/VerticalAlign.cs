@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
