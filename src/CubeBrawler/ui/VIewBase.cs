@@ -1,0 +1,34 @@
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// A full screen opened over the scene by <see cref="UIMgr"/>. A view closes itself; callers configure it
+/// right after opening, when <see cref="OnOpen"/> has already run.
+/// </summary>
+public abstract class VIewBase : Behaviour
+{
+    /// <summary>Draws the view above its siblings, then runs its open hook.</summary>
+    public void Open()
+    {
+        Transform.SetAsLastSibling();
+        OnOpen();
+    }
+
+    /// <summary>Runs the close hook, then removes the view at the end of the frame.</summary>
+    public virtual void Close()
+    {
+        OnClose();
+        Destroy(GameObject);
+    }
+
+    protected virtual void OnOpen()
+    {
+    }
+
+    protected virtual void OnClose()
+    {
+    }
+
+    public virtual string GetPreName() => GetType().Name;
+}
