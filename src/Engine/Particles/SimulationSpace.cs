@@ -1,0 +1,10 @@
+namespace Engine;
+
+public enum SimulationSpace
+{
+    /// <summary>Particles stay where they were born when the effect moves (dust, sparks, trails).</summary>
+    World,
+
+    /// <summary>Particles move with the effect's transform (a flame or a shield carried by the hero).</summary>
+    Local,
+}
