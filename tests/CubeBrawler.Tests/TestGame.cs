@@ -8,6 +8,8 @@ public static class TestGame
     public static GameHost Create(int seed = 1)
     {
         var host = new GameHost(new HostOptions { RandomSeed = seed });
+        DataMgr.ResetInstance();
+        EventMgr.ResetInstance();
         GameSetup.Install(host, new GameSettings());
         return host;
     }

@@ -1,0 +1,54 @@
+using LocalModels.Bean;
+
+namespace CubeBrawler;
+
+// The colour theme that a growing hit count earns.
+public sealed partial class DataMgr
+{
+    /// <summary>Switches the theme when the hit count crosses a threshold; inside a band the set in use stays.</summary>
+    public void CheckMat(int hitNum)
+    {
+        var row = GetHitMap(hitNum);
+        if (ReferenceEquals(row, curMatMap))
+        {
+            return;
+        }
+        curMatMap = row;
+        curMatItem = GetHitMat();
+    }
+
+    /// <summary>Drops the current theme.</summary>
+    public void ResetMat()
+    {
+        curMatItem = null;
+        curMatMap = null;
+    }
+
+    // The row with the largest threshold not above the hit count (rows ascend by hit).
+    Mat_Map? GetHitMap(int hitNum)
+    {
+        Mat_Map? found = null;
+        foreach (var row in allMats)
+        {
+            if (row.hit > hitNum)
+            {
+                break;
+            }
+            found = row;
+        }
+        return found;
+    }
+
+    // A random material set of the current theme row.
+    Mat_Item? GetHitMat()
+    {
+        if (curMatMap is null)
+        {
+            return null;
+        }
+        var entry = CommaList.PickRandom(CommaList.Split(curMatMap.group));
+        return CommaList.TryParseId(entry, Mat_Map.data_file, curMatMap.ID, out var id)
+            ? localDataMgr.GetMat_ItemModelInstance().GetElementById(id)
+            : null;
+    }
+}

@@ -1,0 +1,162 @@
+using Engine;
+using LocalModels;
+using LocalModels.Bean;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// The game's state between scenes and across runs: the data tables, the user record, the run's
+/// mode, result, tools and gauges, the endless counters, the colour theme and the pause flag.
+/// Created on first use of <see cref="Instance"/>; it outlives every reload of the "Level" scene.
+/// </summary>
+public sealed partial class DataMgr
+{
+    static DataMgr? _instance;
+
+    /// <summary>Number of levels (rows of Level_Map).</summary>
+    public int totalLevelCount;
+    public UserData userData = new();
+    /// <summary>The current scene's player controller, once it exists.</summary>
+    public PlayerCtrl? player;
+    /// <summary>The run is (or will be) an endless run; kept across scene loads.</summary>
+    public bool isInf;
+    public LocalModelManager localDataMgr = new();
+    /// <summary>The run tool was taken for this run.</summary>
+    public bool tool_run;
+    /// <summary>The shield was taken for this run.</summary>
+    public bool tool_shield;
+    /// <summary>Shield gauge, 0 to 1; ready at 1.</summary>
+    public float tool_shield_num;
+    /// <summary>Run-tool gauge, 0 to 1; the boost can start at 1.</summary>
+    public float tool_run_num;
+    /// <summary>After the next scene load show the main menu (true) or enter a run at once (false).</summary>
+    public bool isShowMainView = true;
+    public GameResult gameResult = GameResult.Idle;
+    /// <summary>Every colour-theme row, in file order.</summary>
+    public IReadOnlyList<Mat_Map> allMats = [];
+    public Mat_Item? curMatItem;
+    public Mat_Map? curMatMap;
+    /// <summary>Position of the next Level_Inf row to use.</summary>
+    public int infIndex;
+    /// <summary>Number of Level_Inf rows.</summary>
+    public int totalInfCount;
+    /// <summary>Endless stage counter: −1 before the run's first marked segment, then 0, 1, 2, …</summary>
+    public int currInfRoundCount = -1;
+    /// <summary>The pause screen is open from the in-game pause button.</summary>
+    public bool isPauseState;
+
+    DataMgr()
+    {
+    }
+
+    /// <summary>The single instance, created and initialised on first access.</summary>
+    public static DataMgr Instance
+    {
+        get
+        {
+            if (_instance is null)
+            {
+                // Stored before Init, so that code reached from Init gets this same object.
+                _instance = new DataMgr();
+                _instance.Init();
+            }
+            return _instance;
+        }
+    }
+
+    /// <summary>Forgets the instance, as at a new launch (tests).</summary>
+    internal static void ResetInstance() => _instance = null;
+
+    public void Init()
+    {
+        localDataMgr = new LocalModelManager();
+        totalLevelCount = localDataMgr.GetLevel_MapModelInstance().GetAllElements().Count;
+        userData = new UserData();
+        userData.Init();
+        currInfRoundCount = -1;
+        allMats = localDataMgr.GetMat_MapModelInstance().GetAllElements();
+        totalInfCount = localDataMgr.GetLevel_InfModelInstance().GetAllElements().Count;
+    }
+
+    /// <summary>Resets the per-run state at the start of every run; the gauges are set by the in-game screen.</summary>
+    public void InitGame()
+    {
+        tool_run = false;
+        tool_shield = false;
+        curMatItem = null;
+        curMatMap = null;
+        gameResult = GameResult.Start;
+        infIndex = 0;
+    }
+
+    public bool HasNextLevel() => totalLevelCount >= userData.maxLevel + 1;
+
+    public void UpgradeLevel()
+    {
+        userData.maxLevel += 1;
+        userData.SaveLevel();
+    }
+
+    /// <summary>Reloads the scene straight into a run of the current level and mode.</summary>
+    public void RestartGame()
+    {
+        isShowMainView = false;
+        ChangeScene();
+    }
+
+    /// <summary>Reloads the scene straight into a run of the level now reached.</summary>
+    public void NextLevel()
+    {
+        isShowMainView = false;
+        ChangeScene();
+    }
+
+    /// <summary>Reloads the scene into the main menu.</summary>
+    public void GoHome()
+    {
+        isShowMainView = true;
+        ChangeScene();
+    }
+
+    public void ChangeScene() => GameHost.Current.Scenes.LoadScene(GameSetup.FirstScene);
+
+    /// <summary>Adds <paramref name="num"/> (may be negative) to the gold, never below 0, saves and announces the new total.</summary>
+    public void ChangeGold(long num)
+    {
+        userData.gold = Math.Max(0, userData.gold + num);
+        userData.SaveGold();
+        EventMgr.Invoke(EventNames.ChangeGold, userData.gold);
+    }
+
+    public void ChangeTool_run(int num)
+    {
+        userData.tool_run = Math.Max(0, userData.tool_run + num);
+        userData.SaveTools();
+    }
+
+    public void ChangeTool_shield(int num)
+    {
+        userData.tool_shield = Math.Max(0, userData.tool_shield + num);
+        userData.SaveTools();
+    }
+
+    public void AddTool_run(float a)
+    {
+        if (tool_run)
+        {
+            tool_run_num = Math.Min(1f, tool_run_num + a);
+        }
+    }
+
+    public void AddTool_shield(float a)
+    {
+        if (tool_shield)
+        {
+            tool_shield_num = Math.Min(1f, tool_shield_num + a);
+        }
+    }
+
+    public void ResetTool_run() => tool_run_num = 0;
+
+    public void ResetTool_shield() => tool_shield_num = 0;
+}

@@ -1,0 +1,28 @@
+namespace CubeBrawler;
+
+/// <summary>One event of the bus: its handlers, called in the order they were added.</summary>
+public sealed class MEvent
+{
+    public readonly List<MyDelegate> mHandle = [];
+
+    public void Add(MyDelegate handler) => mHandle.Add(handler);
+
+    /// <summary>Removes the last handler equal to <paramref name="handler"/> (same method on the same object), if any.</summary>
+    public void Remove(MyDelegate handler)
+    {
+        var index = mHandle.FindLastIndex(h => h.Equals(handler));
+        if (index >= 0)
+        {
+            mHandle.RemoveAt(index);
+        }
+    }
+
+    public void Invoke(object? data)
+    {
+        // Indexed so that a handler that unsubscribes itself does not break the walk.
+        for (var i = 0; i < mHandle.Count; i++)
+        {
+            mHandle[i](data);
+        }
+    }
+}
