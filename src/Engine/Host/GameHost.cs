@@ -17,7 +17,7 @@ public sealed record HostOptions
 /// static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Resources"/>, <see cref="PlayerPrefs"/>,
 /// <see cref="Log"/>, <see cref="SharedRandom"/>) read. <see cref="RunFrame"/> is the whole frame, in this order:
 /// clock → input (and UI clicks) → fixed steps → Start of new behaviours → Update → waiting routines → tweens →
-/// LateUpdate → end of frame (destroys, scene load) → draw.
+/// animators → LateUpdate → end of frame (destroys, scene load) → draw.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -33,6 +33,7 @@ public sealed class GameHost : IDisposable
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
         Coroutines = new CoroutineScheduler(Clock);
         Tweens = new TweenRunner(Clock);
+        Animators = new AnimatorRunner(Clock);
         Lifecycle = new Lifecycle(Coroutines);
         Scenes = new SceneManager(Lifecycle, Clock);
         Resources = new ResourceRegistry(Scenes);
@@ -57,6 +58,8 @@ public sealed class GameHost : IDisposable
     public CoroutineScheduler Coroutines { get; }
 
     public TweenRunner Tweens { get; }
+
+    internal AnimatorRunner Animators { get; }
 
     public SceneManager Scenes { get; }
 
@@ -96,6 +99,7 @@ public sealed class GameHost : IDisposable
         Lifecycle.RunUpdates();
         Coroutines.Tick();
         Tweens.Tick();
+        Animators.Tick();
         Lifecycle.RunLateUpdates();
         Scenes.EndOfFrame();
         Audio.Update();

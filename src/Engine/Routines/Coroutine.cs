@@ -10,6 +10,7 @@ public sealed class Coroutine : YieldInstruction
     internal IEnumerator current;
     internal Stack<IEnumerator>? outer;
     internal object? waitingOn;
+    internal Coroutine? waiter;
     internal double resumeAt;
     internal bool realtime;
     internal int lastStepFrame = -1;

@@ -128,6 +128,7 @@ public sealed class CoroutineScheduler
                     continue;
                 }
                 Finish(c);
+                ResumeWaiter(c);
                 return;
             }
             var yielded = c.current.Current;
@@ -140,6 +141,9 @@ public sealed class CoroutineScheduler
             c.waitingOn = yielded;
             switch (yielded)
             {
+                case Coroutine child:
+                    child.waiter = c;
+                    break;
                 case WaitForSeconds wait:
                     c.resumeAt = clock.Time + wait.Seconds;
                     break;
@@ -148,6 +152,15 @@ public sealed class CoroutineScheduler
                     break;
             }
             return;
+        }
+    }
+
+    /// <summary>A routine that waits on one that just ended goes on in the same frame.</summary>
+    void ResumeWaiter(Coroutine ended)
+    {
+        if (ended.waiter is { IsFinished: false } waiter && waiter.waitingOn == ended && waiter.lastStepFrame != clock.FrameCount)
+        {
+            Step(waiter);
         }
     }
 

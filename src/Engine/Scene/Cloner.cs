@@ -6,7 +6,8 @@ namespace Engine;
 /// <summary>
 /// Deep-clones a hierarchy. Every component's fields are copied; references to objects or
 /// components inside the cloned hierarchy are remapped to their copies, also inside arrays,
-/// lists and dictionaries (which are copied); everything else (materials, meshes, outside
+/// lists and dictionaries (which are copied), and delegates bound to a method of such an object are
+/// rebound to the copy (lambdas are shared as they are); everything else (materials, meshes, outside
 /// objects) is shared. Callbacks run on the copy only after the whole copy exists.
 /// </summary>
 internal static class Cloner
@@ -103,6 +104,8 @@ internal static class Cloner
         {
             case EngineObject obj:
                 return map.TryGetValue(obj, out var copy) ? copy : obj;
+            case Delegate handler:
+                return MapDelegate(handler, map);
             case Array array:
                 var arrayCopy = (Array)array.Clone();
                 for (var i = 0; i < arrayCopy.Length; i++)
@@ -132,6 +135,22 @@ internal static class Cloner
         }
     }
 
+    static Delegate MapDelegate(Delegate handler, Dictionary<EngineObject, EngineObject> map)
+    {
+        var parts = handler.GetInvocationList();
+        if (parts.Length == 1)
+        {
+            return handler.Target is EngineObject target && map.TryGetValue(target, out var copy)
+                ? Delegate.CreateDelegate(handler.GetType(), copy, handler.Method)
+                : handler;
+        }
+        for (var i = 0; i < parts.Length; i++)
+        {
+            parts[i] = MapDelegate(parts[i], map);
+        }
+        return Delegate.Combine(parts)!;
+    }
+
     /// <summary>The fields a component type declares below the engine's base classes.</summary>
     static FieldInfo[] FieldsOf(Type type)
     {
@@ -146,7 +165,7 @@ internal static class Cloner
             {
                 foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (!field.FieldType.IsValueType && field.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(field.FieldType))
+                    if (!field.FieldType.IsValueType && field.FieldType != typeof(string))
                     {
                         fields.Add(field);
                     }

@@ -187,6 +187,7 @@ public sealed class SceneManager
         }
         if (c is Behaviour b)
         {
+            GameHost.Current.Coroutines.StopAll(b);
             lifecycle.Deactivate(b);
             if (b.awoken)
             {

@@ -67,7 +67,18 @@ public class Transform : Component
     /// <summary>Scale along the world axes, ignoring rotation (the product of the chain's scales).</summary>
     public Vector3 LossyScale => parent is null ? localScale : localScale * parent.LossyScale;
 
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    /// <summary>The world forward axis; setting it turns the transform to face that way, keeping up as near world up as it can.</summary>
+    public Vector3 Forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, Rotation);
+        set
+        {
+            if (value.LengthSquared() > 1e-12f)
+            {
+                Rotation = EulerMath.LookRotation(value);
+            }
+        }
+    }
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 

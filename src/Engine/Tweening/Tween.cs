@@ -2,12 +2,14 @@ namespace Engine;
 
 /// <summary>
 /// An animation of a value over a duration with an ease curve, run by the host after the
-/// waiting routines. The start value is read when the tween begins (after its delay).
-/// Settings chain: <c>Tweens.Move(t, to, 0.2f).SetEase(Ease.OutBack).OnComplete(Done)</c>.
+/// waiting routines. The start value is read when the tween begins (after its delay). Time starts
+/// counting in the frame after the tween is made, so a tween of d seconds started at time t ends in
+/// the first frame whose time reaches t + delay + d. A tween whose target object is destroyed stops
+/// without completing. Settings chain: <c>Tweens.Move(t, to, 0.2f).SetEase(Ease.OutBack).OnComplete(Done)</c>.
 /// </summary>
 public abstract class Tween
 {
-    float elapsed;
+    double elapsed;
     bool begun;
 
     protected Tween(object target, float duration)
@@ -27,6 +29,9 @@ public abstract class Tween
     public bool Unscaled { get; private set; }
 
     public bool IsActive { get; internal set; } = true;
+
+    /// <summary>The frame the runner took the tween in; it does not advance in that frame.</summary>
+    internal int AddedFrame { get; set; }
 
     internal Action? Completed { get; private set; }
 
@@ -66,7 +71,7 @@ public abstract class Tween
     internal bool Advance(float dt)
     {
         elapsed += dt;
-        if (elapsed < Delay)
+        if (elapsed + GameClock.Epsilon < Delay)
         {
             return false;
         }
@@ -75,9 +80,10 @@ public abstract class Tween
             begun = true;
             Begin();
         }
-        var progress = Duration <= 0f ? 1f : (elapsed - Delay) / Duration;
-        Apply(Easing.Evaluate(Ease, progress));
-        return progress >= 1f;
+        var run = elapsed - Delay;
+        var done = run + GameClock.Epsilon >= Duration;
+        Apply(Easing.Evaluate(Ease, done ? 1f : (float)(run / Duration)));
+        return done;
     }
 
     internal void Finish()

@@ -13,6 +13,7 @@ public sealed class TweenRunner
 
     public T Add<T>(T tween) where T : Tween
     {
+        tween.AddedFrame = clock.FrameCount;
         tweens.Add(tween);
         return tween;
     }
@@ -26,15 +27,19 @@ public sealed class TweenRunner
             {
                 continue;
             }
+            if (tween.Target is EngineObject { IsAlive: false })
+            {
+                Retire(tween);
+                continue;
+            }
             bool ended;
             try
             {
-                ended = tween.Advance(tween.Unscaled ? clock.UnscaledDeltaTime : clock.DeltaTime);
+                ended = tween.Advance(DeltaFor(tween));
             }
             catch (Exception e)
             {
                 Log.Exception(e, $"Tween of {tween.Target}");
-                ended = false;
                 Retire(tween);
                 continue;
             }
@@ -49,6 +54,15 @@ public sealed class TweenRunner
             tweens.RemoveAll(static t => !t.IsActive);
             dirty = false;
         }
+    }
+
+    float DeltaFor(Tween tween)
+    {
+        if (tween.AddedFrame == clock.FrameCount)
+        {
+            return 0f;
+        }
+        return tween.Unscaled ? clock.UnscaledDeltaTime : clock.DeltaTime;
     }
 
     internal void Kill(Tween tween, bool complete)

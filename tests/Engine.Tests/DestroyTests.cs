@@ -1,0 +1,93 @@
+namespace Engine.Tests;
+
+public sealed class DestroyTests
+{
+    [Fact]
+    public void Destroy_takes_effect_at_the_end_of_the_frame()
+    {
+        using var host = new GameHost();
+        var go = new GameObject("A");
+        var watcher = new GameObject("Watcher").AddComponent<LateWatcher>();
+        watcher.Target = go;
+        EngineObject.Destroy(go);
+        host.Step();
+
+        Assert.True(watcher.SawAlive); // still there in LateUpdate of the frame it was destroyed in
+        Assert.False(go);
+        Assert.False(go.IsAlive);
+        Assert.DoesNotContain(go, host.Scenes.Active.Roots);
+        Assert.Null(GameObject.Find("A"));
+    }
+
+    sealed class LateWatcher : Behaviour
+    {
+        public GameObject? Target;
+        public bool SawAlive;
+
+        protected internal override void LateUpdate() => SawAlive = Target is not null && Target;
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 0.5f, 30)]
+    [InlineData(0.1f, 0.5f, 5)]
+    [InlineData(0.03f, 0.5f, 17)]
+    public void Destroy_after_a_delay_removes_the_object_in_the_first_frame_whose_time_reaches_it(float dt, float delay, int frame)
+    {
+        using var host = new GameHost();
+        var go = new GameObject("A");
+        EngineObject.Destroy(go, delay);
+
+        host.Step(frame - 1, dt);
+        Assert.True(go);
+        host.Step(1, dt);
+        Assert.False(go);
+    }
+
+    [Fact]
+    public void Destroying_a_component_removes_only_it_and_stops_its_routines()
+    {
+        using var host = new GameHost();
+        var go = new GameObject("A");
+        var counter = go.AddComponent<RoutineTests.Counter>();
+        counter.StartCoroutine(counter.CountFrames());
+        var other = go.AddComponent<Recorder>();
+        host.Step();
+        var before = counter.Frames;
+
+        EngineObject.Destroy(counter);
+        host.Step(3);
+
+        Assert.False(counter);
+        Assert.True(go);
+        Assert.Null(go.GetComponent<RoutineTests.Counter>());
+        Assert.Same(other, go.GetComponent<Recorder>());
+        Assert.Equal(before + 1, counter.Frames); // it ran in the frame it was destroyed, then never again
+    }
+
+    [Fact]
+    public void Objects_marked_to_survive_outlive_a_scene_load_and_the_rest_go()
+    {
+        using var host = new GameHost();
+        GameObject? kept = null, dropped = null;
+        host.Scenes.Register("Level", () =>
+        {
+            if (kept is null)
+            {
+                kept = new GameObject("Kept");
+                EngineObject.DontDestroyOnLoad(kept);
+            }
+            dropped = new GameObject("Dropped");
+        });
+        host.Scenes.LoadSceneNow("Level");
+        var firstDropped = dropped!;
+
+        host.Scenes.LoadScene("Level");
+        Assert.True(firstDropped); // loads wait for the end of the frame
+        host.Step();
+
+        Assert.True(kept);
+        Assert.False(firstDropped);
+        Assert.True(dropped);
+        Assert.Same(kept, GameObject.Find("Kept"));
+    }
+}

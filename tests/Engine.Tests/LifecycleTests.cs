@@ -1,0 +1,135 @@
+namespace Engine.Tests;
+
+// Games depend on the callback order: a view's Awake must see its whole template, Start must come
+// before the first Update, and a hidden object must not wake until it is first shown.
+public sealed class LifecycleTests
+{
+    static Recorder Add(GameObject go, CallLog calls)
+    {
+        var r = go.AddComponent<Recorder>();
+        r.Calls = calls;
+        return r;
+    }
+
+    [Fact]
+    public void A_built_scene_wakes_parents_first_then_starts_updates_and_late_updates_in_order()
+    {
+        using var host = new GameHost();
+        var calls = new CallLog { WithFixedUpdates = true };
+        host.Scenes.Register("S", () =>
+        {
+            var parent = new GameObject("P");
+            var child = new GameObject("C", parent.Transform);
+            Add(parent, calls);
+            Add(child, calls);
+            Assert.Empty(calls.Lines); // nothing wakes while the scene is being built
+        });
+        host.Scenes.LoadSceneNow("S");
+        Assert.Equal(["P.Awake", "P.OnEnable", "C.Awake", "C.OnEnable"], calls.Lines);
+
+        calls.Lines.Clear();
+        host.Step(1, 0.02f);
+        Assert.Equal(["P.Start", "C.Start", "P.Update", "C.Update", "P.LateUpdate", "C.LateUpdate"], calls.Lines);
+
+        calls.Lines.Clear();
+        host.Step(1, 0.02f);
+        Assert.Equal(["P.FixedUpdate", "C.FixedUpdate", "P.Update", "C.Update", "P.LateUpdate", "C.LateUpdate"], calls.Lines);
+    }
+
+    [Fact]
+    public void An_inactive_object_wakes_at_its_first_activation_and_starts_once()
+    {
+        using var host = new GameHost();
+        var calls = new CallLog();
+        var go = new GameObject("A");
+        go.SetActive(false);
+        Add(go, calls);
+        host.Step();
+        Assert.Empty(calls.Lines);
+
+        go.SetActive(true);
+        Assert.Equal(["A.Awake", "A.OnEnable"], calls.Lines);
+        host.Step();
+        go.SetActive(false);
+        go.SetActive(true);
+        host.Step();
+        Assert.Equal(["A.Awake", "A.OnEnable", "A.Start", "A.Update", "A.LateUpdate", "A.OnDisable", "A.OnEnable", "A.Update", "A.LateUpdate"], calls.Lines);
+    }
+
+    [Fact]
+    public void A_child_of_an_inactive_parent_wakes_when_the_parent_is_shown()
+    {
+        using var host = new GameHost();
+        var calls = new CallLog();
+        var parent = new GameObject("P");
+        parent.SetActive(false);
+        var child = new GameObject("C", parent.Transform);
+        Add(child, calls);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.Empty(calls.Lines);
+
+        parent.SetActive(true);
+        Assert.Equal(["C.Awake", "C.OnEnable"], calls.Lines);
+    }
+
+    [Fact]
+    public void Disabling_a_behaviour_stops_its_updates_until_it_is_enabled_again()
+    {
+        using var host = new GameHost();
+        var calls = new CallLog();
+        var r = Add(new GameObject("A"), calls);
+        host.Step();
+        calls.Lines.Clear();
+
+        r.Enabled = false;
+        host.Step();
+        r.Enabled = true;
+        host.Step();
+        Assert.Equal(["A.OnDisable", "A.OnEnable", "A.Update", "A.LateUpdate"], calls.Lines);
+    }
+
+    [Fact]
+    public void Destroying_an_object_disables_then_destroys_its_behaviours_at_the_end_of_the_frame()
+    {
+        using var host = new GameHost();
+        var calls = new CallLog();
+        var parent = new GameObject("P");
+        Add(parent, calls);
+        Add(new GameObject("C", parent.Transform), calls);
+        host.Step();
+        calls.Lines.Clear();
+
+        EngineObject.Destroy(parent);
+        Assert.True(parent);
+        Assert.Empty(calls.Lines);
+        host.Step();
+        Assert.Equal(["P.Update", "C.Update", "P.LateUpdate", "C.LateUpdate", "P.OnDisable", "C.OnDisable", "C.OnDestroy", "P.OnDestroy"], calls.Lines);
+        Assert.False(parent);
+    }
+
+    sealed class Thrower : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void An_exception_in_Update_is_logged_with_the_object_and_the_stack_and_the_frame_goes_on()
+    {
+        using var host = new GameHost();
+        var calls = new CallLog();
+        new GameObject("Faulty").AddComponent<Thrower>();
+        Add(new GameObject("After"), calls);
+
+        host.Step(2);
+
+        Assert.Equal(2, calls.Lines.Count(c => c == "After.LateUpdate"));
+        var errors = host.Log.Entries.Where(e => e.Level == LogLevel.Error).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, e =>
+        {
+            Assert.Contains("Faulty", e.Message, StringComparison.Ordinal);
+            Assert.Contains("boom", e.Message, StringComparison.Ordinal);
+            Assert.Contains("Thrower.Update", e.Message, StringComparison.Ordinal); // the stack
+        });
+    }
+}
