@@ -8,4 +8,13 @@ public sealed record GameSettings
 
     /// <summary>The player's data folder (saves, analytics files); null keeps everything in memory.</summary>
     public string? DataFolder { get; init; }
+
+    /// <summary>How often the local ad service has an ad to show (<c>--ads</c>).</summary>
+    public AdFill Ads { get; init; } = AdFill.Always;
+
+    /// <summary>Whether the local analytics services write their files (<c>--no-analytics</c> turns them off).</summary>
+    public bool Analytics { get; init; } = true;
+
+    /// <summary>The key the ad-mediation service issued for this game.</summary>
+    public string AdAppKey { get; init; } = "5a3c07e1";
 }

@@ -12,5 +12,6 @@ public static class GameSetup
     {
         host.Resources.AddFolder(settings.AssetsFolder);
         SoundLibrary.Register(host.Resources);
+        ServicesSetup.Install(settings);
     }
 }

@@ -10,6 +10,10 @@ public static class TestGame
         var host = new GameHost(new HostOptions { RandomSeed = seed });
         DataMgr.ResetInstance();
         EventMgr.ResetInstance();
+        SDKMgr.ResetInstance();
+        AdMgr.ResetInstance();
+        AppAnalyticsMgr.ResetInstance();
+        SocialEventsMgr.ResetInstance();
         GameSetup.Install(host, new GameSettings());
         return host;
     }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Engine;
 
 /// <summary>The running application, for game code.</summary>
@@ -8,4 +10,10 @@ public static class Application
     public static System.Numerics.Vector2 ScreenSize => GameHost.Current.Backend.ScreenSize;
 
     public static void Quit() => GameHost.Current.Quit();
+
+    /// <summary>The running program's product name (its assembly's Product attribute, else its name).</summary>
+    public static string ProductName { get; } =
+        Assembly.GetEntryAssembly() is { } entry
+            ? entry.GetCustomAttribute<AssemblyProductAttribute>()?.Product ?? entry.GetName().Name ?? "Game"
+            : "Game";
 }

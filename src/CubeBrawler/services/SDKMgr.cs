@@ -1,0 +1,112 @@
+using System.Collections.ObjectModel;
+using System.Globalization;
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// The one way gameplay and screens reach the outside services: ad readiness and shows, and every analytics
+/// event in its fixed vocabulary (names, keys and how each value is encoded). A plain object created on first use
+/// and kept for the process. Main thread only.
+/// </summary>
+public sealed partial class SDKMgr
+{
+    static SDKMgr? instance;
+
+    readonly OutsideServices services;
+
+    SDKMgr(OutsideServices services) => this.services = services;
+
+    public static SDKMgr Instance => instance ??= new SDKMgr(OutsideServices.Current);
+
+    /// <summary><see cref="Init"/> has run in this process.</summary>
+    public static bool isInit { get; private set; }
+
+    /// <summary>Forgets the instance, as a new process would.</summary>
+    internal static void ResetInstance()
+    {
+        instance = null;
+        isInit = false;
+    }
+
+    /// <summary>Registers the super properties and the install, then sends "Dau": once per process.</summary>
+    public void Init()
+    {
+        if (isInit)
+        {
+            return;
+        }
+        isInit = true;
+        var analytics = services.EventAnalytics;
+        Dropping(TrackData.Dau, () =>
+        {
+            analytics.RegisterSuperProperties(new Dictionary<string, object> { ["AppName"] = Application.ProductName });
+            analytics.TrackInstall();
+        });
+        TrackEvent(TrackData.Dau, null);
+    }
+
+    public void TrackEvent(string eventName, IReadOnlyDictionary<string, object>? properties)
+    {
+        var analytics = services.EventAnalytics;
+        Dropping(eventName, () => analytics.Track(eventName, properties ?? ReadOnlyDictionary<string, object>.Empty));
+    }
+
+    public void TrackAdEvent(TrackData.AdScene scene, TrackData.AdState state, TrackData.AdTrigger trigger, bool ready) =>
+        TrackEvent(TrackData.Ads, new Dictionary<string, object>
+        {
+            ["scenes"] = scene.ToString(),
+            ["status"] = state.ToString(),
+            ["trigger"] = trigger.ToString(),
+            ["isReady"] = ready ? 1 : 0,
+        });
+
+    public void TrackLevelEvent(TrackData.LevelState state, int lvl, int process, int maxCombo, bool sound, bool shake, int prop, int missCount) =>
+        TrackEvent(TrackData.Game_Clevel, new Dictionary<string, object>
+        {
+            ["status"] = state.ToString(),
+            ["level"] = Decimal(lvl),
+            ["progress"] = Decimal(process),
+            ["MaxCombo"] = Decimal(maxCombo),
+            ["sound"] = OpenClose(sound),
+            ["shake"] = OpenClose(shake),
+            ["prop"] = prop,
+            ["miss"] = missCount,
+        });
+
+    public void TrackPauseEvent(TrackData.PauseState state, int lvl) =>
+        TrackEvent(TrackData.Game_Pause, new Dictionary<string, object>
+        {
+            ["status"] = state.ToString(),
+            ["level"] = Decimal(lvl),
+        });
+
+    public void TrackViewEvent(TrackData.ViewTrigger trigger) =>
+        TrackEvent(TrackData.Game_Enterface, new Dictionary<string, object> { ["trigger"] = trigger.ToString() });
+
+    public void TrackAttributionEvent(string eventToken) => services.Attribution.TrackEvent(new AttributionEvent(eventToken));
+
+    // Before the app-analytics wrapper exists its events are dropped, as they are before its start-up check.
+    public void TrackAppEvent(string eventName) => AppAnalyticsMgr.Instance?.LogEvent(eventName);
+
+    public void TrackAppEvent(string eventName, string pname, string pvalue) => AppAnalyticsMgr.Instance?.LogEvent(eventName, pname, pvalue);
+
+    public void TrackAppLevelEvent(string eventName, int level) => AppAnalyticsMgr.Instance?.LogEvent(eventName, "level", level);
+
+    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    static string OpenClose(bool on) => on ? "open" : "close";
+
+    /// <summary>The event-analytics service's failures never reach play.</summary>
+    static void Dropping(string eventName, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"analytics: \"{eventName}\" dropped, the service threw {e.GetType().Name}: {e.Message}");
+        }
+    }
+}
