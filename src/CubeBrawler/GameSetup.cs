@@ -11,7 +11,7 @@ public static class GameSetup
     public static void Install(GameHost host, GameSettings settings)
     {
         host.Resources.AddFolder(settings.AssetsFolder);
-        SoundLibrary.Register(host.Resources);
+        AudioSetup.Install(host);
         ServicesSetup.Install(settings);
     }
 }

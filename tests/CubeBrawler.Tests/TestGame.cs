@@ -14,6 +14,9 @@ public static class TestGame
         AdMgr.ResetInstance();
         AppAnalyticsMgr.ResetInstance();
         SocialEventsMgr.ResetInstance();
+        SoundMgr.ResetInstance();
+        ResMgr.ResetInstance();
+        CameraShake.ResetInstance();
         GameSetup.Install(host, new GameSettings());
         return host;
     }

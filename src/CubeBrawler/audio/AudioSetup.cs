@@ -1,0 +1,37 @@
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>How sound and vibration are put together: the clips and the bridge at launch, the players in the scene.</summary>
+public static class AudioSetup
+{
+    /// <summary>The effects preloaded at start-up, in order: the hit first, since it plays within seconds.</summary>
+    static readonly string[] Preloaded =
+        [SoundLibrary.Punch, SoundLibrary.Click, SoundLibrary.Confirm, SoundLibrary.Victory, SoundLibrary.Fail];
+
+    /// <summary>Registers the clips and routes vibration to the desktop bridge.</summary>
+    public static void Install(GameHost host)
+    {
+        SoundLibrary.Register(host.Resources);
+        VibMgr.UseBridge(new DesktopJavaBridge());
+    }
+
+    /// <summary>
+    /// Builds the scene's "SoundMgr" (effects player, looping music player with the music) and "ResMgr"
+    /// objects. Call it from every scene build: the first copies survive loads, later ones remove themselves.
+    /// </summary>
+    public static void BuildSceneObjects()
+    {
+        var sound = new GameObject("SoundMgr");
+        var effects = sound.AddComponent<AudioSource>();
+        var music = sound.AddComponent<AudioSource>();
+        music.Clip = Resources.Load<AudioClip>(SoundLibrary.Folder + SoundLibrary.Music);
+        music.Loop = true;
+        var mgr = sound.AddComponent<SoundMgr>();
+        mgr.asource = effects;
+        mgr.asourcebg = music;
+
+        var loader = new GameObject("ResMgr").AddComponent<ResMgr>();
+        loader.sounds = [.. Preloaded];
+    }
+}

@@ -1,0 +1,78 @@
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// Plays the effects and the music through its two players, silenced by the player's sound setting,
+/// which it reads on every request. Effects are not started at all while sound is off; the music keeps
+/// running at volume 0, so switching sound on makes it audible at once where it is.
+/// One instance survives scene loads; a copy that arrives with a later load destroys itself.
+/// </summary>
+public sealed class SoundMgr : Behaviour
+{
+    /// <summary>Plays the effects.</summary>
+    public AudioSource? asource;
+
+    /// <summary>Plays the music; its clip is set up with the scene.</summary>
+    public AudioSource? asourcebg;
+
+    // Effect name → resource path, so a play after the first builds no string.
+    readonly Dictionary<string, string> paths = new(StringComparer.Ordinal);
+
+    static SoundMgr? instance;
+
+    /// <summary>The surviving instance.</summary>
+    public static SoundMgr? Instance => instance;
+
+    protected override void Awake() => SurvivingInstance.Claim(this, ref instance);
+
+    /// <summary>Plays the effect "Sound/" + <paramref name="soundName"/> once at <paramref name="volume"/>, when sound is on.</summary>
+    public void PlaySound_Path(string soundName, float volume)
+    {
+        if (!DataMgr.Instance.userData.sound || asource is null)
+        {
+            return;
+        }
+        asource.Volume = volume;
+        var clip = Resources.Load<AudioClip>(PathOf(soundName));
+        if (clip is null)
+        {
+            Log.Warning($"Sound: no clip at {PathOf(soundName)}");
+            return;
+        }
+        asource.PlayOneShot(clip);
+    }
+
+    /// <summary>Starts the music from its beginning, audible only when sound is on.</summary>
+    public void PlayBg()
+    {
+        ChangeBgVolume(DataMgr.Instance.userData.sound);
+        asourcebg?.Play();
+    }
+
+    public void StopBg() => asourcebg?.Stop();
+
+    /// <summary>Music volume 1 when <paramref name="state"/> is true, else 0, without restarting it.</summary>
+    public void ChangeBgVolume(bool state)
+    {
+        if (asourcebg is null)
+        {
+            return;
+        }
+        asourcebg.Volume = state ? 1f : 0f;
+        asourcebg.Loop = true;
+    }
+
+    string PathOf(string soundName)
+    {
+        if (!paths.TryGetValue(soundName, out var path))
+        {
+            path = SoundLibrary.Folder + soundName;
+            paths[soundName] = path;
+        }
+        return path;
+    }
+
+    /// <summary>Forgets the instance, as at a new launch (tests).</summary>
+    internal static void ResetInstance() => instance = null;
+}

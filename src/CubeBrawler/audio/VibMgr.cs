@@ -1,0 +1,57 @@
+namespace CubeBrawler;
+
+/// <summary>
+/// Vibration through the Android plug-in, reached over the Java bridge. The player's vibration setting is
+/// read on every request; while it is off the bridge is not touched. A missing plug-in or a failing call
+/// never reaches the caller (it is in the middle of handling a press or a hit): the first such failure
+/// of a launch is logged as a warning, later ones are dropped quietly.
+/// </summary>
+public static class VibMgr
+{
+    const long ShortPulse = 20;
+    const long LongPulse = 100;
+
+    static IJavaBridge? bridge;
+    static bool failureLogged;
+
+    /// <summary>Sets the bridge requests go to, as at launch (the game's set-up; tests put a fake one in).</summary>
+    internal static void UseBridge(IJavaBridge value)
+    {
+        bridge = value;
+        failureLogged = false;
+    }
+
+    /// <summary>A short pulse: a jump or an attack was accepted.</summary>
+    public static void vibrate() => vib(ShortPulse);
+
+    /// <summary>A long pulse: the hero was hurt.</summary>
+    public static void vibrateLong() => vib(LongPulse);
+
+    static void vib(long time)
+    {
+        if (!DataMgr.Instance.userData.vib || bridge is null)
+        {
+            return;
+        }
+        IJavaClass? plugin = null;
+        try
+        {
+            plugin = bridge.FindClass(VibrationPlugin.ClassName);
+            using var player = bridge.FindClass(VibrationPlugin.PlayerClassName);
+            var activity = player.GetStatic(VibrationPlugin.ActivityField);
+            plugin.CallStatic(VibrationPlugin.VibrateMethod, activity, time);
+        }
+        catch (Exception e)
+        {
+            if (!failureLogged)
+            {
+                failureLogged = true;
+                Engine.Log.Warning($"Vibration unavailable: {e.Message}");
+            }
+        }
+        finally
+        {
+            plugin?.Dispose();
+        }
+    }
+}

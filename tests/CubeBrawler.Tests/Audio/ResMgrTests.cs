@@ -1,0 +1,31 @@
+using Engine;
+
+namespace CubeBrawler.Tests.Audio;
+
+public class ResMgrTests
+{
+    [Fact]
+    public void Clips_load_one_after_another_and_a_missing_one_does_not_stop_the_rest()
+    {
+        using var host = TestGame.Create();
+        ResMgr? loader = null;
+        host.Scenes.Register("Preload", () =>
+        {
+            loader = new GameObject("ResMgr").AddComponent<ResMgr>();
+            loader.sounds = [SoundLibrary.Punch, "So_missing", SoundLibrary.Fail];
+        });
+        host.Scenes.LoadSceneNow("Preload");
+
+        var seen = new List<int>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            host.Step();
+            seen.Add(loader!.index);
+        }
+
+        // Start runs on the first frame and each load takes one frame: never two loads at once.
+        Assert.Equal([0, 1, 2, 3, 3, 3], seen);
+        Assert.True(host.Log.Contains(LogLevel.Warning, "Sound/So_missing"));
+        Assert.True(host.Log.Contains(LogLevel.Info, "Preloaded 3 sound clips"));
+    }
+}
