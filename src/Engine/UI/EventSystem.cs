@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>The running host's screen elements, for game code.</summary>
-public static class UI
+/// <summary>The pointer over the running host's screen elements, for game code.</summary>
+public static class EventSystem
 {
     /// <summary>
     /// Fills <paramref name="results"/> with the elements under a window pixel (for example
