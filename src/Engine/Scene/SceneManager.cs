@@ -200,11 +200,17 @@ public sealed class SceneManager
 
     void ApplyPendingLoad()
     {
-        if (pendingScene is not { } name)
+        if (pendingScene is { } name)
         {
-            return;
+            pendingScene = null;
+            Load(name);
         }
-        pendingScene = null;
+    }
+
+    // Kept apart from ApplyPendingLoad: the builder closure captures the name, and a closure is
+    // allocated on entry to the method that declares what it captures, even when it returns early.
+    void Load(string name)
+    {
         foreach (var root in Active.roots.ToArray())
         {
             DestroyNow(root);
