@@ -96,7 +96,7 @@ public static class TableEncoder
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            throw new TableException($"{where}: \"{text}\" is not a {typeof(T).Name} ({e.Message})");
+            throw new TableException($"{where}: \"{text}\" is not a valid {typeof(T).Name} ({e.Message})");
         }
     }
 

@@ -45,13 +45,13 @@ public sealed partial class DataMgr
             infIndex = 0;
         }
         var entry = CommaList.First(steps[infIndex].maps);
-        if (entry.Length == 0 && infIndex > 0)
+        if (entry.Length == 0)
         {
             // An empty entry ends the pass early.
             infIndex = 0;
             entry = CommaList.First(steps[0].maps);
         }
-        // An empty first entry names no segment, like a missing one, so the walk cannot loop on it.
+        // An empty entry in the first row names no segment, like a missing one, so the walk cannot loop on it.
         Level_MapItem? item = null;
         if (entry.Length > 0 && CommaList.TryParseId(entry, Level_Inf.data_file, steps[infIndex].ID, out var id))
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using LocalModels;
 using LocalModels.Bean;
@@ -119,6 +120,24 @@ public sealed partial class DataMgr
     }
 
     public void ChangeScene() => GameHost.Current.Scenes.LoadScene(GameSetup.FirstScene);
+
+    /// <summary>
+    /// Decodes RRGGBB or RRGGBBAA (either letter case; alpha 255 when absent). Any other length, or a
+    /// character that is not a hexadecimal digit, gives the all-zero colour.
+    /// </summary>
+    public static Color TransformHexToRGB(string strHex)
+    {
+        if ((strHex.Length != 6 && strHex.Length != 8)
+            || !uint.TryParse(strHex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value))
+        {
+            return Color.Clear;
+        }
+        if (strHex.Length == 6)
+        {
+            value = (value << 8) | 0xFF;
+        }
+        return Color.FromBytes((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
+    }
 
     /// <summary>Adds <paramref name="num"/> (may be negative) to the gold, never below 0, saves and announces the new total.</summary>
     public void ChangeGold(long num)

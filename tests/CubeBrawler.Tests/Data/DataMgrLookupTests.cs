@@ -1,0 +1,210 @@
+using Engine;
+using static CubeBrawler.Tests.Data.TableFixtures;
+
+namespace CubeBrawler.Tests.Data;
+
+// The game's table lookups on small fixture tables: which segments a level and the endless
+// sequence yield, and which colour theme a hit count earns.
+public sealed class DataMgrLookupTests
+{
+    const string MapItems = """
+        ID,maps
+        10,10201
+        12,10301
+        20,1
+        21,10202
+        30,"10401,10402"
+        """;
+
+    static GameHost Game(params (string Table, string Csv)[] tables)
+    {
+        var host = TestGame.Create();
+        foreach (var (table, csv) in tables)
+        {
+            RegisterCsv(host, table, csv);
+        }
+        return host;
+    }
+
+    public static TheoryData<int, string[], string?> Levels => new()
+    {
+        // level, segments, the one warning (null: none)
+        { 3, ["10201", "10301"], "LocalModels.ModelImpl.Level_MapItemModelImpl find element Error key = 11" },
+        { 1, ["1", "10202"], null },
+        { 999, ["1", "10202"], "LocalModels.ModelImpl.Level_MapModelImpl find element Error key = 999" },
+        { 4, ["10201", "10301", "10201"], "Level_Map 4: \"x\" is not a decimal ID; skipped" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_level_yields_one_segment_per_slot_that_resolves(int level, string[] segments, string? warning)
+    {
+        using var host = Game(("Level_Map", "ID,maps\n1,\"20,21\"\n3,\"10,11,12\"\n4,\" 10,12 ,x,10\""), ("Level_MapItem", MapItems));
+
+        Assert.Equal(segments, DataMgr.Instance.GetMaps(level));
+        Assert.Equal(warning is null ? [] : [warning], host.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void Without_a_row_for_the_level_or_for_level_1_a_level_has_no_segments()
+    {
+        using var host = Game(("Level_Map", "ID,maps\n2,10"), ("Level_MapItem", MapItems));
+
+        Assert.Empty(DataMgr.Instance.GetMaps(5));
+    }
+
+    [Fact]
+    public void A_slot_naming_several_segments_picks_each_of_them_at_random()
+    {
+        using var host = Game(("Level_Map", "ID,maps\n1,30"), ("Level_MapItem", MapItems));
+
+        var picked = Enumerable.Range(0, 60).Select(_ => Assert.Single(DataMgr.Instance.GetMaps(1))).ToHashSet();
+
+        Assert.Equal(["10401", "10402"], picked.Order());
+    }
+
+    public static TheoryData<string, string[], int[]> EndlessSequences => new()
+    {
+        // Level_Inf rows, segments of successive calls, infIndex after each call
+        { "1,10\n2,\"12,99\"\n3,21", ["10201", "10301", "10202", "10201", "10301"], [1, 2, 3, 1, 2] },
+        { "1,10\n2,\n3,12", ["10201", "10201", "10201"], [1, 1, 1] },
+        { "1,10\n2,12\n3,\n4,21", ["10201", "10301", "10201", "10301"], [1, 2, 1, 2] },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndlessSequences))]
+    public void The_endless_sequence_walks_the_rows_in_order_and_wraps(string rows, string[] segments, int[] indexes)
+    {
+        using var host = Game(("Level_Inf", "ID,maps\n" + rows), ("Level_MapItem", MapItems));
+        var data = DataMgr.Instance;
+        data.InitGame();
+
+        foreach (var (segment, index) in segments.Zip(indexes))
+        {
+            Assert.Equal(segment, data.GetInfiniteRandMap());
+            Assert.Equal(index, data.infIndex);
+        }
+    }
+
+    public static TheoryData<string, int[], string?> EndlessFallbacks => new()
+    {
+        // Level_Inf rows, infIndex after each of three calls, the warning
+        { "", [0, 0, 0], null },
+        { "1,\n2,12", [1, 2, 1], null },
+        { "1,abc", [1, 1, 1], "Level_Inf 1: \"abc\" is not a decimal ID; skipped" },
+        { "1,77", [1, 1, 1], "LocalModels.ModelImpl.Level_MapItemModelImpl find element Error key = 77" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndlessFallbacks))]
+    public void A_step_naming_no_segment_takes_a_fallback_segment_and_never_loops(string rows, int[] indexes, string? warning)
+    {
+        using var host = Game(("Level_Inf", "ID,maps\n" + rows), ("Level_MapItem", MapItems));
+        var data = DataMgr.Instance;
+        data.InitGame();
+        var fallback = MapConfig.levels_Infinite[1].Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append("10301");
+
+        foreach (var index in indexes)
+        {
+            Assert.Contains(data.GetInfiniteRandMap(), fallback);
+            Assert.Equal(index, data.infIndex);
+        }
+        Assert.Equal(warning is null ? [] : Enumerable.Repeat(warning, 3), host.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message));
+    }
+
+    const string Themes = """
+        ID,hit,group,reward
+        1,0,1,1
+        2,10,2,2
+        3,30,"3,4",3
+        """;
+
+    const string Sets = """
+        ID,cube,role,enemy,camera
+        1,C1,R1,E1,111111
+        2,C2,R2,E2,222222
+        3,C3,R3,E3,333333
+        4,C4,R4,E4,444444
+        """;
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(9, 1)]
+    [InlineData(10, 2)]
+    [InlineData(29, 2)]
+    [InlineData(30, 3)]
+    [InlineData(100000, 3)]
+    public void A_hit_count_takes_the_theme_of_the_highest_threshold_reached(int hits, int theme)
+    {
+        using var host = Game(("Mat_Map", Themes), ("Mat_Item", Sets));
+
+        DataMgr.Instance.CheckMat(hits);
+
+        Assert.Equal(theme, DataMgr.Instance.curMatMap?.ID);
+        Assert.NotNull(DataMgr.Instance.curMatItem);
+    }
+
+    [Theory]
+    [InlineData(3, null)]
+    [InlineData(5, 1)]
+    public void Below_the_first_threshold_no_theme_applies(int hits, int? theme)
+    {
+        using var host = Game(("Mat_Map", "ID,hit,group,reward\n1,5,1,2\n2,10,2,3\n3,30,3,4"), ("Mat_Item", Sets));
+
+        DataMgr.Instance.CheckMat(hits);
+
+        Assert.Equal(theme, DataMgr.Instance.curMatMap?.ID);
+        Assert.Equal(theme, DataMgr.Instance.curMatItem?.ID);
+    }
+
+    [Fact]
+    public void Inside_a_band_the_material_set_stays_and_crossing_a_threshold_picks_a_new_one()
+    {
+        using var host = Game(("Mat_Map", Themes), ("Mat_Item", Sets));
+        var data = DataMgr.Instance;
+
+        data.CheckMat(30);
+        var set = data.curMatItem;
+        for (var hits = 31; hits < 60; hits++)
+        {
+            data.CheckMat(hits);
+            Assert.Same(set, data.curMatItem);
+        }
+        data.CheckMat(10);
+
+        Assert.Equal(2, data.curMatItem?.ID);
+    }
+
+    [Fact]
+    public void After_a_reset_the_same_hit_count_picks_a_theme_again()
+    {
+        using var host = Game(("Mat_Map", Themes), ("Mat_Item", Sets));
+        var data = DataMgr.Instance;
+        var picked = new HashSet<int>();
+
+        for (var i = 0; i < 40; i++)
+        {
+            data.CheckMat(30);
+            picked.Add(data.curMatItem!.ID);
+            data.ResetMat();
+            Assert.Null(data.curMatMap);
+            Assert.Null(data.curMatItem);
+        }
+
+        Assert.Equal([3, 4], picked.Order());
+    }
+
+    [Theory]
+    [InlineData("9", "LocalModels.ModelImpl.Mat_ItemModelImpl find element Error key = 9")]
+    [InlineData("x", "Mat_Map 1: \"x\" is not a decimal ID; skipped")]
+    public void A_theme_whose_set_does_not_resolve_still_counts_with_default_colours(string group, string warning)
+    {
+        using var host = Game(("Mat_Map", $"ID,hit,group,reward\n1,0,{group},5"), ("Mat_Item", Sets));
+
+        DataMgr.Instance.CheckMat(0);
+
+        Assert.Equal(5, DataMgr.Instance.curMatMap?.reward);
+        Assert.Null(DataMgr.Instance.curMatItem);
+        Assert.Contains(new LogEntry(LogLevel.Warning, warning), host.Log.Entries);
+    }
+}

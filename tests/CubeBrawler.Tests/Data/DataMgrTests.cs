@@ -1,0 +1,197 @@
+using Engine;
+using static CubeBrawler.Tests.Data.TableFixtures;
+
+namespace CubeBrawler.Tests.Data;
+
+// The session manager's own operations: start-up, level progression, scene changes, gold and
+// tool stocks (saved at once, never negative), the in-run gauges and the colour decoder.
+public sealed class DataMgrTests
+{
+    [Fact]
+    public void The_instance_is_made_once_and_starts_from_the_shipped_tables()
+    {
+        using var host = TestGame.Create();
+
+        var data = DataMgr.Instance;
+
+        Assert.Same(data, DataMgr.Instance);
+        Assert.Equal(40, data.totalLevelCount);
+        Assert.Equal(20, data.totalInfCount);
+        Assert.Equal(5, data.allMats.Count);
+        Assert.Equal((1, -1, true, GameResult.Idle), (data.userData.maxLevel, data.currInfRoundCount, data.isShowMainView, data.gameResult));
+    }
+
+    [Fact]
+    public void Without_table_files_the_counts_are_zero_and_there_is_no_next_level()
+    {
+        using var host = new GameHost();
+        DataMgr.ResetInstance();
+
+        var data = DataMgr.Instance;
+
+        Assert.Equal((0, 0, 0), (data.totalLevelCount, data.totalInfCount, data.allMats.Count));
+        Assert.False(data.HasNextLevel());
+        Assert.Equal(
+            ["Config file:Pack/ExcelData/Level_Map not Find", "Config file:Pack/ExcelData/Mat_Map not Find", "Config file:Pack/ExcelData/Level_Inf not Find"],
+            host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(29, true)]
+    [InlineData(30, false)]
+    [InlineData(31, false)]
+    public void There_is_a_next_level_while_the_table_has_a_row_beyond_the_level_reached(int maxLevel, bool hasNext)
+    {
+        using var host = TestGame.Create();
+        RegisterCsv(host, "Level_Map", "ID,maps\n" + string.Concat(Enumerable.Range(1, 30).Select(i => $"{i},1\n")));
+        host.Prefs.SetInt("MaxLevel", maxLevel);
+
+        Assert.Equal(hasNext, DataMgr.Instance.HasNextLevel());
+    }
+
+    [Fact]
+    public void Upgrading_the_level_saves_it()
+    {
+        using var host = TestGame.Create();
+
+        DataMgr.Instance.UpgradeLevel();
+
+        Assert.Equal(2, DataMgr.Instance.userData.maxLevel);
+        Assert.Equal(2, host.Prefs.GetInt("MaxLevel"));
+    }
+
+    public static TheoryData<string, bool> SceneChanges => new()
+    {
+        { nameof(DataMgr.RestartGame), false },
+        { nameof(DataMgr.NextLevel), false },
+        { nameof(DataMgr.GoHome), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SceneChanges))]
+    public void Scene_changes_reload_the_level_scene_with_or_without_the_menu(string operation, bool showMenu)
+    {
+        using var host = TestGame.Create();
+        var loads = 0;
+        host.Scenes.Register("Level", () => loads++);
+        var data = DataMgr.Instance;
+        data.isShowMainView = !showMenu;
+
+        typeof(DataMgr).GetMethod(operation)!.Invoke(data, null);
+        host.Step();
+
+        Assert.Equal((1, "Level", showMenu), (loads, host.Scenes.ActiveName, data.isShowMainView));
+    }
+
+    [Fact]
+    public void Spending_more_gold_than_there_is_leaves_zero_saved_and_announced()
+    {
+        using var host = TestGame.Create();
+        host.Prefs.SetString("Gold", "300");
+        var announced = new List<object?>();
+        EventMgr.Add(EventNames.ChangeGold, announced.Add);
+
+        DataMgr.Instance.ChangeGold(-500);
+
+        Assert.Equal(0, DataMgr.Instance.userData.gold);
+        Assert.Equal("0", host.Prefs.GetString("Gold"));
+        Assert.Equal([0L], announced);
+    }
+
+    [Fact]
+    public void Gold_beyond_the_int32_range_is_kept_exactly()
+    {
+        using var host = TestGame.Create();
+
+        DataMgr.Instance.ChangeGold(2_147_483_647);
+        DataMgr.Instance.ChangeGold(2_147_483_647);
+
+        Assert.Equal("4294967294", host.Prefs.GetString("Gold"));
+    }
+
+    [Fact]
+    public void Taking_a_tool_that_is_not_in_stock_leaves_zero_and_saves_both_stocks()
+    {
+        using var host = TestGame.Create();
+        host.Prefs.SetInt("Tool_run", 0);
+        var data = DataMgr.Instance;
+
+        data.ChangeTool_run(-1);
+        data.ChangeTool_shield(2);
+
+        Assert.Equal((0, 5), (data.userData.tool_run, data.userData.tool_shield));
+        Assert.Equal((0, 5), (host.Prefs.GetInt("Tool_run", -1), host.Prefs.GetInt("Tool_shield", -1)));
+    }
+
+    [Fact]
+    public void Gauges_fill_only_while_their_tool_is_taken_and_stop_at_one()
+    {
+        using var host = TestGame.Create();
+        var data = DataMgr.Instance;
+        data.tool_shield = true;
+        data.tool_run = true;
+
+        for (var i = 0; i < 25; i++)
+        {
+            data.AddTool_shield(MapConfig.linkCount_tool_shield);
+        }
+        var shieldAfter25 = data.tool_shield_num;
+        data.AddTool_shield(MapConfig.linkCount_tool_shield);
+        for (var i = 0; i < 40; i++)
+        {
+            data.AddTool_run(MapConfig.linkCount_tool_run);
+        }
+        var runAfter40 = data.tool_run_num;
+        data.AddTool_run(MapConfig.linkCount_tool_run);
+
+        Assert.Equal((1f, 1f), (shieldAfter25, data.tool_shield_num));
+        Assert.Equal((0.99999958f, 1f), (runAfter40, data.tool_run_num));
+
+        data.InitGame();
+        data.ResetTool_run();
+        data.AddTool_run(0.5f);
+        data.AddTool_shield(0.5f);
+        Assert.Equal((0f, 1f), (data.tool_run_num, data.tool_shield_num));
+    }
+
+    [Fact]
+    public void A_new_run_clears_tools_theme_and_sequence_and_starts()
+    {
+        using var host = TestGame.Create();
+        var data = DataMgr.Instance;
+        data.tool_run = data.tool_shield = true;
+        data.CheckMat(100);
+        data.GetInfiniteRandMap();
+        data.tool_run_num = 0.5f;
+
+        data.InitGame();
+
+        Assert.Equal((false, false, GameResult.Start, 0), (data.tool_run, data.tool_shield, data.gameResult, data.infIndex));
+        Assert.Null(data.curMatMap);
+        Assert.Null(data.curMatItem);
+        Assert.Equal(0.5f, data.tool_run_num);
+    }
+
+    public static TheoryData<string, Color> Colours => new()
+    {
+        { "697CFF", new Color(105 / 255f, 124 / 255f, 1f, 1f) },
+        { "697cff", new Color(105 / 255f, 124 / 255f, 1f, 1f) },
+        { "00000080", new Color(0f, 0f, 0f, 128 / 255f) },
+        { "FFFFFF00", new Color(1f, 1f, 1f, 0f) },
+        { "ABC", default },
+        { "697CFF0", default },
+        { "", default },
+        { "69ZCFF", default },
+        { "+697CF", default },
+        { " 697CF", default },
+        { "#697CFF", default },
+    };
+
+    [Theory]
+    [MemberData(nameof(Colours))]
+    public void Colour_strings_decode_to_four_channels_and_anything_else_to_all_zero(string hex, Color colour)
+    {
+        Assert.Equal(colour, DataMgr.TransformHexToRGB(hex));
+    }
+}
