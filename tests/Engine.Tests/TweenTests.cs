@@ -185,4 +185,27 @@ public sealed class TweenTests
         Assert.True(second);
         Assert.True(host.Log.Contains(LogLevel.Error, "landing failed"));
     }
+
+    [Fact]
+    public void Screen_tweens_fill_fade_and_colour_their_elements_until_killed()
+    {
+        using var host = new GameHost();
+        var bar = GameObject.NewUI("Bar").AddComponent<Image>();
+        bar.FillAmount = 0f;
+        var group = GameObject.NewUI("Panel").AddComponent<CanvasGroup>();
+        var label = GameObject.NewUI("Label").AddComponent<Text>();
+        Tweens.Fill(bar, 1f, 0.1f).SetEase(Ease.Linear);
+        Tweens.Fade(group, 0f, 0.1f).SetEase(Ease.Linear);
+        Tweens.Color(label, Color.Red, 0.1f);
+
+        host.Step(1, 0.05f);
+        Assert.Equal(0.5f, bar.FillAmount, 4);
+        Assert.Equal(0.5f, group.Alpha, 4);
+        Assert.Equal(1, Tweens.Kill(label));
+        host.Step(1, 0.05f);
+
+        Assert.Equal(1f, bar.FillAmount);
+        Assert.Equal(0f, group.Alpha);
+        Assert.NotEqual(Color.Red, label.Color);
+    }
 }

@@ -18,6 +18,8 @@ public sealed record HostOptions
 /// <see cref="Log"/>, <see cref="SharedRandom"/>) read. <see cref="RunFrame"/> is the whole frame, in this order:
 /// clock → input (and UI clicks) → fixed steps → Start of new behaviours → Update → waiting routines → tweens →
 /// animators → LateUpdate → end of frame (destroys, scene load) → draw.
+/// <para>Extension point: <see cref="TweenerCreated"/> is raised from every tween component's Awake, so that
+/// a game can attach its own components to tween components (an opener, a looper) without the engine knowing them.</para>
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -75,6 +77,11 @@ public sealed class GameHost : IDisposable
     public IAudioDevice Audio => Backend.Audio;
 
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Raised from every tween component's Awake, before it first plays.</summary>
+    public event Action<Tweener>? TweenerCreated;
+
+    internal void RaiseTweenerCreated(Tweener tweener) => TweenerCreated?.Invoke(tweener);
 
     public bool IsApplicationPaused { get; private set; }
 

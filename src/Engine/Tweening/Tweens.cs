@@ -31,6 +31,17 @@ public static class Tweens
     public static Tween Rotate(Transform transform, Vector3 eulerTo, float duration) =>
         Start(transform, () => transform.Rotation, q => transform.Rotation = q, EulerMath.FromEuler(eulerTo), duration, Quaternion.Slerp);
 
+    /// <summary>Tweens an image's fill amount (0 to 1).</summary>
+    public static Tween Fill(Image image, float to, float duration) =>
+        Start(image, () => image.FillAmount, v => image.FillAmount = v, to, duration, float.Lerp);
+
+    /// <summary>Tweens a group's alpha, which multiplies into everything below it.</summary>
+    public static Tween Fade(CanvasGroup group, float to, float duration) =>
+        Start(group, () => group.Alpha, v => group.Alpha = v, to, duration, float.Lerp);
+
+    public static Tween Color(Graphic graphic, Color to, float duration) =>
+        Start(graphic, () => graphic.Color, c => graphic.Color = c, to, duration, Engine.Color.Lerp);
+
     /// <summary>Stops every tween of <paramref name="target"/>; with <paramref name="complete"/> they jump to their end and complete.</summary>
     public static int Kill(object target, bool complete = false) => Runner.KillTarget(target, complete);
 
