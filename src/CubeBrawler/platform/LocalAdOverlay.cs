@@ -1,32 +1,38 @@
+using System.Globalization;
 using Engine;
 
 namespace CubeBrawler;
 
 /// <summary>
-/// The local ad on screen: a sponsor card over the game. A rewarded video counts down <see cref="VideoSeconds"/>
-/// before it pays; its close button works at any time, and closing early forfeits the reward.
+/// The local ad on screen. A rewarded video counts down <see cref="VideoSeconds"/> before it pays; its close
+/// button works at any time, and closing early forfeits the reward. "Learn more" is a click on the ad.
 /// </summary>
-public sealed class LocalAdOverlay : Behaviour
+public sealed class LocalAdOverlay
 {
     public const float VideoSeconds = 5f;
 
-    LocalAdService service = null!;
+    readonly LocalAdService service;
     bool closed;
+    int shownSeconds = -1;
 
-    public bool Rewarded { get; private set; }
+    /// <summary>Builds the card under <paramref name="parent"/>; it stays up until closed.</summary>
+    internal LocalAdOverlay(Transform parent, LocalAdService service, bool rewarded)
+    {
+        this.service = service;
+        Rewarded = rewarded;
+        SecondsLeft = rewarded ? VideoSeconds : 0f;
+        Card = LocalAdCard.Build(parent, rewarded);
+        Card.Close.OnClick.AddListener(Close);
+        Card.LearnMore.OnClick.AddListener(Click);
+        ShowCountdown();
+    }
+
+    public bool Rewarded { get; }
 
     /// <summary>Seconds until a rewarded video pays; zero once it has.</summary>
     public float SecondsLeft { get; private set; }
 
-    internal static LocalAdOverlay Show(Transform parent, LocalAdService service, bool rewarded)
-    {
-        var root = GameObject.NewUI("AdOverlay", parent);
-        var overlay = root.AddComponent<LocalAdOverlay>();
-        overlay.service = service;
-        overlay.Rewarded = rewarded;
-        overlay.SecondsLeft = rewarded ? VideoSeconds : 0f;
-        return overlay;
-    }
+    public LocalAdCard Card { get; }
 
     /// <summary>The service's per-frame step while the card is up.</summary>
     internal void Tick(float dt)
@@ -36,6 +42,7 @@ public sealed class LocalAdOverlay : Behaviour
             return;
         }
         SecondsLeft = MathF.Max(0f, SecondsLeft - dt);
+        ShowCountdown();
         if (SecondsLeft == 0f)
         {
             service.VideoEnded();
@@ -59,6 +66,24 @@ public sealed class LocalAdOverlay : Behaviour
         if (!closed)
         {
             service.Clicked(this);
+        }
+    }
+
+    void ShowCountdown()
+    {
+        if (Card.Countdown is not { } countdown)
+        {
+            return;
+        }
+        Card.Progress!.FillAmount = 1f - SecondsLeft / VideoSeconds;
+        // The label changes once a second, not every frame.
+        var seconds = (int)MathF.Ceiling(SecondsLeft);
+        if (seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            countdown.Value = seconds > 0
+                ? string.Create(CultureInfo.InvariantCulture, $"Reward in {seconds} s")
+                : "Reward earned! Close to collect";
         }
     }
 }

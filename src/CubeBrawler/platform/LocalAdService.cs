@@ -88,7 +88,7 @@ public sealed class LocalAdService : IAdService
         rewardEarned = false;
         rewardBeforeClose = SharedRandom.Range(0, 2) == 0;
         RewardedVideoAvailabilityChanged?.Invoke(false);
-        showing = LocalAdOverlay.Show(receiver!.Transform, this, rewarded: true);
+        showing = new LocalAdOverlay(receiver!.Transform, this, rewarded: true);
         RewardedVideoAdOpened?.Invoke();
         RewardedVideoAdStarted?.Invoke();
     }
@@ -109,7 +109,7 @@ public sealed class LocalAdService : IAdService
             return;
         }
         interstitialReady = false;
-        showing = LocalAdOverlay.Show(receiver!.Transform, this, rewarded: false);
+        showing = new LocalAdOverlay(receiver!.Transform, this, rewarded: false);
         InterstitialAdOpened?.Invoke();
         InterstitialAdShowSucceeded?.Invoke();
     }
@@ -175,7 +175,7 @@ public sealed class LocalAdService : IAdService
 
     internal void Closed(LocalAdOverlay overlay)
     {
-        EngineObject.Destroy(overlay.GameObject);
+        EngineObject.Destroy(overlay.Card.Root);
         showing = null;
         if (!overlay.Rewarded)
         {
