@@ -46,7 +46,7 @@ public static class Synth
                 index %= mix.Length;
             }
             var t = i / (float)SampleRate;
-            var frequency = note.Frequency * MathF.Pow(glide, MathF.Min(t / note.Duration, 1f));
+            var frequency = glide == 1f ? note.Frequency : note.Frequency * MathF.Pow(glide, MathF.Min(t / note.Duration, 1f));
             if (note.Vibrato > 0f)
             {
                 var depth = note.Vibrato * Math.Clamp((t - 0.1f) / 0.1f, 0f, 1f);
