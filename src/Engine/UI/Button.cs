@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// A clickable element: a press and a release over it (see <see cref="UISystem"/>) raise <see cref="OnClick"/>
-/// while it is interactable. It tints its <see cref="TargetGraphic"/> (by default the graphic on its own
+/// while it is interactable; the pointer meets it through the raycast targets on its object or below it
+/// (a press on its caption counts, a press on an element lying over it does not). It tints its <see cref="TargetGraphic"/> (by default the graphic on its own
 /// object) for the normal, pressed and disabled states. A clone starts with no click handlers: wire them
 /// on the clone (in Awake or when the view opens), since handlers point at the original's objects.
 /// </summary>
@@ -23,7 +24,7 @@ public sealed class Button : Behaviour
 
     public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
-    /// <summary>The pointer went down on this button and has not been released yet.</summary>
+    /// <summary>The pointer went down on this button, is held, and is over it now.</summary>
     public bool IsPressed { get; internal set; }
 
     /// <summary>Interactable, enabled, on an active object, and inside no group that switches interaction off.</summary>

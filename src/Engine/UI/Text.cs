@@ -6,9 +6,12 @@ namespace Engine;
 /// </summary>
 public sealed class Text : Graphic
 {
+    string value = "";
+
     public Text() => RaycastTarget = false;
 
-    public string Value { get; set; } = "";
+    /// <summary>The text shown; null shows nothing.</summary>
+    public string Value { get => value; set => this.value = value ?? ""; }
 
     /// <summary>Height of a line of text in canvas units.</summary>
     public float FontSize { get; set; } = 48f;

@@ -90,7 +90,10 @@ public sealed class UISystem
         return top;
     }
 
-    /// <summary>Runs after input polling: a press marks the button under the pointer, a release over the same one clicks it.</summary>
+    /// <summary>
+    /// Runs after input polling: a press marks the button under the pointer, a release over the same one clicks it.
+    /// The button shows pressed while the pointer is held over it.
+    /// </summary>
     internal void ProcessPointer(InputState input)
     {
         if (input.PointerDown)
@@ -100,6 +103,11 @@ public sealed class UISystem
             {
                 pressed.IsPressed = true;
             }
+        }
+        else if (input.PointerHeld && pressed is { } held)
+        {
+            // Dragged off, the button looks released; back over it, pressed again.
+            held.IsPressed = ButtonAt(input.PointerPosition) == held;
         }
         if (input.PointerUp && pressed is { } button)
         {

@@ -104,6 +104,26 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void Dragging_off_a_pressed_button_shows_it_released_and_coming_back_shows_it_pressed()
+    {
+        using var ui = new UiFixture();
+        var (button, clicks) = MakeButton(ui);
+
+        ui.Backend.Press(Centre);
+        ui.Backend.Hold(new Vector2(900, 960));
+        ui.Host.Step(2);
+        Assert.False(button.IsPressed);
+        Assert.Equal(button.NormalTint, button.TargetGraphic!.Tint);
+
+        ui.Backend.Hold(Centre);
+        ui.Backend.Release(Centre);
+        ui.Host.Step();
+        Assert.True(button.IsPressed);
+        ui.Host.Step();
+        Assert.Equal(1, clicks());
+    }
+
+    [Fact]
     public void Handlers_changed_during_a_click_take_effect_from_the_next_click()
     {
         using var ui = new UiFixture();
