@@ -17,19 +17,20 @@ public sealed partial class AdMgr : Behaviour
     bool isCompleteReward;
     bool isCompleteClose;
 
-    public static AdMgr? Instance { get; private set; }
+    static AdMgr? instance;
 
-    internal static void ResetInstance() => Instance = null;
+    /// <summary>The surviving instance.</summary>
+    public static AdMgr? Instance => instance;
+
+    /// <summary>Forgets the instance, as at a new launch (tests).</summary>
+    internal static void ResetInstance() => instance = null;
 
     protected override void Awake()
     {
-        if (Instance is not null)
+        if (!SurvivingInstance.Claim(this, ref instance))
         {
-            Destroy(GameObject);
             return;
         }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
         service = OutsideServices.Current.Ads;
     }
 

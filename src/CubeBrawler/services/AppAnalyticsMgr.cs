@@ -11,22 +11,23 @@ public sealed class AppAnalyticsMgr : Behaviour
 {
     IAppAnalyticsApp? app;
 
-    public static AppAnalyticsMgr? Instance { get; private set; }
+    static AppAnalyticsMgr? instance;
 
-    internal static void ResetInstance() => Instance = null;
+    /// <summary>The surviving instance.</summary>
+    public static AppAnalyticsMgr? Instance => instance;
+
+    /// <summary>Forgets the instance, as at a new launch (tests).</summary>
+    internal static void ResetInstance() => instance = null;
 
     /// <summary>The start-up check, from request to the handle's publication (tests wait on it).</summary>
     internal Task StartupCheck { get; private set; } = Task.CompletedTask;
 
     protected override void Awake()
     {
-        if (Instance is not null)
+        if (!SurvivingInstance.Claim(this, ref instance))
         {
-            Destroy(GameObject);
             return;
         }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
         Log.Info("AppAnalyticsMgr: starting the app-analytics service");
         StartupCheck = Check(OutsideServices.Current.AppAnalytics, GameHost.Current.Log);
     }

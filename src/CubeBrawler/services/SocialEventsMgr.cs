@@ -11,19 +11,20 @@ public sealed class SocialEventsMgr : Behaviour
     ISocialAppEvents service = null!;
     Action? activateOnInit;
 
-    public static SocialEventsMgr? Instance { get; private set; }
+    static SocialEventsMgr? instance;
 
-    internal static void ResetInstance() => Instance = null;
+    /// <summary>The surviving instance.</summary>
+    public static SocialEventsMgr? Instance => instance;
+
+    /// <summary>Forgets the instance, as at a new launch (tests).</summary>
+    internal static void ResetInstance() => instance = null;
 
     protected override void Awake()
     {
-        if (Instance is not null)
+        if (!SurvivingInstance.Claim(this, ref instance))
         {
-            Destroy(GameObject);
             return;
         }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
         service = OutsideServices.Current.SocialAppEvents;
         Log.Info("SocialEventsMgr: starting the social app-events service");
         if (service.IsInitialized)
