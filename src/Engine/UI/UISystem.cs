@@ -81,6 +81,13 @@ public sealed class UISystem
         scratch.Clear();
     }
 
+    /// <summary>The window pixel at the centre of an element (where a test or a bot taps it).</summary>
+    public Vector2 WindowCenterOf(RectTransform element)
+    {
+        var reference = element.GameObject.GetComponentInParent<Canvas>()?.ReferenceResolution ?? Canvas.DefaultReferenceResolution;
+        return CanvasFit.Of(windowSize(), reference).CanvasToWindow(element.CanvasRect.Center);
+    }
+
     /// <summary>The topmost element under a window pixel, or null.</summary>
     public GameObject? TopmostAt(Vector2 windowPoint)
     {

@@ -127,6 +127,18 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void Tapping_the_window_centre_of_an_element_hits_it_in_any_window()
+    {
+        using var ui = new UiFixture(700, 900);
+        ui.Box("other", 0, 0, 200, 200);
+        var target = ui.Box("target", 300, -700, 120, 80);
+
+        var pixel = ui.Host.UI.WindowCenterOf(target.RectTransform);
+
+        Assert.Equal(target.GameObject, EventSystem.TopmostAt(pixel));
+    }
+
+    [Fact]
     public void Destroyed_elements_leave_the_raycast_at_the_end_of_the_frame()
     {
         using var ui = new UiFixture();
