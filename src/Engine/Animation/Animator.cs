@@ -114,20 +114,24 @@ public sealed class Animator : Behaviour
         }
     }
 
+    // Index loops over the read-only lists: a foreach through the interface would allocate every frame.
     AnimatorTransition? FindTransition(AnimatorState state, int[] parameters)
     {
-        foreach (var t in controller!.AnyStateTransitions)
+        var anyState = controller!.AnyStateTransitions;
+        for (var i = 0; i < anyState.Count; i++)
         {
+            var t = anyState[i];
             if ((t.Destination != state || t.CanTransitionToSelf) && t.Passes(normalizedTime, parameters))
             {
                 return t;
             }
         }
-        foreach (var t in state.Transitions)
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (t.Passes(normalizedTime, parameters))
+            if (own[i].Passes(normalizedTime, parameters))
             {
-                return t;
+                return own[i];
             }
         }
         return null;
@@ -135,11 +139,12 @@ public sealed class Animator : Behaviour
 
     void ConsumeTriggers(AnimatorTransition transition, int[] parameters)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (controller!.Parameters[condition.Parameter].Type == AnimatorParameterType.Trigger)
+            if (controller!.Parameters[conditions[i].Parameter].Type == AnimatorParameterType.Trigger)
             {
-                parameters[condition.Parameter] = 0;
+                parameters[conditions[i].Parameter] = 0;
             }
         }
     }
