@@ -15,6 +15,12 @@ public sealed record GameSettings
     /// <summary>Whether the local analytics services write their files (<c>--no-analytics</c> turns them off).</summary>
     public bool Analytics { get; init; } = true;
 
+    /// <summary>A bot presses the right button at every obstacle (<c>--autoplay</c>).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>How long the bot waits before each press, in milliseconds (<c>--reaction-ms</c>).</summary>
+    public int AutoplayReactionMs { get; init; } = 250;
+
     /// <summary>The key the ad-mediation service issued for this game.</summary>
     public string AdAppKey { get; init; } = "5a3c07e1";
 }

@@ -1,0 +1,41 @@
+namespace CubeBrawler.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public bool Help { get; init; }
+
+    /// <summary>The player's data folder; null for the default one.</summary>
+    public string? DataDir { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public AdFill Ads { get; init; } = AdFill.Always;
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>The bot's delay before each press; null keeps the game's default.</summary>
+    public int? ReactionMs { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run headless.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Where to write a screenshot; null for none.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Game time of the screenshot, in seconds.</summary>
+    public double ScreenshotAt { get; init; }
+
+    public bool Verbose { get; init; }
+
+    public bool NoAnalytics { get; init; }
+}

@@ -1,0 +1,43 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>Reads raylib's keyboard, mouse, touch and first gamepad into the engine's input each frame.</summary>
+internal sealed class RaylibInput
+{
+    bool touchWasHeld;
+
+    public void Poll(InputState input)
+    {
+        foreach (var (key, raylibKey) in KeyMap.Keys)
+        {
+            var down = IsKeyPressed(raylibKey);
+            var held = IsKeyDown(raylibKey);
+            if (down || held)
+            {
+                input.ReportKey(key, down, held);
+            }
+            else if (input.GetKey(key))
+            {
+                input.ReportKey(key, down: false, held: false);
+            }
+        }
+        if (IsGamepadAvailable(0))
+        {
+            foreach (var (button, raylibButton) in KeyMap.Buttons)
+            {
+                input.ReportButton(button, IsGamepadButtonPressed(0, raylibButton), IsGamepadButtonDown(0, raylibButton));
+            }
+        }
+        var touches = GetTouchPointCount();
+        var sample = new PointerSample(
+            GetMousePosition(),
+            IsMouseButtonPressed(MouseButton.Left),
+            IsMouseButtonDown(MouseButton.Left),
+            IsMouseButtonReleased(MouseButton.Left),
+            touches,
+            touches > 0 ? GetTouchPosition(0) : default);
+        sample.ReportTo(input, ref touchWasHeld);
+    }
+}

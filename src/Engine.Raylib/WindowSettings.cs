@@ -1,0 +1,21 @@
+namespace Engine.Raylib;
+
+/// <summary>How the window opens.</summary>
+public sealed record WindowSettings
+{
+    public string Title { get; init; } = "Cube Brawler";
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Let raylib print its information lines.</summary>
+    public bool Verbose { get; init; }
+
+    internal Raylib_cs.TraceLogLevel LogLevel => Verbose ? Raylib_cs.TraceLogLevel.Info : Raylib_cs.TraceLogLevel.Warning;
+
+    /// <summary>Frames per second the loop waits for; 0 runs as fast as it can.</summary>
+    public int TargetFps { get; init; } = 60;
+}
