@@ -19,9 +19,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <param name="logLevel">raylib's log level, restored after opening the device.</param>
     public RaylibAudioDevice(TraceLogLevel logLevel)
     {
-        // raylib's own failure line would make the warning two lines; ours says it once.
+        // raylib's and the sound libraries' failure lines would bury the one warning we give.
         SetTraceLogLevel(TraceLogLevel.Error);
-        InitAudioDevice();
+        using (new QuietStderr())
+        {
+            InitAudioDevice();
+        }
         ready = IsAudioDeviceReady();
         SetTraceLogLevel(logLevel);
     }

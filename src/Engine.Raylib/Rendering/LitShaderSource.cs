@@ -1,57 +1,40 @@
 namespace Engine.Raylib;
 
 /// <summary>
-/// GLSL of the lit, fogged scene shader: one directional light plus ambient, and distance fog
-/// 1/exp((distance*density)^2). The batched variant takes world-space vertices from raylib's
-/// immediate batch; the instanced variant takes one model matrix per instance.
+/// GLSL of the lit, fogged scene shader: one directional light plus ambient, a specular highlight by
+/// glossiness, emission, and distance fog 1/exp((distance*density)^2). Vertices arrive in world space
+/// from raylib's immediate batch; the texture coordinate carries the material's emission and
+/// glossiness as bytes (x = red + 256 green, y = blue + 256 glossiness), so one batch holds every material.
 /// </summary>
-public static class LitShaderSource
+internal static class LitShaderSource
 {
-    public const string BatchedVertex = """
+    public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         out vec3 fragPosition;
+        out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
             fragPosition = vertexPosition;
+            fragTexCoord = vertexTexCoord;
             fragNormal = vertexNormal;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string InstancedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            // Inverse transpose keeps normals right on non-uniformly scaled boxes.
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
-            fragColor = vertexColor;
-            gl_Position = mvp * world;
-        }
-        """;
-
     public const string Fragment = """
         #version 330
         in vec3 fragPosition;
+        in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -61,12 +44,16 @@ public static class LitShaderSource
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = fragColor * colDiffuse;
-            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 lit = albedo.rgb * (ambientColor + lightColor * diffuse);
+            vec3 emission = vec3(mod(fragTexCoord.x, 256.0), floor(fragTexCoord.x / 256.0), mod(fragTexCoord.y, 256.0)) / 255.0;
+            float gloss = floor(fragTexCoord.y / 256.0) / 255.0;
+            vec3 normal = normalize(fragNormal);
+            vec3 toEye = normalize(viewPosition - fragPosition);
+            float diffuse = max(dot(normal, -lightDirection), 0.0);
+            float specular = gloss * pow(max(dot(normal, normalize(toEye - lightDirection)), 0.0), 8.0 + 56.0 * gloss);
+            vec3 lit = fragColor.rgb * (ambientColor + lightColor * diffuse) + lightColor * specular + emission;
             float distance = length(viewPosition - fragPosition);
             float fog = clamp(1.0 / exp(pow(distance * fogDensity, 2.0)), 0.0, 1.0);
-            finalColor = vec4(mix(fogColor, lit, fog), albedo.a);
+            finalColor = vec4(mix(fogColor, lit, fog), fragColor.a);
         }
         """;
 }

@@ -58,7 +58,7 @@ internal sealed unsafe class SizedFont : IGlyphMetrics, IDisposable
     }
 
     /// <summary>Draws one glyph with its pen at <paramref name="pen"/> (top of the line), in window pixels.</summary>
-    public void Draw(int codepoint, Vector2 pen, Color tint)
+    public void Draw(int codepoint, Vector2 pen, Raylib_cs.Color tint)
     {
         if (codepoint == ' ' || codepoint == '\t')
         {

@@ -1,0 +1,53 @@
+using Engine;
+using Engine.Raylib;
+
+namespace CubeBrawler.Desktop;
+
+/// <summary>Turns the command line into the settings of the window, the engine and the game.</summary>
+public static class Composition
+{
+    public static WindowSettings Window(DesktopOptions options) => new()
+    {
+        Width = options.Width,
+        Height = options.Height,
+        Fullscreen = options.Fullscreen,
+        Verbose = options.Verbose,
+        // A screenshot run does not wait for the display: its frames advance by a fixed step anyway.
+        TargetFps = options.Screenshot is null ? 60 : 0,
+    };
+
+    public static HostOptions Host(DesktopOptions options, string dataFolder, IBackend? backend) => new()
+    {
+        Backend = backend,
+        PreferencesPath = Path.Combine(dataFolder, DataFolder.PreferencesFile),
+    };
+
+    public static GameSettings Game(DesktopOptions options, string dataFolder)
+    {
+        var settings = new GameSettings
+        {
+            DataFolder = dataFolder,
+            AdFill = options.Ads,
+            Autoplay = options.Autoplay,
+            Analytics = !options.NoAnalytics,
+        };
+        return options.ReactionMs is { } reaction ? settings with { AutoplayReactionMs = reaction } : settings;
+    }
+
+    /// <summary>Warnings and errors (and with --verbose, information) go to standard error, those already logged first.</summary>
+    public static void PrintLog(LogSink log, bool verbose)
+    {
+        void Print(LogEntry entry)
+        {
+            if (verbose || entry.Level != LogLevel.Info)
+            {
+                Console.Error.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
+            }
+        }
+        foreach (var entry in log.Entries)
+        {
+            Print(entry);
+        }
+        log.Writer = Print;
+    }
+}

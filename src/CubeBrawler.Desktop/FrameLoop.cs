@@ -1,0 +1,49 @@
+using Engine;
+using Engine.Raylib;
+
+namespace CubeBrawler.Desktop;
+
+/// <summary>The main loop: one host frame per window frame until the window closes or the game quits.</summary>
+public static class FrameLoop
+{
+    /// <summary>Frame step of headless and screenshot runs, so that they show the same on any machine.</summary>
+    public const float FixedStep = 1f / 60f;
+
+    public static int RunWindow(GameHost host, RaylibBackend window, DesktopOptions options)
+    {
+        var screenshot = options.Screenshot;
+        while (!window.CloseRequested && !host.QuitRequested)
+        {
+            window.HandleWindowEvents(host);
+            var dt = screenshot is null ? RaylibBackend.FrameSeconds : FixedStep;
+            // The clock advances at the start of the frame, so this frame is drawn at now + dt.
+            if (screenshot is not null && host.Clock.UnscaledTime + dt + 1e-6 >= options.ScreenshotAt)
+            {
+                window.CaptureNextFrame(screenshot);
+                host.RunFrame(dt);
+                return ScreenshotOutcome(window, screenshot);
+            }
+            host.RunFrame(dt);
+        }
+        return ExitCodes.Ok;
+    }
+
+    public static int RunHeadless(GameHost host, int frames)
+    {
+        for (var i = 0; i < frames && !host.QuitRequested; i++)
+        {
+            host.RunFrame(FixedStep);
+        }
+        return ExitCodes.Ok;
+    }
+
+    static int ScreenshotOutcome(RaylibBackend window, string path)
+    {
+        if (window.ScreenshotTaken)
+        {
+            return ExitCodes.Ok;
+        }
+        Console.Error.WriteLine($"screenshot: {window.ScreenshotError ?? $"no frame was drawn to {path}"}");
+        return ExitCodes.Failed;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The engine's window: a raylib window that draws the host's scene and screen elements, reads the
+/// keyboard, mouse, touch and gamepad, plays sound, toggles fullscreen (F11, Alt+Enter), reports focus
+/// changes as application pause, and writes screenshots of the frame it draws. Check
+/// <see cref="DisplayProbe.IsAvailable"/> before opening one: raylib crashes without a display.
+/// </summary>
+public sealed class RaylibBackend : IBackend, IDisposable
+{
+    readonly RaylibInput input = new();
+    readonly RaylibAudioDevice audio;
+    readonly FontLocator fontLocator;
+    SceneRenderer? scene;
+    UIRenderer? ui;
+    bool focused;
+    string? screenshotPath;
+
+    RaylibBackend(WindowSettings settings, FontLocator fontLocator)
+    {
+        this.fontLocator = fontLocator;
+        focused = IsWindowFocused();
+        audio = new RaylibAudioDevice(settings.LogLevel);
+    }
+
+    /// <summary>Opens the window (the caller has checked that a display is there).</summary>
+    public static RaylibBackend Open(WindowSettings settings)
+    {
+        // fontconfig runs while the window opens.
+        var fonts = FontLocator.Start();
+        SetTraceLogLevel(settings.LogLevel);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        InitWindow(settings.Width, settings.Height, settings.Title);
+        SetWindowMinSize(135, 240);
+        // Escape is the game's pause key, not a way out.
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(settings.TargetFps);
+        if (settings.Fullscreen)
+        {
+            ToggleBorderlessWindowed();
+        }
+        return new RaylibBackend(settings, fonts);
+    }
+
+    public Vector2 ScreenSize => new(GetScreenWidth(), GetScreenHeight());
+
+    public IAudioDevice Audio => audio;
+
+    /// <summary>The player closed the window.</summary>
+    public bool CloseRequested => WindowShouldClose();
+
+    /// <summary>Real seconds the last frame took.</summary>
+    public static float FrameSeconds => GetFrameTime();
+
+    /// <summary>Set after the frame that wrote a requested screenshot: null when it was written, else why not.</summary>
+    public string? ScreenshotError { get; private set; }
+
+    public bool ScreenshotTaken { get; private set; }
+
+    /// <summary>Writes the next drawn frame to a PNG at <paramref name="path"/>.</summary>
+    public void CaptureNextFrame(string path)
+    {
+        screenshotPath = path;
+        ScreenshotTaken = false;
+        ScreenshotError = null;
+    }
+
+    /// <summary>Fullscreen keys and focus changes; once a frame, before the host runs it.</summary>
+    public void HandleWindowEvents(GameHost host)
+    {
+        var altEnter = (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter);
+        if (IsKeyPressed(KeyboardKey.F11) || altEnter)
+        {
+            ToggleBorderlessWindowed();
+        }
+        var nowFocused = IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            host.SetApplicationPaused(!nowFocused);
+        }
+    }
+
+    public void PollInput(InputState state) => input.Poll(state);
+
+    public void Draw(GameHost host)
+    {
+        scene ??= new SceneRenderer();
+        ui ??= new UIRenderer(new FontCache(fontLocator.Result()));
+        var window = ScreenSize;
+        BeginDrawing();
+        scene.Draw(host, window);
+        ui.Draw(host, window);
+        if (screenshotPath is { } path)
+        {
+            Rlgl.DrawRenderBatchActive();
+            ScreenshotTaken = Screenshot.Write(path, out var error);
+            ScreenshotError = error;
+            screenshotPath = null;
+        }
+        EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        ui?.Dispose();
+        scene?.Dispose();
+        audio.Dispose();
+        CloseWindow();
+    }
+}

@@ -1,0 +1,88 @@
+using CubeBrawler.Desktop;
+
+namespace Desktop.Tests;
+
+// The command line is the program's only interface before a window opens: a typo must give one clear
+// message, never a half-parsed run.
+public class CommandLineTests
+{
+    [Fact]
+    public void NoArguments_GiveTheDefaults()
+    {
+        var options = CommandLine.Parse([], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new DesktopOptions(), options);
+        Assert.Equal((540, 960), (options!.Width, options.Height));
+    }
+
+    public static TheoryData<string[], DesktopOptions> Accepted => new()
+    {
+        { ["--fullscreen"], new DesktopOptions { Fullscreen = true } },
+        { ["--size", "720x1280"], new DesktopOptions { Width = 720, Height = 1280 } },
+        { ["--size=1080X1920"], new DesktopOptions { Width = 1080, Height = 1920 } },
+        { ["--ads", "never"], new DesktopOptions { Ads = CubeBrawler.AdFill.Never } },
+        { ["--ads=sometimes"], new DesktopOptions { Ads = CubeBrawler.AdFill.Sometimes } },
+        { ["--autoplay", "--reaction-ms", "120"], new DesktopOptions { Autoplay = true, ReactionMs = 120 } },
+        { ["--headless", "--frames", "30"], new DesktopOptions { Headless = true, Frames = 30 } },
+        { ["--verbose", "--no-analytics"], new DesktopOptions { Verbose = true, NoAnalytics = true } },
+        { ["--headless", "--help"], new DesktopOptions { Headless = true, Help = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void ValidLines_AreRead(string[] args, DesktopOptions expected)
+    {
+        var options = CommandLine.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(expected, options);
+    }
+
+    [Fact]
+    public void Paths_BecomeAbsolute()
+    {
+        var options = CommandLine.Parse(["--data-dir", "saves", "--screenshot", "shots/a.png", "--at", "1.5"], out _);
+
+        Assert.Equal(Path.GetFullPath("saves"), options!.DataDir);
+        Assert.Equal(Path.GetFullPath("shots/a.png"), options.Screenshot);
+        Assert.Equal(1.5, options.ScreenshotAt);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("--size 540", "--size needs")]
+    [InlineData("--size 10x10", "--size needs")]
+    [InlineData("--size", "--size needs")]
+    [InlineData("--ads maybe", "--ads needs")]
+    [InlineData("--reaction-ms -5 --autoplay", "--reaction-ms needs")]
+    [InlineData("--reaction-ms 100", "--reaction-ms goes with --autoplay")]
+    [InlineData("--headless", "--headless needs --frames")]
+    [InlineData("--frames 10", "--frames goes with --headless")]
+    [InlineData("--headless --frames 0", "--frames needs")]
+    [InlineData("--at 2", "--at goes with --screenshot")]
+    [InlineData("--screenshot a.png --at soon", "--at needs")]
+    [InlineData("--screenshot a.png --headless --frames 2", "--screenshot needs a window")]
+    [InlineData("--fullscreen --fullscreen", "--fullscreen given twice")]
+    [InlineData("--verbose=yes", "--verbose takes no value")]
+    [InlineData("--data-dir", "--data-dir needs")]
+    public void BadLines_SayWhatIsWrong(string line, string expected)
+    {
+        var options = CommandLine.Parse(line.Split(' '), out var error);
+
+        Assert.Null(options);
+        Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void Help_DescribesEveryOption()
+    {
+        string[] options = ["--data-dir", "--fullscreen", "--size", "--ads", "--autoplay", "--reaction-ms", "--headless",
+            "--frames", "--screenshot", "--at", "--verbose", "--no-analytics", "--help"];
+
+        foreach (var option in options)
+        {
+            Assert.Contains($"  {option} ", CommandLine.Usage + " ");
+        }
+    }
+}

@@ -1,0 +1,51 @@
+namespace Desktop.Tests;
+
+// The program as a player starts it: exit codes and messages of the command line and of a missing display.
+public class ProgramTests
+{
+    [Fact]
+    public void Help_ListsTheOptionsAndExitsZero()
+    {
+        var result = DesktopProcess.Run(["--help"]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("--screenshot FILE", result.Output);
+    }
+
+    [Fact]
+    public void UnknownOption_IsAUsageError()
+    {
+        var result = DesktopProcess.Run(["--fulscreen"]);
+
+        Assert.Equal(64, result.ExitCode);
+        Assert.Contains("unknown option --fulscreen", result.Errors);
+    }
+
+    // raylib segfaults inside its window setup without a display; the program must say so in one line instead.
+    [Fact]
+    public void NoDisplay_GivesOneLineAndExitCodeTwo()
+    {
+        var result = DesktopProcess.Run(["--size", "300x400"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal("no display: set DISPLAY or run under xvfb-run", result.Errors.Trim());
+    }
+
+    [Fact]
+    public void Headless_RunsTheFramesWithoutAWindow()
+    {
+        var data = Directory.CreateTempSubdirectory("cb-headless-");
+        try
+        {
+            var result = DesktopProcess.Run(["--headless", "--frames", "30", "--data-dir", data.FullName],
+                new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+            Assert.Equal(0, result.ExitCode);
+            Assert.DoesNotContain("error", result.Errors);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+}
