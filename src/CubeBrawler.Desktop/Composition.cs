@@ -27,7 +27,7 @@ public static class Composition
         var settings = new GameSettings
         {
             DataFolder = dataFolder,
-            AdFill = options.Ads,
+            Ads = options.Ads,
             Autoplay = options.Autoplay,
             Analytics = !options.NoAnalytics,
         };

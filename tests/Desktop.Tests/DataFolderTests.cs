@@ -35,6 +35,6 @@ public class DataFolderTests
         var settings = Composition.Game(options, "/tmp/d");
 
         Assert.Equal(("/tmp/d", CubeBrawler.AdFill.Never, true, 90, false),
-            (settings.DataFolder, settings.AdFill, settings.Autoplay, settings.AutoplayReactionMs, settings.Analytics));
+            (settings.DataFolder, settings.Ads, settings.Autoplay, settings.AutoplayReactionMs, settings.Analytics));
     }
 }
