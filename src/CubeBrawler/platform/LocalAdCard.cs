@@ -13,7 +13,7 @@ public sealed class LocalAdCard
     /// <summary>Above every screen of the game.</summary>
     public const int SortOrder = 1000;
 
-    static readonly Color Backdrop = new(0.03f, 0.04f, 0.08f, 0.82f);
+    static readonly Color Backdrop = new(0.03f, 0.04f, 0.08f, 0.75f);
     static readonly Color Paper = new(0.98f, 0.97f, 0.94f);
     static readonly Color Ink = new(0.1f, 0.1f, 0.16f);
     static readonly Color Muted = new(0.45f, 0.46f, 0.52f);
@@ -53,7 +53,7 @@ public sealed class LocalAdCard
 
         var card = Node("Card", root.Transform, new Vector2(0f, 20f), new Vector2(880f, 1280f));
         Shape(card, Paper, 56f).RaycastTarget = true;
-        Label(Node("Sponsored", card.Transform, new Vector2(-290f, 580f), new Vector2(260f, 50f)), "Sponsored", 34f, Muted)
+        Label(Node("Sponsored", card.Transform, new Vector2(-260f, 580f), new Vector2(260f, 50f)), "Sponsored", 34f, Muted)
             .HorizontalAlign = HorizontalAlign.Left;
         BuildArt(Node("Art", card.Transform, new Vector2(0f, 230f), new Vector2(800f, 640f)));
         Label(Node("Title", card.Transform, new Vector2(0f, -160f), new Vector2(800f, 100f)), "POP! Citrus Soda", 84f, Ink);
