@@ -10,7 +10,7 @@ public sealed record GameSettings
     public string? DataFolder { get; init; }
 
     /// <summary>How often the local ad service has an ad to show (<c>--ads</c>).</summary>
-    public AdFill AdFill { get; init; } = AdFill.Always;
+    public AdFill Ads { get; init; } = AdFill.Always;
 
     /// <summary>Whether the local analytics services write their files (<c>--no-analytics</c> turns them off).</summary>
     public bool Analytics { get; init; } = true;

@@ -24,7 +24,7 @@ public sealed record OutsideServices(
     {
         var folder = settings.Analytics && settings.DataFolder is { } data ? Path.Combine(data, "analytics") : null;
         return new OutsideServices(
-            new LocalAdService(settings.AdFill),
+            new LocalAdService(settings.Ads),
             new LocalEventAnalytics(folder),
             new LocalAppAnalytics(folder),
             new LocalSocialAppEvents(folder),

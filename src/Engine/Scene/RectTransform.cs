@@ -30,7 +30,14 @@ public sealed class RectTransform : Transform
     /// <summary>The rectangle's size: the anchors' span of the parent plus the size delta; a root canvas's is its reference size.</summary>
     public Vector2 Size => ParentRect is null && GameObject.GetComponent<Canvas>() is { } canvas
         ? canvas.ReferenceResolution
-        : RectLayout.Size(ParentSize, AnchorMin, AnchorMax, SizeDelta);
+        : SizeIn(ParentSize);
+
+    /// <summary>The size inside a parent of <paramref name="parentSize"/> (lets a walk down the tree skip the walk up).</summary>
+    internal Vector2 SizeIn(Vector2 parentSize) => RectLayout.Size(parentSize, AnchorMin, AnchorMax, SizeDelta);
+
+    /// <summary>The local position inside a parent whose own rectangle is <paramref name="parentRect"/>.</summary>
+    internal Vector3 LocalPositionIn(Rect parentRect) =>
+        new(RectLayout.AnchorReference(parentRect, AnchorMin, AnchorMax, Pivot) + AnchoredPosition, z);
 
     /// <summary>The rectangle in this element's own space (the pivot is the origin).</summary>
     public Rect LocalRect => RectLayout.LocalRect(Size, Pivot);
@@ -51,12 +58,7 @@ public sealed class RectTransform : Transform
         get
         {
             var parent = ParentRect;
-            if (parent is null)
-            {
-                return new Vector3(AnchoredPosition, z);
-            }
-            var reference = RectLayout.AnchorReference(parent.LocalRect, AnchorMin, AnchorMax, Pivot);
-            return new Vector3(reference + AnchoredPosition, z);
+            return parent is null ? new Vector3(AnchoredPosition, z) : LocalPositionIn(parent.LocalRect);
         }
         set
         {

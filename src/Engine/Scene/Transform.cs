@@ -44,8 +44,11 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => children;
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+    public Matrix4x4 LocalMatrix => Compose(LocalPosition, localRotation, localScale);
+
+    /// <summary>Scale, then rotation, then translation, as a row-vector matrix.</summary>
+    internal static Matrix4x4 Compose(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 
     /// <summary>Row-vector matrix (System.Numerics convention) from local to world space.</summary>
     public Matrix4x4 LocalToWorldMatrix => parent is null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;

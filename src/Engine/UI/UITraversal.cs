@@ -4,11 +4,12 @@ namespace Engine;
 
 /// <summary>
 /// Walks the screen trees in painter's order (canvases by sort order; within one, parents before
-/// children, earlier siblings before later ones), carrying group alpha, raycast blocking and mask clips down.
+/// children, earlier siblings before later ones), carrying placement, group alpha, raycast blocking
+/// and mask clips down, so that no element has to walk back up to its canvas.
 /// </summary>
 internal static class UITraversal
 {
-    readonly record struct Inherited(Matrix4x4 ToCanvas, float Alpha, bool BlocksRaycasts, Rect? Clip);
+    readonly record struct Inherited(Matrix4x4 ToCanvas, Vector2 Size, float Alpha, bool BlocksRaycasts, Rect? Clip);
 
     public static void Collect(IReadOnlyList<Canvas> canvases, List<UIDrawItem> items)
     {
@@ -18,8 +19,8 @@ internal static class UITraversal
             var canvas = canvases[i];
             if (canvas.Transform is RectTransform root && canvas.IsRoot && canvas.IsActiveAndEnabled)
             {
-                var toCanvas = RectLayout.RootToCanvas(root.Size, root.Pivot);
-                Visit(root, canvas, new Inherited(toCanvas, 1f, true, null), items);
+                var size = root.Size;
+                Visit(root, canvas, new Inherited(RectLayout.RootToCanvas(size, root.Pivot), size, 1f, true, null), items);
             }
         }
     }
@@ -29,8 +30,9 @@ internal static class UITraversal
         var alpha = inherited.Alpha;
         var blocks = inherited.BlocksRaycasts;
         var clip = inherited.Clip;
+        var localRect = RectLayout.LocalRect(inherited.Size, rect.Pivot);
+        var corners = CanvasQuad.From(localRect, inherited.ToCanvas);
         var components = rect.GameObject.components;
-        var corners = CanvasQuad.From(rect.LocalRect, inherited.ToCanvas);
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -57,7 +59,9 @@ internal static class UITraversal
         {
             if (children[i] is RectTransform child && child.GameObject.ActiveSelf && child.IsAlive)
             {
-                Visit(child, canvas, new Inherited(child.LocalMatrix * inherited.ToCanvas, alpha, blocks, clip), items);
+                var local = Transform.Compose(child.LocalPositionIn(localRect), child.LocalRotation, child.LocalScale);
+                var placement = new Inherited(local * inherited.ToCanvas, child.SizeIn(inherited.Size), alpha, blocks, clip);
+                Visit(child, canvas, placement, items);
             }
         }
     }

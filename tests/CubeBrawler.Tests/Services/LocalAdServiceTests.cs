@@ -13,7 +13,7 @@ public class LocalAdServiceTests
         public LocalAds(AdFill fill = AdFill.Always, int seed = 1)
         {
             Host = TestGame.Create(seed);
-            ServicesSetup.Install(new GameSettings { AdFill = fill });
+            ServicesSetup.Install(new GameSettings { Ads = fill });
             ServicesSetup.CreateSceneObjects();
             Host.StepSeconds(1.5f);
         }
