@@ -12,6 +12,7 @@ public static class GameSetup
     {
         host.Resources.AddFolder(settings.AssetsFolder);
         AudioSetup.Install(host);
+        GameplayContent.Register(host);
         ServicesSetup.Install(settings);
     }
 }

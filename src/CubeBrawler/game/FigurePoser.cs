@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>Poses a figure's joints from its animator's current state every frame, after the animator has stepped.</summary>
+public sealed class FigurePoser : Behaviour
+{
+    public Animator? animator;
+    public Transform? body;
+    public Transform? armL;
+    public Transform? armR;
+    public Transform? legL;
+    public Transform? legR;
+
+    /// <summary>The body's rest height above the figure's feet.</summary>
+    public float bodyHeight;
+
+    protected override void LateUpdate()
+    {
+        if (animator is null || body is null)
+        {
+            return;
+        }
+        var state = animator.GetCurrentAnimatorStateInfo();
+        var pose = FigurePose.Of(state.Name ?? "", state.NormalizedTime);
+        body.LocalPosition = new Vector3(0f, bodyHeight + pose.Lift, pose.Lunge);
+        body.LocalRotation = EulerMath.FromEuler(pose.Lean, pose.Turn, 0f);
+        Turn(armL, pose.ArmL);
+        Turn(armR, pose.ArmR);
+        Turn(legL, pose.LegL);
+        Turn(legR, pose.LegR);
+    }
+
+    static void Turn(Transform? joint, Vector3 degrees)
+    {
+        if (joint is not null)
+        {
+            joint.LocalRotation = EulerMath.FromEuler(degrees);
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>The "Level" scene: sky, light and fog, the hero with his effects and health display, and the following camera.</summary>
+public static class LevelScene
+{
+    public static readonly Vector3 CameraOffset = new(3.2f, 6.2f, -7.5f);
+    static readonly Color Sky = Color.FromHex("697CFF");
+
+    public static void Build()
+    {
+        var settings = RenderSettings.Current;
+        settings.Fog = true;
+        settings.FogColor = Color.FromHex("B9C4FF");
+        settings.FogDensity = 0.028f;
+        settings.AmbientColor = new Color(0.42f, 0.42f, 0.5f);
+
+        var sun = new GameObject("Directional Light").AddComponent<Light>();
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
+        sun.Intensity = 0.9f;
+
+        var player = BuildHero();
+        BuildCamera(player);
+        new GameObject("DemoStart").AddComponent<DemoStart>().player = player;
+    }
+
+    internal static PlayerCtrl BuildHero()
+    {
+        var hero = new GameObject("Player");
+        var player = hero.AddComponent<PlayerCtrl>();
+        var model = HeroFigure.Build(hero.Transform);
+        player.target = model;
+        player.anim = model.GetComponent<Animator>();
+        for (var variant = 1; variant <= AttackEffect.Count; variant++)
+        {
+            player.atkEffects[variant - 1] = AttackEffect.Build(model.Transform, variant);
+        }
+        player.eff_jump = JumpDust.Build(hero.Transform);
+        player.eff_byhit = HitFlash.Build(model.Transform);
+        HeroHud.Build(player);
+        return player;
+    }
+
+    internal static Camera BuildCamera(PlayerCtrl player)
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.BackgroundColor = Sky;
+        camera.FieldOfView = 55f;
+        camera.Transform.Position = CameraOffset;
+        camera.Transform.Rotation = EulerMath.LookRotation(new Vector3(0f, 1f, 3f) - CameraOffset);
+        var follow = camera.GameObject.AddComponent<CameraCtrl>();
+        follow.target = player.GameObject;
+        (follow.x, follow.y, follow.z) = (CameraOffset.X, CameraOffset.Y, CameraOffset.Z);
+        player.mCamera = camera;
+        return camera;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// An enemy on a cube. Woken when the hero lands on the cube before it, it strikes at fixed intervals until the
+/// hero's attack reaches it; then it is knocked away and disappears 5 s later.
+/// </summary>
+public sealed class NpcItem : Behaviour
+{
+    const float Lifetime = 5f;
+
+    public float atkInteral = 0.5f;
+    public float atkInteral_Last = 1f;
+    public float damage = 6f;
+    public float addHp = 2f;
+    public bool atked;
+
+    Animator? _anim;
+    bool animLookedUp;
+    WaitForSeconds? firstWait;
+    WaitForSeconds? laterWait;
+
+    public PlayerCtrl? player => DataMgr.Instance.player;
+
+    /// <summary>The enemy's animation state machine, looked up once; none is allowed.</summary>
+    public Animator? anim
+    {
+        get
+        {
+            if (!animLookedUp)
+            {
+                _anim = GetComponentInChildren<Animator>(includeInactive: true);
+                animLookedUp = true;
+            }
+            return _anim;
+        }
+    }
+
+    protected override void OnCloned(Component original)
+    {
+        _anim = null;
+        animLookedUp = false;
+        firstWait = laterWait = null;
+    }
+
+    /// <summary>Wakes the enemy: it turns away from the hero and starts its attack loop.</summary>
+    public void ReadyAtk()
+    {
+        var hero = player;
+        if (hero)
+        {
+            var v = Vector3.Normalize(hero!.Transform.Position - Transform.Position);
+            PlayerCtrl.Face(GameObject, -new Vector3(v.X, 0f, v.Z));
+        }
+        StartCoroutine(nameof(LoopAtk));
+    }
+
+    IEnumerator LoopAtk()
+    {
+        firstWait ??= new WaitForSeconds(atkInteral);
+        laterWait ??= new WaitForSeconds(atkInteral_Last);
+        while (true)
+        {
+            while (player is { } waiting && waiting && !waiting.CanPlayGame)
+            {
+                yield return null;
+            }
+            yield return atked ? laterWait : firstWait;
+            var hero = player;
+            if (hero && !DataMgr.Instance.isPauseState)
+            {
+                anim?.SetInteger("Atk", SharedRandom.Range(1, 7));
+                hero!.ByAtk(damage, false, true);
+                atked = true;
+            }
+        }
+    }
+
+    /// <summary>The hero's attack reaches this enemy: it reacts after <paramref name="delay"/>.</summary>
+    public void ReadyByHit(float delay, Vector3 dir) => StartCoroutine(ByHit(delay, dir));
+
+    IEnumerator ByHit(float delay, Vector3 dir)
+    {
+        yield return new WaitForSeconds(delay);
+        StopCoroutine(nameof(LoopAtk));
+        PlayerCtrl.Face(GameObject, dir);
+        Destroy(GameObject, Lifetime);
+    }
+}

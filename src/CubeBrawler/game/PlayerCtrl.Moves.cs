@@ -1,0 +1,238 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace CubeBrawler;
+
+// The moves: judging presses, the move routine, the landing, and turning the hero towards his next cube.
+public sealed partial class PlayerCtrl
+{
+    const float EffectLifetime = 0.5f;
+
+    /// <summary>Judges a jump press.</summary>
+    public void CheckJump()
+    {
+        if (!CanPlayGame)
+        {
+            return;
+        }
+        if (inputType == InputType.Jump)
+        {
+            BeginMove(jumpTime, waitJumpTime);
+        }
+        else
+        {
+            MissPress();
+        }
+    }
+
+    /// <summary>Judges a fight press.</summary>
+    public void CheckAtk()
+    {
+        if (!CanPlayGame)
+        {
+            return;
+        }
+        if (inputType == InputType.Atk)
+        {
+            BeginMove(moveTime, 0f);
+        }
+        else
+        {
+            MissPress();
+        }
+    }
+
+    void BeginMove(float movet, float delayt)
+    {
+        // A press of the right kind while a move is under way is dropped, not queued.
+        if (isHandlePlayer)
+        {
+            return;
+        }
+        isHandlePlayer = true;
+        anim?.SetBool("Idle", false);
+        VibMgr.vibrate();
+        StartCoroutine(Atk(movet, delayt, false));
+    }
+
+    void MissPress()
+    {
+        ByAtk(missAtkDamage, false, false);
+        SDKMgr.Instance.TrackAppLevelEvent("game_miss", isInf ? -1 : level);
+    }
+
+    /// <summary>The move routine: an attack onto the next cube, or a jump onto the next segment.</summary>
+    public IEnumerator Atk(float movet, float delayt, bool isJump)
+    {
+        if (hp <= 0)
+        {
+            yield break;
+        }
+        var jump = false;
+        var next = mapDic[curMapIndex].GetCurCube();
+        if (next is null)
+        {
+            curMapIndex += 1;
+            gameView?.SetProcess(curMapIndex - 1, limitMapCount);
+            if (curMaxMapIndex < curMapIndex)
+            {
+                Log.Info("end");
+                isHandlePlayer = false;
+                gameView?.ShowWin();
+                yield break;
+            }
+            jump = true;
+            next = mapDic[curMapIndex].GetCurCube();
+        }
+        if (next is null)
+        {
+            Log.Warning("next map is null");
+            yield break;
+        }
+        if (jump)
+        {
+            if (waitJumpTime > 0f)
+            {
+                yield return new WaitForSeconds(waitJumpTime);
+            }
+            anim?.SetTrigger("Jump");
+            anim?.SetBool("Idle", true);
+            ShowEffect(eff_jump);
+            AddMapItem();
+            RemoveMapItem();
+        }
+        else
+        {
+            if (delayt > 0f)
+            {
+                yield return new WaitForSeconds(delayt);
+            }
+            int variant;
+            do
+            {
+                variant = SharedRandom.Range(1, 7);
+            }
+            while (variant == lastAtkIndex);
+            lastAtkIndex = variant;
+            anim?.SetInteger("Atk", variant);
+            anim?.SetBool("Idle", true);
+            SoundMgr.Instance?.PlaySound_Path("So_punch1", 0.15f);
+            ShowEffect(atkEffects[variant - 1]);
+        }
+        var map = mapDic[curMapIndex];
+        var d = next.Transform.Position - (target ? target!.Transform.Position : Transform.Position);
+        var flat = new Vector3(d.X, 0f, d.Z);
+        Face(target, flat);
+        map.Hit(map.GetCurCube(), flat, hitTime);
+        if (map.isCheckRound)
+        {
+            var data = DataMgr.Instance;
+            data.currInfRoundCount += 1;
+            CheckInfRound(data.currInfRoundCount);
+            map.isCheckRound = false;
+        }
+        Tweens.Move(Transform, next.Transform.Position, movet).SetEase(ease).OnComplete(Arrive);
+    }
+
+    /// <summary>The landing of a move: score, win check, the next expected press, or the boost's next move.</summary>
+    void Arrive()
+    {
+        var map = mapDic[curMapIndex];
+        map.ArriveHere();
+        if (gameView)
+        {
+            if (isInf)
+            {
+                totalScore += ccolor;
+                gameView!.ShowInfScore(totalScore);
+            }
+            gameView!.AddScore(1);
+        }
+        var cube = map.GetCurCube();
+        if (cube is null && curMaxMapIndex < curMapIndex + 1)
+        {
+            gameView?.SetProcess(curMapIndex, limitMapCount);
+            isHandlePlayer = false;
+            gameView?.ShowWin();
+            return;
+        }
+        if (isRun)
+        {
+            ContinueRun(cube);
+            return;
+        }
+        inputType = cube is null ? InputType.Jump : InputType.Atk;
+        gameView?.ShowNewUserStep(cube is null ? 2 : 1);
+        isHandlePlayer = false;
+    }
+
+    /// <summary>Clones <paramref name="pre"/> beside it: same parent, scale, world position and rotation.</summary>
+    public GameObject? CloneGameObj(GameObject? pre)
+    {
+        if (!pre)
+        {
+            return null;
+        }
+        var clone = Instantiate(pre!, pre!.Transform.Parent);
+        if (clone is null)
+        {
+            return null;
+        }
+        clone.Transform.LocalScale = pre.Transform.LocalScale;
+        clone.Transform.Position = pre.Transform.Position;
+        clone.Transform.LocalRotation = pre.Transform.LocalRotation;
+        return clone;
+    }
+
+    void ShowEffect(GameObject? effect)
+    {
+        var clone = CloneGameObj(effect);
+        if (clone is not null)
+        {
+            clone.SetActive(true);
+            Destroy(clone, EffectLifetime);
+        }
+    }
+
+    public void OnAnimEnter(AnimatorStateInfo state)
+    {
+        if (state.IsName("Idle"))
+        {
+            anim?.SetInteger("Atk", 0);
+            CheckDir();
+        }
+    }
+
+    public void OnAnimExit(AnimatorStateInfo state)
+    {
+    }
+
+    /// <summary>Turns the hero's model towards the cube of his next move.</summary>
+    public void CheckDir()
+    {
+        if (curMaxMapIndex < curMapIndex || !mapDic.TryGetValue(curMapIndex, out var map))
+        {
+            return;
+        }
+        var cube = map.GetCurCube();
+        if (cube is null && curMaxMapIndex >= curMapIndex + 1)
+        {
+            cube = mapDic[curMapIndex + 1].GetCurCube();
+        }
+        if (cube is not null && target)
+        {
+            var d = cube.Transform.Position - target!.Transform.Position;
+            Face(target, new Vector3(d.X, 0f, d.Z));
+        }
+    }
+
+    /// <summary>Turns an object so that its forward axis points along a horizontal direction.</summary>
+    internal static void Face(GameObject? obj, Vector3 direction)
+    {
+        if (obj && direction.LengthSquared() > 1e-8f)
+        {
+            obj!.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(direction));
+        }
+    }
+}

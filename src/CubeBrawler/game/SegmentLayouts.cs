@@ -1,0 +1,112 @@
+using System.Numerics;
+using System.Text.Json;
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// The segment templates: layouts read from one data file, each registered as "Prefab/MapItem" + name.
+/// A template's direct children are its cubes; a cube's origin is the top face the hero and enemies stand on.
+/// </summary>
+public static class SegmentLayouts
+{
+    public const string LayoutPath = "maps/segments.json";
+    public const string TemplatePath = "Prefab/MapItem";
+    const string PillarMaterial = "Cube_Rock";
+    static readonly Vector3 TopSize = new(1.8f, 0.5f, 1.8f);
+    static readonly Vector3 PillarSize = new(1.3f, 4f, 1.3f);
+
+    public static void Register(ResourceRegistry resources)
+    {
+        var bytes = resources.LoadBytes(LayoutPath);
+        if (bytes is null)
+        {
+            Log.Warning($"Segment layouts {LayoutPath} are missing: the track cannot be built");
+            return;
+        }
+        foreach (var layout in Parse(bytes))
+        {
+            resources.RegisterTemplate(TemplatePath + layout.Name, () => Build(layout));
+        }
+    }
+
+    /// <summary>The file's layouts; an entry that cannot be read is left out with a warning naming it.</summary>
+    public static List<SegmentLayout> Parse(ReadOnlySpan<byte> json)
+    {
+        var layouts = new List<SegmentLayout>();
+        try
+        {
+            using var document = JsonDocument.Parse(json.ToArray());
+            foreach (var entry in document.RootElement.GetProperty("segments").EnumerateArray())
+            {
+                if (Read(entry) is { } layout)
+                {
+                    layouts.Add(layout);
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            Log.Warning($"Segment layouts {LayoutPath} cannot be read: {e.Message}");
+        }
+        return layouts;
+    }
+
+    static SegmentLayout? Read(JsonElement entry)
+    {
+        if (entry.ValueKind != JsonValueKind.Object
+            || !entry.TryGetProperty("name", out var name) || name.ValueKind != JsonValueKind.String
+            || !entry.TryGetProperty("npcID", out var npc) || npc.ValueKind != JsonValueKind.Number || !npc.TryGetInt32(out var npcID)
+            || !entry.TryGetProperty("cube", out var material) || material.ValueKind != JsonValueKind.String
+            || !entry.TryGetProperty("cubes", out var cubes) || cubes.ValueKind != JsonValueKind.Array)
+        {
+            Log.Warning($"Segment layout {entry} lacks a name, npcID, cube material or cube list and is left out");
+            return null;
+        }
+        var places = new List<Vector2>();
+        foreach (var cube in cubes.EnumerateArray())
+        {
+            if (cube.ValueKind != JsonValueKind.Array || cube.GetArrayLength() != 2
+                || !Number(cube[0], out var x) || !Number(cube[1], out var z))
+            {
+                Log.Warning($"Segment layout {name.GetString()} has a cube that is not [x, z] and is left out");
+                return null;
+            }
+            places.Add(new Vector2(x, z));
+        }
+        return new SegmentLayout(name.GetString()!, npcID, material.GetString()!, places);
+    }
+
+    static bool Number(JsonElement element, out float value)
+    {
+        value = 0f;
+        return element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out value);
+    }
+
+    /// <summary>The segment's template: a root with its <see cref="MapItem"/> and one child per cube.</summary>
+    public static GameObject Build(SegmentLayout layout)
+    {
+        var root = new GameObject("MapItem" + layout.Name);
+        root.AddComponent<MapItem>().npcID = layout.NpcID;
+        var top = Resources.Load<Material>(Material.PathOf(layout.CubeMaterial));
+        var pillar = Resources.Load<Material>(Material.PathOf(PillarMaterial));
+        for (var i = 0; i < layout.Cubes.Count; i++)
+        {
+            var cube = new GameObject("Cube" + i, root.Transform);
+            cube.Transform.LocalPosition = new Vector3(layout.Cubes[i].X, 0f, layout.Cubes[i].Y);
+            AddBlock(cube, "Top", TopSize, -TopSize.Y / 2f, top);
+            AddBlock(cube, "Pillar", PillarSize, -TopSize.Y - PillarSize.Y / 2f, pillar);
+        }
+        return root;
+    }
+
+    static void AddBlock(GameObject cube, string name, Vector3 size, float y, Material? material)
+    {
+        var block = new GameObject(name, cube.Transform);
+        block.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        block.Transform.LocalScale = size;
+        var renderer = block.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Cube;
+        renderer.Material = material;
+    }
+}
