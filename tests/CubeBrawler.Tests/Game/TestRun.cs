@@ -96,10 +96,10 @@ sealed class TestRun : IDisposable
 
     public void Step(float seconds) => Host.StepSeconds(seconds, Dt);
 
-    /// <summary>Steps frames until the clock reaches <paramref name="time"/>.</summary>
+    /// <summary>Steps frames up to the last one whose clock is not past <paramref name="time"/>.</summary>
     public void StepUntil(double time)
     {
-        while (Host.Clock.Time + 1e-6 < time)
+        while (Host.Clock.Time + Dt < time + 1e-4)
         {
             Host.Step(1, Dt);
         }
