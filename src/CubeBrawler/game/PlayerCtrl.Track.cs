@@ -123,7 +123,7 @@ public sealed partial class PlayerCtrl
     public GameObject? GetPointerOverGameObject(Vector2 screenPosition)
     {
         pointerHits.Clear();
-        UI.Raycast(screenPosition, pointerHits);
+        EventSystem.Raycast(screenPosition, pointerHits);
         return pointerHits.Count > 0 ? pointerHits[0] : null;
     }
 
