@@ -67,7 +67,7 @@ public sealed class LocalAdService : IAdService
         receiver = new GameObject("LocalAdService");
         receiver.AddComponent<LocalAdReceiver>().Service = this;
         EngineObject.DontDestroyOnLoad(receiver);
-        Log.Info($"local ads: started, fill {fill}, application key of {appKey.Length} characters");
+        Log.Info($"local ads: started, fill {fill}");
         videoLoadIn = LoadSeconds;
     }
 

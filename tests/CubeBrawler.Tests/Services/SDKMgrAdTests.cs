@@ -31,6 +31,18 @@ public class SDKMgrAdTests
         Assert.Equal(["Ads request replay 0"], AdSteps(game));
     }
 
+    [Fact]
+    public void A_video_asked_for_before_the_ad_wrapper_exists_is_an_error_line_not_a_crash()
+    {
+        using var game = new ServiceTestGame(createWrappers: false);
+
+        game.Sdk.ShowVideo(AdTrigger.tools, null, log: true);
+
+        Assert.Equal(["Ads request tools 1"], AdSteps(game));
+        Assert.Empty(game.Ads.Requests);
+        Assert.True(game.Host.Log.Contains(Engine.LogLevel.Error, "no AdMgr"));
+    }
+
     public static TheoryData<string[], string[]> Orders => new()
     {
         {
