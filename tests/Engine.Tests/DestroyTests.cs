@@ -90,4 +90,21 @@ public sealed class DestroyTests
         Assert.True(dropped);
         Assert.Same(kept, GameObject.Find("Kept"));
     }
+
+    [Fact]
+    public void An_object_a_scene_builder_marks_to_survive_still_wakes()
+    {
+        using var host = new GameHost();
+        var calls = new CallLog();
+        host.Scenes.Register("Level", () =>
+        {
+            var manager = new GameObject("SoundMgr");
+            manager.AddComponent<Recorder>().Calls = calls;
+            EngineObject.DontDestroyOnLoad(manager);
+        });
+
+        host.Scenes.LoadSceneNow("Level");
+
+        Assert.Equal(["SoundMgr.Awake", "SoundMgr.OnEnable"], calls.Lines);
+    }
 }

@@ -34,8 +34,6 @@ internal sealed class Lifecycle
     /// <summary>Runs <paramref name="build"/> with callbacks held back, then wakes every active object it made.</summary>
     public void RunDeferred(Action build)
     {
-        var scene = GameHost.Current.Scenes.Active;
-        var before = scene.roots.Count;
         deferDepth++;
         try
         {
@@ -45,8 +43,14 @@ internal sealed class Lifecycle
         {
             deferDepth--;
         }
-        var built = scene.roots.GetRange(before, scene.roots.Count - before);
-        foreach (var root in built)
+        // Waking is idempotent, so every root is visited: the build may have moved its objects
+        // among the roots or into the survivors (DontDestroyOnLoad).
+        var scenes = GameHost.Current.Scenes;
+        foreach (var root in scenes.Active.roots.ToArray())
+        {
+            Wake(root);
+        }
+        foreach (var root in scenes.Survivors.roots.ToArray())
         {
             Wake(root);
         }
