@@ -24,7 +24,7 @@ public sealed class Mesh
     }
 
     /// <summary>
-    /// A built mesh: every three indices form one triangle, counter-clockwise seen from its front.
+    /// A built mesh: every three indices form one triangle; the normals say which way each vertex faces the light.
     /// <c>colors</c>, when given, holds one colour per vertex, multiplied with the material colour.
     /// </summary>
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] indices, Color[]? colors = null)

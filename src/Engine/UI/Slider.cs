@@ -1,8 +1,10 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
-/// A bar showing a value between <see cref="MinValue"/> and <see cref="MaxValue"/>: the fill rect's
-/// right anchor follows the value, from the left edge of its parent (the fill area) to the right edge.
+/// A bar showing a value between <see cref="MinValue"/> and <see cref="MaxValue"/>: the fill rect spans the
+/// height of its parent (the fill area) and its right anchor follows the value, from the area's left edge to its right.
 /// </summary>
 public sealed class Slider : Component
 {
@@ -63,7 +65,7 @@ public sealed class Slider : Component
         {
             return;
         }
-        fillRect.AnchorMin = fillRect.AnchorMin with { X = 0f };
-        fillRect.AnchorMax = fillRect.AnchorMax with { X = NormalizedValue };
+        fillRect.AnchorMin = Vector2.Zero;
+        fillRect.AnchorMax = new Vector2(NormalizedValue, 1f);
     }
 }

@@ -66,13 +66,14 @@ public sealed class ImageFillTests
         area.SizeDelta = new System.Numerics.Vector2(500, 40);
         var fill = GameObject.NewUI("Fill", area).RectTransform!;
         fill.SizeDelta = System.Numerics.Vector2.Zero;
+        fill.AnchorMin = fill.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
         var slider = GameObject.NewUI("hp", ui.Root).AddComponent<Slider>();
         slider.FillRect = fill;
         slider.MaxValue = 10f;
 
         slider.Value = 2.5f;
         Assert.Equal(0.25f, fill.AnchorMax.X);
-        Assert.Equal(125f, fill.CanvasRect.Width, 3);
+        Assert.Equal(new Rect(290, 940, 125, 40), fill.CanvasRect);
 
         slider.Value = 20f;
         Assert.Equal(10f, slider.Value);
