@@ -14,5 +14,6 @@ public static class GameSetup
         AudioSetup.Install(host);
         GameplayContent.Register(host);
         ServicesSetup.Install(settings);
+        UiContent.Register(host);
     }
 }
