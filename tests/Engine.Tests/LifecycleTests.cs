@@ -132,4 +132,29 @@ public sealed class LifecycleTests
             Assert.Contains("Thrower.Update", e.Message, StringComparison.Ordinal); // the stack
         });
     }
+
+    [Fact]
+    public void Pause_and_resume_reach_every_awake_behaviour_also_survivors_and_hidden_ones_but_not_sleeping_ones()
+    {
+        using var host = new GameHost();
+        var calls = new CallLog();
+        Add(new GameObject("Scene"), calls);
+        var survivor = new GameObject("Survivor");
+        Add(survivor, calls);
+        EngineObject.DontDestroyOnLoad(survivor);
+        var hidden = new GameObject("Hidden");
+        Add(hidden, calls);
+        hidden.SetActive(false);
+        var asleep = new GameObject("Asleep");
+        asleep.SetActive(false);
+        Add(asleep, calls);
+        calls.Lines.Clear();
+
+        host.SetApplicationPaused(true);
+        host.SetApplicationPaused(true);
+        host.SetApplicationPaused(false);
+
+        Assert.Equal(["Survivor.OnApplicationPause(True)", "Scene.OnApplicationPause(True)", "Hidden.OnApplicationPause(True)",
+            "Survivor.OnApplicationPause(False)", "Scene.OnApplicationPause(False)", "Hidden.OnApplicationPause(False)"], calls.Lines);
+    }
 }

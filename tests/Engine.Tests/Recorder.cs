@@ -24,6 +24,8 @@ public sealed class Recorder : Behaviour
 
     protected internal override void OnDestroy() => Note(nameof(OnDestroy));
 
+    protected internal override void OnApplicationPause(bool paused) => Note($"{nameof(OnApplicationPause)}({paused})");
+
     public void Ping() => Note(nameof(Ping));
 }
 

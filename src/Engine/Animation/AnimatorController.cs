@@ -44,8 +44,6 @@ public sealed class AnimatorController
         return state;
     }
 
-    public AnimatorState? FindState(string name) => states.Find(s => s.Name == name);
-
     public AnimatorTransition AddAnyStateTransition(AnimatorState destination)
     {
         var transition = new AnimatorTransition(this, destination);

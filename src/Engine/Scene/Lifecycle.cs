@@ -29,8 +29,6 @@ internal sealed class Lifecycle
 
     public static Lifecycle? Current => GameHost.TryCurrent?.Lifecycle;
 
-    public int UpdateCount => updates.Count;
-
     /// <summary>Runs <paramref name="build"/> with callbacks held back, then wakes every active object it made.</summary>
     public void RunDeferred(Action build)
     {
