@@ -13,7 +13,21 @@ public sealed class Canvas : Behaviour
 {
     public static Vector2 DefaultReferenceResolution => new(1080f, 1920f);
 
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    Vector2 referenceResolution = DefaultReferenceResolution;
+
+    /// <summary>The canvas's size in its own units; both sides must be positive.</summary>
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set
+        {
+            if (!(value.X > 0f && value.Y > 0f))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A canvas needs a positive reference size");
+            }
+            referenceResolution = value;
+        }
+    }
 
     /// <summary>Canvases with a higher order are drawn above and hit first.</summary>
     public int SortOrder { get; set; }

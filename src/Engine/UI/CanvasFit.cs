@@ -12,7 +12,7 @@ public readonly record struct CanvasFit(float Scale, Vector2 Offset, Vector2 Ref
     /// <summary>The fit of a canvas of <paramref name="reference"/> units in a window of <paramref name="window"/> pixels.</summary>
     public static CanvasFit Of(Vector2 window, Vector2 reference)
     {
-        if (reference.X <= 0f || reference.Y <= 0f)
+        if (!(reference.X > 0f && reference.Y > 0f))
         {
             throw new ArgumentOutOfRangeException(nameof(reference), reference, "A canvas needs a positive reference size");
         }

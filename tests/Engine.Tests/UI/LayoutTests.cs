@@ -134,10 +134,17 @@ public sealed class LayoutTests
         AssertRect(new Rect(50, 980, 100, 50), fit.CanvasToWindow(new Rect(100, 100, 200, 100)));
     }
 
-    [Fact]
-    public void A_reference_size_that_is_not_positive_is_refused()
+    [Theory]
+    [InlineData(0f, 1920f)]
+    [InlineData(1080f, -1f)]
+    [InlineData(float.NaN, 1920f)]
+    public void A_reference_size_that_is_not_positive_is_refused(float width, float height)
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => CanvasFit.Of(new Vector2(100, 100), Vector2.Zero));
+        using var ui = new UiFixture();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => ui.Canvas.ReferenceResolution = new Vector2(width, height));
+        Assert.Throws<ArgumentOutOfRangeException>(() => CanvasFit.Of(new Vector2(100, 100), new Vector2(width, height)));
+        Assert.Equal(Canvas.DefaultReferenceResolution, ui.Canvas.ReferenceResolution);
     }
 
     static void AssertRect(Rect expected, Rect actual)
