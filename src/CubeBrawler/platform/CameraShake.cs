@@ -4,32 +4,30 @@ using Engine;
 namespace CubeBrawler;
 
 /// <summary>
-/// The desktop's stand-in for the phone's vibrator: shakes its own object for a while, fading out.
-/// It owns that object's local position, so it sits on the object that carries the <see cref="Camera"/>,
-/// made a child of whatever moves the camera (the follow rig), never on the moving object itself.
+/// The desktop's stand-in for the phone's vibrator: for a while it tilts the camera it sits on by small,
+/// fading jitters. It turns the camera and never moves it, so it shares the object with whatever makes the
+/// camera follow the hero; it touches the rotation only while a shake lasts and puts it back exactly after.
 /// One per scene; the latest one created is <see cref="Instance"/>.
 /// </summary>
 public sealed class CameraShake : Behaviour
 {
-    /// <summary>How far the camera moves at the start of a shake, in world units.</summary>
-    public float amplitude = 0.08f;
+    /// <summary>The largest tilt, at the start of a shake, in degrees.</summary>
+    public float amplitude = 0.8f;
 
-    Vector3 rest;
+    Quaternion rest;
     float length;
     float remaining;
+    float elapsed;
+    bool tilted;
 
     public static CameraShake? Instance { get; private set; }
 
-    /// <summary>Where the shake has put the object, relative to its rest position.</summary>
-    public Vector3 Offset { get; private set; }
+    /// <summary>The tilt the shake applies now (pitch, yaw, roll in degrees).</summary>
+    public Vector3 Tilt { get; private set; }
 
     public bool IsShaking => remaining > 0f;
 
-    protected override void Awake()
-    {
-        Instance = this;
-        rest = Transform.LocalPosition;
-    }
+    protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
     {
@@ -42,33 +40,50 @@ public sealed class CameraShake : Behaviour
     /// <summary>Shakes for <paramref name="seconds"/>, or keeps a longer shake that is already running.</summary>
     public void Shake(float seconds)
     {
-        if (seconds > remaining)
+        if (seconds <= remaining)
         {
-            length = seconds;
-            remaining = seconds;
+            return;
         }
+        if (!tilted)
+        {
+            rest = Transform.LocalRotation;
+            elapsed = 0f;
+        }
+        length = seconds;
+        remaining = seconds;
     }
 
     protected override void LateUpdate()
     {
-        if (!IsShaking && Offset == Vector3.Zero)
+        if (!tilted && !IsShaking)
         {
             return;
         }
         // Real time: a pause or a slowed game must not freeze the camera mid-shake.
-        remaining = MathF.Max(0f, remaining - Time.UnscaledDeltaTime);
-        Offset = OffsetAt(length - remaining, remaining / length, amplitude);
-        Transform.LocalPosition = rest + Offset;
+        var dt = Time.UnscaledDeltaTime;
+        remaining = MathF.Max(0f, remaining - dt);
+        elapsed += dt;
+        Tilt = TiltAt(elapsed, remaining / length, amplitude);
+        Transform.LocalRotation = rest * EulerMath.FromEuler(Tilt);
+        tilted = IsShaking;
     }
 
     /// <summary>
-    /// The shake <paramref name="elapsed"/> seconds in, at <paramref name="strength"/> (1 at the start, 0 at the end):
-    /// two sines of unrelated frequencies, so the motion looks random but is smooth.
+    /// The tilt <paramref name="elapsed"/> seconds into a shake at <paramref name="strength"/> (1 at the start, 0 at
+    /// the end): sines of unrelated frequencies on each axis, so it looks random yet moves smoothly.
     /// </summary>
-    public static Vector3 OffsetAt(float elapsed, float strength, float amplitude) =>
-        strength <= 0f
-            ? Vector3.Zero
-            : amplitude * strength * new Vector3(MathF.Sin(2f * MathF.PI * 17f * elapsed), MathF.Sin(2f * MathF.PI * 23f * elapsed + 1.3f), 0f);
+    public static Vector3 TiltAt(float elapsed, float strength, float amplitude)
+    {
+        if (strength <= 0f)
+        {
+            return Vector3.Zero;
+        }
+        var a = amplitude * strength;
+        return new Vector3(
+            a * MathF.Sin(2f * MathF.PI * 17f * elapsed),
+            a * MathF.Sin(2f * MathF.PI * 23f * elapsed + 1.3f),
+            0.5f * a * MathF.Sin(2f * MathF.PI * 13f * elapsed + 2.1f));
+    }
 
     /// <summary>Forgets the instance, as at a new launch (tests).</summary>
     internal static void ResetInstance() => Instance = null;

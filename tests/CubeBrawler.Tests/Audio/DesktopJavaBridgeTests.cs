@@ -18,7 +18,7 @@ public class DesktopJavaBridgeTests
 
         Assert.InRange(shortPulse, 0.1f, 0.2f);
         Assert.InRange(longPulse, 0.25f, 0.4f);
-        Assert.Equal(new Vector3(0f, 0f, -10f), shake.Transform.LocalPosition);
+        Assert.Equal(Quaternion.Identity, shake.Transform.LocalRotation);
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info);
     }
 
@@ -74,10 +74,7 @@ public class DesktopJavaBridgeTests
         CameraShake? shake = null;
         host.Scenes.Register("Camera", () =>
         {
-            var rig = new GameObject("CameraRig");
-            var view = new GameObject("View", rig.Transform);
-            view.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-            shake = view.AddComponent<CameraShake>();
+            shake = new GameObject("Main Camera").AddComponent<CameraShake>();
         });
         host.Scenes.LoadSceneNow("Camera");
         host.Step();
@@ -92,7 +89,7 @@ public class DesktopJavaBridgeTests
         while (shake.IsShaking && frames < 600)
         {
             host.Step(1, dt);
-            moved |= shake.Transform.LocalPosition != new Vector3(0f, 0f, -10f);
+            moved |= shake.Transform.LocalRotation != Quaternion.Identity;
             frames++;
         }
         Assert.True(moved);
