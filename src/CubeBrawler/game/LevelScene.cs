@@ -21,6 +21,7 @@ public static class LevelScene
         sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
         sun.Intensity = 0.9f;
 
+        AudioSetup.BuildSceneObjects();
         var player = BuildHero();
         BuildCamera(player);
         new GameObject("DemoStart").AddComponent<DemoStart>().player = player;
@@ -51,6 +52,7 @@ public static class LevelScene
         camera.Transform.Position = CameraOffset;
         camera.Transform.Rotation = EulerMath.LookRotation(new Vector3(0f, 1f, 3f) - CameraOffset);
         var follow = camera.GameObject.AddComponent<CameraCtrl>();
+        camera.GameObject.AddComponent<CameraShake>();
         follow.target = player.GameObject;
         (follow.x, follow.y, follow.z) = (CameraOffset.X, CameraOffset.Y, CameraOffset.Z);
         player.mCamera = camera;
