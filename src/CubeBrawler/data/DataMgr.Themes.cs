@@ -5,7 +5,8 @@ namespace CubeBrawler;
 // The colour theme that a growing hit count earns.
 public sealed partial class DataMgr
 {
-    /// <summary>Switches the theme when the hit count crosses a threshold; inside a band the set in use stays.</summary>
+    /// <summary>Switches the theme when the hit count crosses a threshold; inside a band the set in use stays.
+    /// The player controller re-applies the colours of a new theme.</summary>
     public void CheckMat(int hitNum)
     {
         var row = GetHitMap(hitNum);
@@ -15,13 +16,15 @@ public sealed partial class DataMgr
         }
         curMatMap = row;
         curMatItem = GetHitMat();
+        player?.CheckColor();
     }
 
-    /// <summary>Drops the current theme.</summary>
+    /// <summary>Drops the current theme; the player controller puts the build-time colours back.</summary>
     public void ResetMat()
     {
         curMatItem = null;
         curMatMap = null;
+        player?.CheckColor();
     }
 
     // The row with the largest threshold not above the hit count (rows ascend by hit).
