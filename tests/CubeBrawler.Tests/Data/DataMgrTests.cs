@@ -1,3 +1,4 @@
+using CubeBrawler.Tests.Game;
 using Engine;
 using static CubeBrawler.Tests.Data.TableFixtures;
 
@@ -171,6 +172,22 @@ public sealed class DataMgrTests
         Assert.Null(data.curMatMap);
         Assert.Null(data.curMatItem);
         Assert.Equal(0.5f, data.tool_run_num);
+    }
+
+    [Fact]
+    public void Entering_and_dropping_a_theme_recolours_the_sky_through_the_player()
+    {
+        using var run = new TestRun([TestRun.A, TestRun.B]);
+        var data = run.Data;
+        Assert.Same(run.Player, data.player);
+
+        data.CheckMat(data.allMats[0].hit);
+        var sky = DataMgr.TransformHexToRGB(data.curMatItem!.camera);
+        var themed = run.Camera.BackgroundColor;
+        data.ResetMat();
+
+        Assert.Equal(sky, themed);
+        Assert.Equal(DataMgr.TransformHexToRGB("697CFF"), run.Camera.BackgroundColor);
     }
 
     public static TheoryData<string, Color> Colours => new()
