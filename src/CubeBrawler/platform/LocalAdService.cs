@@ -14,7 +14,7 @@ public sealed class LocalAdService : IAdService
     const float LoadSeconds = 1f;
     const float RetrySeconds = 15f;
 
-    public static readonly AdPlacement Placement = new("DefaultRewardedVideo", "Reward", 1);
+    static readonly AdPlacement Placement = new("DefaultRewardedVideo", "Reward", 1);
     static readonly AdError NoFill = new(509, "No ads to show");
     static readonly AdError Busy = new(510, "An ad is already showing");
 
