@@ -184,6 +184,15 @@ public sealed class AnimatorTests
         Assert.True(animator.GetBool("Idle"));
     }
 
+    [Fact]
+    public void An_animator_without_a_controller_reports_an_empty_state()
+    {
+        using var host = new GameHost();
+        var animator = new GameObject("Bare").AddComponent<Animator>();
+        host.Step(2);
+        Assert.Equal(new AnimatorStateInfo("", 0f, 0f, false), animator.GetCurrentAnimatorStateInfo());
+    }
+
     [Theory]
     [InlineData("Speed")]
     [InlineData("Atk")] // an int set as a bool

@@ -30,11 +30,11 @@ public sealed class Animator : Behaviour
         }
     }
 
-    /// <summary>The state playing now; before the first step, the default state at time 0.</summary>
+    /// <summary>The state playing now; before the first step, the default state at time 0; without states, an empty name.</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo()
     {
         var state = current ?? controller?.DefaultState;
-        return state is null ? default : Info(state);
+        return state is null ? new AnimatorStateInfo("", 0f, 0f, false) : Info(state);
     }
 
     public void SetBool(string name, bool value) => Set(name, AnimatorParameterType.Bool, value ? 1 : 0);
