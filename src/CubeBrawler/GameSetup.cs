@@ -12,7 +12,7 @@ public static class GameSetup
     {
         host.Resources.AddFolder(settings.AssetsFolder);
         AudioSetup.Install(host);
-        GameplayContent.Register(host);
+        GameplayContent.Register(host, settings);
         ServicesSetup.Install(settings);
         UiContent.Register(host);
     }

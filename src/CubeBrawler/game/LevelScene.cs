@@ -9,11 +9,11 @@ public static class LevelScene
     public static readonly Vector3 CameraOffset = new(3.2f, 6.2f, -7.5f);
     static readonly Color Sky = Color.FromHex("697CFF");
 
-    public static void Build()
+    public static void Build(GameSettings gameSettings)
     {
         var settings = RenderSettings.Current;
         settings.Fog = true;
-        settings.FogColor = Color.FromHex("B9C4FF");
+        settings.FogColor = Sky;
         settings.FogDensity = 0.028f;
         settings.AmbientColor = new Color(0.42f, 0.42f, 0.5f);
 
@@ -25,6 +25,12 @@ public static class LevelScene
         var player = BuildHero();
         BuildCamera(player);
         new GameObject("DemoStart").AddComponent<DemoStart>().player = player;
+        if (gameSettings.Autoplay)
+        {
+            var bot = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+            bot.player = player;
+            bot.reactionSeconds = gameSettings.AutoplayReactionMs / 1000f;
+        }
     }
 
     internal static PlayerCtrl BuildHero()
