@@ -4,11 +4,12 @@ namespace CubeBrawler;
 
 /// <summary>
 /// A stand-in for the menus: starts a level run as soon as the scene loads and plays it with the arrow keys
-/// (Right fights, Left jumps) while no in-game screen takes the presses; any key after the end starts the next run.
+/// (Right fights, Left jumps) while no in-game screen takes the presses; any key after the end, or a short wait, starts the next run.
 /// </summary>
 public sealed class DemoStart : Behaviour
 {
     const float EndPause = 1f;
+    const float AutoRestart = 3f;
 
     public PlayerCtrl? player;
     float endedFor;
@@ -34,7 +35,8 @@ public sealed class DemoStart : Behaviour
         if (HasEnded(player))
         {
             endedFor += Time.DeltaTime;
-            if (endedFor >= EndPause && (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Left) || Input.GetPointerDown()))
+            var pressed = Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Left) || Input.GetPointerDown();
+            if ((endedFor >= EndPause && pressed) || endedFor >= AutoRestart)
             {
                 DataMgr.Instance.ChangeScene();
             }

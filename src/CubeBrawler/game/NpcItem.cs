@@ -22,6 +22,7 @@ public sealed class NpcItem : Behaviour
     bool animLookedUp;
     WaitForSeconds? firstWait;
     WaitForSeconds? laterWait;
+    readonly List<Tweener> knockAway = [];
 
     public PlayerCtrl? player => DataMgr.Instance.player;
 
@@ -87,6 +88,14 @@ public sealed class NpcItem : Behaviour
         yield return new WaitForSeconds(delay);
         StopCoroutine(nameof(LoopAtk));
         PlayerCtrl.Face(GameObject, dir);
+        knockAway.Clear();
+        GameObject.GetComponentsInChildren(knockAway, includeInactive: true);
+        foreach (var tween in knockAway)
+        {
+            tween.Enabled = true;
+            tween.ResetToBeginning();
+            tween.PlayForward();
+        }
         Destroy(GameObject, Lifetime);
     }
 }

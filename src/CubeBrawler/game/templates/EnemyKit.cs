@@ -16,11 +16,35 @@ public static class EnemyKit
     {
         var root = new GameObject(name);
         root.AddComponent<NpcItem>();
-        var model = new GameObject("Model", root.Transform);
+        var knock = new GameObject("Knock", root.Transform);
+        var spin = new GameObject("Spin", knock.Transform);
+        KnockAway(knock, spin);
+        var model = new GameObject("Model", spin.Transform);
         model.Transform.LocalRotation = EulerMath.FromEuler(0f, 180f, 0f);
         var joints = buildModel(model.Transform);
         FigureKit.Rig(root, FigureAnimations.Enemy(), joints);
         return root;
+    }
+
+    /// <summary>
+    /// The knock-away, played when the hero's blow lands (the root then faces along the hero's move): thrown
+    /// up and away, tumbling and shrinking. Off until then.
+    /// </summary>
+    static void KnockAway(GameObject knock, GameObject spin)
+    {
+        var flight = knock.AddComponent<TweenPosition>();
+        flight.to = new Vector3(0f, 4f, 9f);
+        flight.ease = Ease.OutQuad;
+        var shrink = knock.AddComponent<TweenScale>();
+        shrink.to = new Vector3(0.15f);
+        shrink.ease = Ease.InQuad;
+        var tumble = spin.AddComponent<TweenRotation>();
+        tumble.to = new Vector3(-720f, 200f, 0f);
+        foreach (var tween in new Tweener[] { flight, shrink, tumble })
+        {
+            tween.duration = 0.7f;
+            tween.Enabled = false;
+        }
     }
 
     /// <summary>Two round eyes with pupils on a face at <paramref name="center"/>, looking along +z.</summary>
