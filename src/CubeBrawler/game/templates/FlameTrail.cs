@@ -11,8 +11,8 @@ public static class FlameTrail
     public static GameObject Build()
     {
         var root = new GameObject("FlamethrowerCartoonyBlue");
-        Stream(root, "Flame", 70f, Color.FromHex("3A86FFE6"), Color.FromHex("90E0EF00"), 0.45f, new ParticleRange(2.5f, 4.5f));
-        Stream(root, "Core", 45f, Color.FromHex("E0F7FFF0"), Color.FromHex("48CAE400"), 0.22f, new ParticleRange(1.5f, 2.5f));
+        Stream(root, "Flame", 150f, Color.FromHex("3A86FFE6"), Color.FromHex("90E0EF00"), 0.45f, new ParticleRange(2.5f, 4.5f));
+        Stream(root, "Core", 90f, Color.FromHex("E0F7FFF0"), Color.FromHex("48CAE400"), 0.22f, new ParticleRange(1.5f, 2.5f));
         return root;
     }
 
@@ -21,7 +21,8 @@ public static class FlameTrail
     {
         var stream = new GameObject(name, root.Transform).AddComponent<ParticleEffect>();
         stream.EmissionRate = rate;
-        stream.Lifetime = new ParticleRange(0.25f, 0.45f);
+        stream.MaxParticles = (int)(rate * 0.6f);
+        stream.Lifetime = new ParticleRange(0.3f, 0.55f);
         stream.Speed = speed;
         stream.Direction = -Vector3.UnitZ;
         stream.Spread = 14f;
