@@ -12,7 +12,9 @@ namespace Engine;
 /// </summary>
 public sealed class ParticleEffect : Behaviour
 {
-    Particle[] pool = new Particle[200];
+    // Made on first use, so that templates (never enabled) carry no pool for clones to copy.
+    Particle[]? pool;
+    int capacity = 200;
     int count;
     float cycleTime;
     float emitCarry;
@@ -21,12 +23,14 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>The pool size; changing it drops the live particles.</summary>
     public int MaxParticles
     {
-        get => pool.Length;
+        get => capacity;
         set
         {
-            if (value != pool.Length)
+            value = Math.Max(0, value);
+            if (value != capacity)
             {
-                pool = new Particle[Math.Max(0, value)];
+                capacity = value;
+                pool = null;
                 count = 0;
             }
         }
@@ -87,6 +91,8 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>The live particles, in the simulation space.</summary>
     public ReadOnlySpan<Particle> Particles => pool.AsSpan(0, count);
 
+    Particle[] Pool => pool ??= new Particle[capacity];
+
     /// <summary>From the simulation space to world space: identity for world simulation, the transform for local.</summary>
     public Matrix4x4 ParticleToWorld => SimulationSpace == SimulationSpace.Local ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
 
@@ -108,7 +114,7 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Emits <paramref name="particles"/> at once, whether or not the effect is playing.</summary>
     public void Emit(int particles)
     {
-        for (var i = 0; i < particles && count < pool.Length; i++)
+        for (var i = 0; i < particles && count < capacity; i++)
         {
             Spawn();
         }
@@ -149,14 +155,15 @@ public sealed class ParticleEffect : Behaviour
         var gravity = SimulationSpace == SimulationSpace.Local
             ? Vector3.Transform(Gravity, Quaternion.Inverse(Transform.Rotation))
             : Gravity;
+        var particles = Pool;
         var i = 0;
         while (i < count)
         {
-            ref var p = ref pool[i];
+            ref var p = ref particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
-                pool[i] = pool[--count];
+                particles[i] = particles[--count];
                 continue;
             }
             p.Velocity += gravity * dt;
@@ -207,7 +214,7 @@ public sealed class ParticleEffect : Behaviour
         var local = SpawnOffset();
         var position = SimulationSpace == SimulationSpace.World ? Transform.TransformPoint(local) : local;
         var direction = Vector3.Transform(ConeDirection(), rotation);
-        ref var p = ref pool[count++];
+        ref var p = ref Pool[count++];
         p.Position = position;
         p.Velocity = direction * Speed.Sample(Unit());
         p.Age = 0f;

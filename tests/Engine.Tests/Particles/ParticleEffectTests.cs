@@ -223,6 +223,30 @@ public sealed class ParticleEffectTests
     }
 
     [Fact]
+    public void Clones_of_an_effect_template_play_with_pools_of_their_own()
+    {
+        using var host = new GameHost(new HostOptions { RandomSeed = 1 });
+        var template = GameHost.BuildTemplate(() =>
+        {
+            var go = new GameObject("Effect/Shield");
+            var e = go.AddComponent<ParticleEffect>();
+            e.EmissionRate = 0f;
+            e.Bursts = [new ParticleBurst(0f, 10)];
+            e.Lifetime = 5f;
+            return go;
+        });
+
+        var first = EngineObject.Instantiate(template)!.GetComponent<ParticleEffect>()!;
+        var second = EngineObject.Instantiate(template)!.GetComponent<ParticleEffect>()!;
+        first.Emit(5);
+        host.Step(1, Dt);
+
+        Assert.Equal(0, template.GetComponent<ParticleEffect>()!.ParticleCount);
+        Assert.Equal(15, first.ParticleCount);
+        Assert.Equal(10, second.ParticleCount);
+    }
+
+    [Fact]
     public void A_running_effect_allocates_nothing_from_frame_to_frame()
     {
         using var host = new GameHost(new HostOptions { RandomSeed = 1 });
