@@ -22,11 +22,9 @@ public sealed class AnalyticsFile
     /// <param name="folder">The analytics folder; null writes nothing.</param>
     public AnalyticsFile(string? folder, string fileName)
     {
-        path = folder is null ? null : System.IO.Path.Combine(folder, fileName);
+        path = folder is null ? null : Path.Combine(folder, fileName);
         json = new Utf8JsonWriter(buffer);
     }
-
-    public string? Path => path;
 
     /// <summary>Appends one line: "time", "event", "properties" (in their order), then what <paramref name="writeMore"/> adds.</summary>
     public void Append(string eventName, IReadOnlyDictionary<string, object> properties, Action<Utf8JsonWriter>? writeMore = null)
@@ -47,7 +45,7 @@ public sealed class AnalyticsFile
         buffer.Write("\n"u8);
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             stream.Write(buffer.WrittenSpan);
         }

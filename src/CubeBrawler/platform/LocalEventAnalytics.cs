@@ -22,7 +22,7 @@ public sealed class LocalEventAnalytics : IEventAnalytics
     }
 
     /// <summary>Identifies this installation in every line; made at the first launch.</summary>
-    public string InstallId => installId ??= LoadOrCreateInstallId();
+    string InstallId => installId ??= LoadOrCreateInstallId();
 
     public void RegisterSuperProperties(IReadOnlyDictionary<string, object> properties)
     {
