@@ -44,8 +44,11 @@ internal static class LitShaderSource
         out vec4 finalColor;
         void main()
         {
-            vec3 emission = vec3(mod(fragTexCoord.x, 256.0), floor(fragTexCoord.x / 256.0), mod(fragTexCoord.y, 256.0)) / 255.0;
-            float gloss = floor(fragTexCoord.y / 256.0) / 255.0;
+            // Interpolation leaves the packed whole numbers a hair off (32512 arrives as 32511.997);
+            // round before splitting the bytes, or the high byte drops by one and the low one wraps to 255.
+            vec2 whole = floor(fragTexCoord + 0.5);
+            vec3 emission = vec3(mod(whole.x, 256.0), floor(whole.x / 256.0), mod(whole.y, 256.0)) / 255.0;
+            float gloss = floor(whole.y / 256.0) / 255.0;
             vec3 normal = normalize(fragNormal);
             vec3 toEye = normalize(viewPosition - fragPosition);
             float diffuse = max(dot(normal, -lightDirection), 0.0);
