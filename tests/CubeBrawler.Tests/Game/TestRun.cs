@@ -23,7 +23,7 @@ sealed class TestRun : IDisposable
     readonly ServiceTestGame game;
 
     /// <summary>A level run over <paramref name="segments"/>, or an endless run cycling through them.</summary>
-    public TestRun(SegmentLayout[] segments, bool endless = false, string? selfDamage = null, Action<TestRun>? beforeInit = null)
+    public TestRun(SegmentLayout[] segments, bool endless = false, string? selfDamage = null, Action<TestRun>? beforeInit = null, Action<GameHost>? tables = null)
     {
         game = new ServiceTestGame();
         game.PassAppCheck();
@@ -33,6 +33,7 @@ sealed class TestRun : IDisposable
         TableFixtures.RegisterCsv(Host, "Level_Map", $"ID,maps\n1,\"{slots}\"");
         TableFixtures.RegisterCsv(Host, "Level_Inf", "ID,maps\n" + string.Join("\n", segments.Select((_, i) => $"{i + 1},{i + 1}")));
         TableFixtures.RegisterCsv(Host, "Level_selfdamage", selfDamage ?? "ID,time,damage\n1,100,0");
+        tables?.Invoke(Host);
         foreach (var segment in segments.DistinctBy(s => s.Name))
         {
             Host.Resources.RegisterTemplate(SegmentLayouts.TemplatePath + segment.Name, () => SegmentLayouts.Build(segment));
