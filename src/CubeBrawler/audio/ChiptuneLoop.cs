@@ -59,7 +59,7 @@ public static class ChiptuneLoop
         var mix = Synth.Render(notes, Length, loop: true);
         Synth.LowPass(mix, 9000f, loop: true);
         // Quiet under the effects: the music player runs at full volume and hits are played at 0.15.
-        return Synth.ToClip(name, mix, 0.3f);
+        return Synth.ToClip(name, mix, 0.25f);
     }
 
     /// <summary>The root bouncing between two octaves on every eighth.</summary>

@@ -36,7 +36,7 @@ public static class SoundEffects
             notes.Add(chord.At(6 * step, Pitch.Of(tone), 8, step));
         }
         notes.Add(under.At(6 * step, Pitch.Of("C5"), 8, step) with { Envelope = chord.Envelope });
-        return Synth.ToClip(name, Synth.Render(notes, 6 * step + 8 * step + 0.3f), 0.85f);
+        return Synth.ToClip(name, Synth.Render(notes, 6 * step + 8 * step + 0.3f), 0.65f);
     }
 
     /// <summary>A falling, muted phrase: three steps down and a long wobbling last note.</summary>
@@ -53,7 +53,7 @@ public static class SoundEffects
         notes.Add(low.At(3 * step, Pitch.Of("E3"), 3, step) with { Envelope = last, EndFrequency = Pitch.Of("D#3") });
         var mix = Synth.Render(notes, 6 * step + 0.3f);
         Synth.LowPass(mix, 1500f);
-        return Synth.ToClip(name, mix, 0.7f);
+        return Synth.ToClip(name, mix, 0.55f);
     }
 
     /// <summary>A soft, short tick for ordinary buttons.</summary>
