@@ -29,8 +29,23 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    int sortOrder;
+
     /// <summary>Canvases with a higher order are drawn above and hit first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            sortOrder = value;
+            if (IsActiveAndEnabled)
+            {
+                // Take its place among the others again.
+                GameHost.Current.UI.RemoveCanvas(this);
+                GameHost.Current.UI.AddCanvas(this);
+            }
+        }
+    }
 
     /// <summary>Where this canvas sits in a window of <paramref name="windowSize"/> pixels.</summary>
     public CanvasFit FitIn(Vector2 windowSize) => CanvasFit.Of(windowSize, ReferenceResolution);

@@ -99,9 +99,11 @@ public sealed class RaycastTests
         var popupRoot = GameObject.NewUI("PopupCanvas");
         popupRoot.AddComponent<Canvas>().SortOrder = 10;
         UiFixture.Box("high", popupRoot.Transform, 0, 0, 200, 200);
-        ui.Root.GameObject.AddComponent<CanvasGroup>();
 
         Assert.Equal(["high", "low"], ui.HitsAt(540, 960));
+
+        ui.Canvas.SortOrder = 20;
+        Assert.Equal(["low", "high"], ui.HitsAt(540, 960));
 
         popupRoot.SetActive(false);
         Assert.Equal(["low"], ui.HitsAt(540, 960));
