@@ -105,6 +105,10 @@ public sealed class UISystem
     {
         if (input.PointerDown)
         {
+            if (pressed is not null)
+            {
+                pressed.IsPressed = false;
+            }
             pressed = ButtonAt(input.PointerPosition);
             if (pressed is not null)
             {
