@@ -1,0 +1,139 @@
+using System.Numerics;
+using System.Text;
+using Engine;
+
+namespace CubeBrawler.Tests.Game;
+
+// The shipped content fits together: every segment the tables name has a usable layout, every material a renderer
+// or a theme names exists, and every enemy skin is a complete enemy.
+public class ContentTests
+{
+    static IEnumerable<string> SegmentNamesInUse(DataMgr data)
+    {
+        var names = data.localDataMgr.GetLevel_MapItemModelInstance().GetAllElements().SelectMany(row => row.maps.Split(','));
+        return names.Concat(MapConfig.levels_Infinite[1].Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))).Append("1").Distinct();
+    }
+
+    [Fact]
+    public void Every_segment_in_use_has_one_to_eight_cubes_laid_along_the_run()
+    {
+        using var host = TestGame.Create();
+        foreach (var name in SegmentNamesInUse(DataMgr.Instance))
+        {
+            var template = Resources.Load<GameObject>(SegmentLayouts.TemplatePath + name);
+            Assert.True(template is not null, $"segment {name} has no layout");
+            var cubes = template!.Transform.Children;
+            Assert.InRange(cubes.Count, 1, 8);
+            Assert.Equal(Vector3.Zero, cubes[0].LocalPosition);
+            for (var i = 1; i < cubes.Count; i++)
+            {
+                Assert.True(cubes[i].LocalPosition.Z > cubes[i - 1].LocalPosition.Z, $"segment {name}: cube {i} is not ahead of cube {i - 1}");
+            }
+            Assert.NotNull(template.GetComponent<MapItem>());
+        }
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void Every_material_a_theme_or_a_template_names_exists()
+    {
+        using var host = TestGame.Create();
+        var data = DataMgr.Instance;
+        foreach (var set in data.localDataMgr.GetMat_ItemModelInstance().GetAllElements())
+        {
+            foreach (var name in new[] { set.cube, set.role, set.enemy })
+            {
+                Assert.True(Resources.Load<Material>(Material.PathOf(name)) is not null, $"theme {set.ID} names the missing material {name}");
+            }
+        }
+        var templates = SegmentNamesInUse(data).Select(n => SegmentLayouts.TemplatePath + n)
+            .Concat(Enumerable.Range(1, 4).Select(i => EnemyKit.TemplatePath + i))
+            .Append(ShieldBubble.TemplatePath);
+        foreach (var path in templates)
+        {
+            foreach (var renderer in Resources.Load<GameObject>(path)!.GetComponentsInChildren<Renderer>(includeInactive: true))
+            {
+                Assert.True(renderer.Material is not null, $"{path}: {renderer.Name} has no material");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_enemy_skin_is_a_complete_enemy(int skin)
+    {
+        using var host = TestGame.Create();
+        var template = Resources.Load<GameObject>(EnemyKit.TemplatePath + skin)!;
+        Assert.NotNull(template.GetComponent<NpcItem>());
+        Assert.NotNull(template.GetComponent<Animator>()!.Controller);
+        var parts = template.GetComponentsInChildren<SkinnedMeshRenderer>();
+        Assert.Contains(parts, p => p.Name.Contains("_0", StringComparison.Ordinal));
+        Assert.Contains(parts, p => !p.Name.Contains("_0", StringComparison.Ordinal));
+        var knockAway = template.GetComponentsInChildren<Tweener>(includeInactive: true);
+        Assert.Equal(3, knockAway.Length);
+        Assert.All(knockAway, t => Assert.False(t.Enabled));
+    }
+
+    [Fact]
+    public void An_enemy_back_at_rest_is_no_longer_attacking()
+    {
+        using var host = TestGame.Create();
+        var enemy = EngineObject.Instantiate(Resources.Load<GameObject>(EnemyKit.TemplatePath + 1))!;
+        var animator = enemy.GetComponent<Animator>()!;
+        host.Step(2, TestRun.Dt);
+        animator.SetInteger("Atk", 4);
+        host.StepSeconds(0.2f, TestRun.Dt);
+        Assert.Equal("Atk4", animator.GetCurrentAnimatorStateInfo().Name);
+        host.StepSeconds(0.5f, TestRun.Dt);
+        Assert.Equal("Idle", animator.GetCurrentAnimatorStateInfo().Name);
+        Assert.Equal(0, animator.GetInteger("Atk"));
+    }
+
+    [Fact]
+    public void Back_at_rest_the_hero_turns_to_his_next_cube()
+    {
+        using var run = new TestRun([TestRun.A, TestRun.B]);
+        run.Play(1);
+        run.Step(0.4f);
+        Assert.Equal("Idle", run.Player.anim!.GetCurrentAnimatorStateInfo().Name);
+        Assert.Equal(0, run.Player.anim.GetInteger("Atk"));
+        var toNext = Vector3.Normalize(run.CubeAt(1, 2) - run.CubeAt(1, 1));
+        Assert.True(Vector3.Dot(run.Player.target!.Transform.Forward, toNext) > 0.999f);
+    }
+
+    [Theory]
+    [InlineData("""{ "segments": [ { "name": "X", "npcID": 1, "cube": "Cube_Grass", "cubes": [[0, 0], "far"] }, { "name": "Y", "npcID": 2, "cube": "Cube_Sand", "cubes": [[0, 0]] } ] }""", "X")]
+    [InlineData("""{ "segments": [ { "name": "X", "cube": "Cube_Grass", "cubes": [] }, { "name": "Y", "npcID": 2, "cube": "Cube_Sand", "cubes": [[0, 0]] } ] }""", "npcID")]
+    public void A_layout_entry_that_cannot_be_read_is_left_out_with_a_warning(string json, string named)
+    {
+        using var host = TestGame.Create();
+        host.Log.Clear();
+        var layout = Assert.Single(SegmentLayouts.Parse(Encoding.UTF8.GetBytes(json)));
+        Assert.Equal("Y", layout.Name);
+        Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(named, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("""{ "materials": [ { "name": "Bad", "color": "not a colour" }, { "name": "Good", "color": "112233", "glossiness": 0.5 } ] }""", "Bad")]
+    [InlineData("""{ "materials": [ 7, { "name": "Good", "color": "112233", "glossiness": 0.5 } ] }""", "7")]
+    public void A_catalog_entry_that_cannot_be_read_is_left_out_with_a_warning(string json, string named)
+    {
+        using var host = TestGame.Create();
+        host.Log.Clear();
+        var material = Assert.Single(MaterialCatalog.Parse(Encoding.UTF8.GetBytes(json)));
+        Assert.Equal(("Good", Color.FromHex("112233"), 0.5f), (material.Name, material.Color, material.Glossiness));
+        Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(named, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_damaged_layout_file_gives_no_layouts_and_one_warning()
+    {
+        using var host = TestGame.Create();
+        host.Log.Clear();
+        Assert.Empty(SegmentLayouts.Parse("{ \"segments\": [ "u8));
+        Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning);
+    }
+}
