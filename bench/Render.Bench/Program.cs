@@ -1,1 +1,50 @@
+using System.Diagnostics;
+using Engine.Raylib;
+using Render.Bench;
+
+// Frame benchmark under a display (xvfb-run): our renderer against the bare-raylib floor in one window,
+// in alternating rounds so that a machine busy with other work slows both alike.
+if (!DisplayProbe.IsAvailable())
+{
+    Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+    return 2;
+}
+const int rounds = 8;
+const int framesPerRound = 100;
+const int warmup = 60;
+var fontPath = args.Length > 0 ? args[0] : "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+using var window = RaylibBackend.Open(new WindowSettings { Title = "Render.Bench", TargetFps = 0 });
+using var floor = new FloorLoop(fontPath);
+using var ours = new EngineLoop(window);
+var floorTimes = new List<double>();
+var ourTimes = new List<double>();
+Measure(floor.Frame, warmup, null);
+Measure(ours.Frame, warmup, null);
+for (var round = 0; round < rounds; round++)
+{
+    Measure(floor.Frame, framesPerRound, floorTimes);
+    Measure(ours.Frame, framesPerRound, ourTimes);
+}
+var floorMedian = Median(floorTimes);
+var ourMedian = Median(ourTimes);
+Console.WriteLine($"scene: {BenchScene.Cubes} lit fogged cubes, {BenchScene.Panels} panels, {BenchScene.Labels} labels at {window.ScreenSize.X}x{window.ScreenSize.Y}; {rounds} x {framesPerRound} frames each");
+Console.WriteLine($"bare raylib: median {floorMedian:F2} ms ({1000 / floorMedian:F0} fps)");
+Console.WriteLine($"our engine:  median {ourMedian:F2} ms ({1000 / ourMedian:F0} fps)");
+Console.WriteLine($"ratio: {ourMedian / floorMedian:F2}");
 return 0;
+
+static void Measure(Action frame, int frames, List<double>? times)
+{
+    for (var f = 0; f < frames; f++)
+    {
+        var start = Stopwatch.GetTimestamp();
+        frame();
+        times?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+}
+
+static double Median(List<double> times)
+{
+    times.Sort();
+    return times[times.Count / 2];
+}

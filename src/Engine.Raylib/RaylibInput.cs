@@ -6,7 +6,7 @@ namespace Engine.Raylib;
 /// <summary>Reads raylib's keyboard, mouse, touch and first gamepad into the engine's input each frame.</summary>
 internal sealed class RaylibInput
 {
-    bool touchWasHeld;
+    System.Numerics.Vector2? heldTouch;
 
     public void Poll(InputState input)
     {
@@ -38,6 +38,6 @@ internal sealed class RaylibInput
             IsMouseButtonReleased(MouseButton.Left),
             touches,
             touches > 0 ? GetTouchPosition(0) : default);
-        sample.ReportTo(input, ref touchWasHeld);
+        sample.ReportTo(input, ref heldTouch);
     }
 }

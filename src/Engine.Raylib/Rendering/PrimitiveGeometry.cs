@@ -5,7 +5,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// The engine's primitive shapes as triangle lists, built once: a unit cube, a sphere of diameter 1,
 /// a cylinder and a capsule of diameter 1 and height 2 along y, a 10 × 10 plane facing +y. Low-poly
-/// on purpose: the game's look is faceted.
+/// on purpose: the game's look is faceted. Triangles wind so that their outside shows counter-clockwise
+/// on screen (our world is left-handed), which OpenGL takes as the front face, so back faces can be culled.
 /// </summary>
 internal static class PrimitiveGeometry
 {
@@ -56,14 +57,17 @@ internal static class PrimitiveGeometry
             var a = Ring(i);
             var b = Ring(i + 1);
             var normal = Vector3.Normalize(a + b);
-            builder.Quad(a * 0.5f - Vector3.UnitY, b * 0.5f - Vector3.UnitY, b * 0.5f + Vector3.UnitY, a * 0.5f + Vector3.UnitY, normal);
+            builder.Quad(b * 0.5f - Vector3.UnitY, a * 0.5f - Vector3.UnitY, a * 0.5f + Vector3.UnitY, b * 0.5f + Vector3.UnitY, normal);
             builder.Triangle(Vector3.UnitY, b * 0.5f + Vector3.UnitY, a * 0.5f + Vector3.UnitY, Vector3.UnitY);
             builder.Triangle(-Vector3.UnitY, a * 0.5f - Vector3.UnitY, b * 0.5f - Vector3.UnitY, -Vector3.UnitY);
         }
         return builder.Build();
     }
 
-    /// <summary>A surface of revolution around y from a profile (radius, height, normal) sampled at <paramref name="rows"/> + 1 points.</summary>
+    /// <summary>
+    /// A surface of revolution around y from a profile (radius, height, normal) sampled at <paramref name="rows"/> + 1 points;
+    /// rings turn from +x towards +z, which already winds the outside as the front.
+    /// </summary>
     static TriangleList BuildRevolved(Func<int, int, (float Radius, float Y, Vector2 Normal)> profile, int rows)
     {
         var builder = new Builder();
@@ -120,11 +124,12 @@ internal static class PrimitiveGeometry
             normals.Add(normal);
         }
 
+        /// <summary>A triangle given counter-clockwise about its normal by the right-hand rule, stored the other way round for our left-handed world.</summary>
         public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal)
         {
             Add(a, normal);
-            Add(b, normal);
             Add(c, normal);
+            Add(b, normal);
         }
 
         public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal)

@@ -31,10 +31,11 @@ internal sealed class SceneRenderer : IDisposable
 
         Begin3D(view, projection);
         BeginShaderMode(shader.Shader);
-        foreach (var item in opaque)
-        {
-            DrawItem(item);
-        }
+        DrawOpaque(primitives: true);
+        Rlgl.DrawRenderBatchActive();
+        // Built meshes may wind either way; they lose little by drawing both sides.
+        Rlgl.DisableBackfaceCulling();
+        DrawOpaque(primitives: false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         translucent.Sort(FarToNear.Instance);
@@ -64,8 +65,18 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
-        // Built meshes may wind either way; a closed low-poly scene loses little by drawing both sides.
-        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawOpaque(bool primitives)
+    {
+        foreach (var item in opaque)
+        {
+            if (item.Renderer.Mesh.Primitive.HasValue == primitives)
+            {
+                DrawItem(item);
+            }
+        }
     }
 
     static void DrawItem(in RenderItem item)

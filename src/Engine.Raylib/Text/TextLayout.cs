@@ -30,8 +30,9 @@ internal static class TextLayout
         for (var i = start; i < end; i++)
         {
             var c = text[i];
-            if (c == ' ')
+            if (c == ' ' && (i == lineStart || text[i - 1] != ' '))
             {
+                // A break point is the start of a run of spaces.
                 lastBreak = i;
                 widthAtBreak = width;
             }

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine;
+using Engine.Raylib;
+
+namespace Desktop.Tests;
+
+public class RenderMathTests
+{
+    // The world is +x right, +y up, +z forward; OpenGL looks down -z. A view built the right-handed way
+    // shows the world mirrored, so a point to the camera's right must land right of the screen's centre.
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(90f, 0f)]
+    [InlineData(-35f, 20f)]
+    public void Projection_KeepsRightRightAndUpUp(float yaw, float pitch)
+    {
+        var rotation = EulerMath.FromEuler(new Vector3(pitch, yaw, 0f));
+        var eye = new Vector3(1f, 2f, -3f);
+        var view = CameraMath.View(eye, rotation);
+        var projection = CameraMath.Perspective(60f, 9f / 16f, 0.3f, 100f);
+        var ahead = eye + Vector3.Transform(Vector3.UnitZ, rotation) * 10f;
+
+        var center = CameraMath.Project(ahead, view, projection);
+        var right = CameraMath.Project(ahead + Vector3.Transform(Vector3.UnitX, rotation), view, projection);
+        var up = CameraMath.Project(ahead + Vector3.Transform(Vector3.UnitY, rotation), view, projection);
+        var behind = Vector4.Transform(new Vector4(eye - Vector3.Transform(Vector3.UnitZ, rotation), 1f), view * projection);
+
+        Assert.Equal(0f, center.X, 3);
+        Assert.Equal(0f, center.Y, 3);
+        Assert.InRange(center.Z, -1f, 1f);
+        Assert.True(right.X > 0.05f, $"right went to x = {right.X}");
+        Assert.True(up.Y > 0.05f, $"up went to y = {up.Y}");
+        Assert.True(behind.W < 0f, "a point behind the camera must be clipped");
+    }
+
+    // Back faces are culled, so every primitive's outside must be its front: counter-clockwise on screen,
+    // which in this left-handed world means the right-hand cross product points inwards.
+    [Theory]
+    [InlineData(PrimitiveType.Cube)]
+    [InlineData(PrimitiveType.Sphere)]
+    [InlineData(PrimitiveType.Cylinder)]
+    [InlineData(PrimitiveType.Capsule)]
+    [InlineData(PrimitiveType.Plane)]
+    public void Primitives_WindTheirOutsideAsFront(PrimitiveType primitive)
+    {
+        var list = PrimitiveGeometry.Of(primitive);
+        var p = list.Positions;
+
+        Assert.Equal(0, list.VertexCount % 3);
+        for (var i = 0; i < p.Length; i += 3)
+        {
+            var cross = Vector3.Cross(p[i + 1] - p[i], p[i + 2] - p[i]);
+            var normal = list.Normals[i] + list.Normals[i + 1] + list.Normals[i + 2];
+            Assert.True(cross.LengthSquared() < 1e-12f || Vector3.Dot(cross, normal) < 0f, $"{primitive} triangle {i / 3} faces inwards");
+        }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Cube, 1f, 1f)]
+    [InlineData(PrimitiveType.Sphere, 1f, 1f)]
+    [InlineData(PrimitiveType.Cylinder, 1f, 2f)]
+    [InlineData(PrimitiveType.Capsule, 1f, 2f)]
+    [InlineData(PrimitiveType.Plane, 10f, 0f)]
+    public void Primitives_HaveTheirDocumentedSize(PrimitiveType primitive, float width, float height)
+    {
+        var p = PrimitiveGeometry.Of(primitive).Positions;
+
+        Assert.Equal(width, p.Max(v => v.X) - p.Min(v => v.X), 2);
+        Assert.Equal(height, p.Max(v => v.Y) - p.Min(v => v.Y), 2);
+        Assert.Equal(0f, (p.Max(v => v.Y) + p.Min(v => v.Y)) / 2f, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0.5f)]
+    [InlineData(90f, 0.5f, 1f)]
+    [InlineData(45f, 1f, 1f)]
+    [InlineData(180f, 0f, 0.5f)]
+    [InlineData(270f, 0.5f, 0f)]
+    public void RadialFill_ReachesTheRectanglesEdge(float degrees, float x, float y)
+    {
+        var point = ShapeMath.OnRectangle(new Rect(0f, 0f, 1f, 1f), degrees);
+
+        Assert.Equal(x, point.X, 4);
+        Assert.Equal(y, point.Y, 4);
+    }
+
+    [Theory]
+    [InlineData(100f, 50f, 10f, 0.4f)]
+    [InlineData(100f, 50f, 40f, 1f)]
+    [InlineData(0f, 50f, 10f, 0f)]
+    public void Roundness_IsTheRadiusOverHalfTheShorterSide(float width, float height, float radius, float expected)
+    {
+        Assert.Equal(expected, ShapeMath.Roundness(width, height, radius), 4);
+    }
+}
