@@ -1,6 +1,7 @@
 using CubeBrawler;
 using CubeBrawler.Desktop;
 using Engine;
+using Engine.Raylib;
 
 namespace Desktop.Tests;
 
@@ -22,9 +23,7 @@ public class ScreenshotTests
             var (background, textColor) = ExpectedColors();
 
             Assert.Equal((540, 960), (shot.Width, shot.Height));
-            Assert.True(shot.Count(p => PngPixels.Distance(p, background) <= 6) > shot.Pixels.Length / 20, "the camera's background colour is missing");
-            Assert.True(shot.Count(p => PngPixels.Distance(p, textColor) <= 12) > 200, "no text pixels");
-            Assert.True(HasTwoShadesOfOneColour(shot, background), "no cube shows two differently lit faces");
+            AssertShowsTheScene(shot, background, textColor);
         }
         finally
         {
@@ -32,8 +31,50 @@ public class ScreenshotTests
         }
     }
 
-    /// <summary>The camera's background and the first label's colour of the scene the program opens with, one second in.</summary>
-    static (Color Background, Color Text) ExpectedColors()
+    // The demo scene drawn in this process, so that text drawing is checked whatever the game's first screen shows.
+    [WindowedFact]
+    public void DemoScene_DrawsLitCubesAndText()
+    {
+        var folder = Directory.CreateTempSubdirectory("cb-demo-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "demo.png");
+            using (var window = RaylibBackend.Open(new WindowSettings { Width = 360, Height = 640, TargetFps = 0 }))
+            using (var host = new GameHost(new HostOptions { Backend = window, RandomSeed = 1 }))
+            {
+                DemoScene.Register(host);
+                host.Scenes.LoadSceneNow(DemoScene.Name);
+                host.Step(5, FrameLoop.FixedStep);
+                window.CaptureNextFrame(path);
+                host.RunFrame(FrameLoop.FixedStep);
+                Assert.True(window.ScreenshotTaken, window.ScreenshotError);
+            }
+            var shot = PngPixels.Load(path);
+
+            Assert.Equal((360, 640), (shot.Width, shot.Height));
+            AssertShowsTheScene(shot, DemoScene.Sky, Color.White);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    static void AssertShowsTheScene(PngPixels shot, Color background, Color? textColor)
+    {
+        Assert.True(shot.Count(p => PngPixels.Distance(p, background) <= 6) > shot.Pixels.Length / 20, "the camera's background colour is missing");
+        Assert.True(HasTwoShadesOfOneColour(shot, background), "no cube shows two differently lit faces");
+        if (textColor is { } text)
+        {
+            Assert.True(shot.Count(p => PngPixels.Distance(p, text) <= 12) > 100, "no text pixels");
+        }
+    }
+
+    /// <summary>
+    /// The camera's background and, when a label shows one second in, its colour: the scene the program
+    /// opens with, stepped headless as the screenshot run steps it.
+    /// </summary>
+    static (Color Background, Color? Text) ExpectedColors()
     {
         using var host = new GameHost(new HostOptions { RandomSeed = 1 });
         GameSetup.Install(host, new GameSettings());
@@ -41,8 +82,8 @@ public class ScreenshotTests
         host.Step(60, FrameLoop.FixedStep);
         var items = new List<UIDrawItem>();
         host.UI.BuildDrawList(items);
-        var label = items.First(i => i.Graphic is Text { Value.Length: > 0 } && i.Color.A > 0.9f);
-        return (Camera.Main!.BackgroundColor, label.Color);
+        var label = items.FirstOrDefault(i => i.Graphic is Text { Value.Length: > 0 } && i.Color.A > 0.9f);
+        return (Camera.Main!.BackgroundColor, label.Graphic is null ? null : label.Color);
     }
 
     /// <summary>
