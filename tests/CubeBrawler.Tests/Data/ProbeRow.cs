@@ -39,6 +39,13 @@ sealed class ProbeRow(Func<ProbeRow, object> readColumn, bool succeeds = true) :
     public string String() => readLocalString();
 
     public string CommonString() => readCommonString();
+
+    public byte[] Bytes(int n)
+    {
+        var bytes = new byte[n];
+        readBytes(bytes, n);
+        return bytes;
+    }
 }
 
 /// <summary>A table of <see cref="ProbeRow"/>s, read from "Pack/ExcelData/Probe" on construction.</summary>

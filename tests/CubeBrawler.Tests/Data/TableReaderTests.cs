@@ -27,6 +27,7 @@ public sealed class TableReaderTests
         { "string", "00 05 31 2C 32", "1,2" },
         { "string", "00 07 C3 A9 E2 82 AC", "é€" },
         { "common", "00 05 31 2C 32", "1,2" },
+        { "3 bytes", "0A 0B 0C", new byte[] { 10, 11, 12 } },
     };
 
     static readonly Dictionary<string, Func<ProbeRow, object>> Readers = new()
@@ -40,6 +41,7 @@ public sealed class TableReaderTests
         ["date"] = r => r.Date(),
         ["string"] = r => r.String(),
         ["common"] = r => r.CommonString(),
+        ["3 bytes"] = r => r.Bytes(3),
     };
 
     [Theory]
@@ -161,6 +163,18 @@ public sealed class TableReaderTests
 
         Assert.Equal([1], table.GetAllElement().Select(r => r.ID));
         Assert.Equal(new LogEntry(LogLevel.Error, "read resource file failed :: Pack/ExcelData/Probe"), Assert.Single(host.Log.Entries));
+    }
+
+    [Fact]
+    public void A_date_beyond_the_calendar_ends_the_read_like_damaged_data()
+    {
+        using var host = new GameHost();
+        Register(host, ProbeRow.File, Hex("00 00 00 02 · 00 00 00 00 00 01 00 00 00 00 00 00 00 00 · 00 00 00 00 00 02 7F FF FF FF FF FF FF FF"));
+
+        var table = new ProbeModel(r => r.Date());
+
+        Assert.Equal([1], table.GetAllElement().Select(r => r.ID));
+        Assert.Equal(LogLevel.Info, Assert.Single(host.Log.Entries).Level);
     }
 
     [Fact]

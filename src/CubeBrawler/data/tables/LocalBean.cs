@@ -51,7 +51,7 @@ public abstract class LocalBean : BeanBuilder
     public int getLength() => messageLength;
 
     /// <summary>Copies the next <paramref name="n"/> bytes into the start of <paramref name="datas"/>.</summary>
-    public void readBytes(byte[] datas, int n)
+    protected void readBytes(byte[] datas, int n)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan(n, datas.Length);
         Span(n).CopyTo(datas);
