@@ -3,7 +3,11 @@ using Engine;
 
 namespace CubeBrawler;
 
-/// <summary>The "Level" scene: sky, light and fog, the hero with his effects and health display, and the following camera.</summary>
+/// <summary>
+/// The "Level" scene, built afresh for every run: sky, light and fog, the surviving service objects (the copies
+/// of later builds remove themselves), the hero with his effects and health display (inactive until a run
+/// starts), the following camera, and the canvas with the view manager and the main menu.
+/// </summary>
 public static class LevelScene
 {
     public static readonly Vector3 CameraOffset = new(3.2f, 6.2f, -7.5f);
@@ -22,9 +26,11 @@ public static class LevelScene
         sun.Intensity = 0.9f;
 
         AudioSetup.BuildSceneObjects();
+        ServicesSetup.CreateSceneObjects();
         var player = BuildHero();
         BuildCamera(player);
-        new GameObject("DemoStart").AddComponent<DemoStart>().player = player;
+        player.GameObject.SetActive(false);
+        LevelCanvas.Build(player);
         if (gameSettings.Autoplay)
         {
             var bot = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();

@@ -7,6 +7,8 @@ public static class UiContent
 {
     public static void Register(GameHost host)
     {
+        host.Resources.RegisterTemplate(GameViewTemplate.Path, GameViewTemplate.Build);
+        host.Resources.RegisterTemplate(EndlessStageTemplate.Path, EndlessStageTemplate.Build);
         TweenAttachments.Install(host);
     }
 }

@@ -138,12 +138,13 @@ internal sealed class UIRenderer : IDisposable
             var o1 = ShapeMath.OnEllipse(outer, a1);
             var i0 = ShapeMath.OnEllipse(inner, a0);
             var i1 = ShapeMath.OnEllipse(inner, a1);
+            // raylib's winding (as in its DrawRing); the other way round is culled as a back face.
             Vertex(o0);
-            Vertex(o1);
-            Vertex(i1);
-            Vertex(o0);
-            Vertex(i1);
             Vertex(i0);
+            Vertex(i1);
+            Vertex(o0);
+            Vertex(i1);
+            Vertex(o1);
         }
         Rlgl.End();
     }

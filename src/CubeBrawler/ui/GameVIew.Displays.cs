@@ -1,0 +1,147 @@
+using System.Globalization;
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>What the screen shows of the run: the combo counter, the progress bar, the tool gauges and the hurt flashes.</summary>
+public sealed partial class GameVIew
+{
+    const float ProgressTweenTime = 0.2f;
+
+    /// <summary>A completed move: raises the combo, fills the tool gauges and may start the run boost.</summary>
+    public void AddScore(int add)
+    {
+        if (!checkScore)
+        {
+            checkScore = true;
+            ComboPanel.SetActive(true);
+        }
+        var count = int.Parse(tx_score.Value, CultureInfo.InvariantCulture) + add;
+        if (count > maxScore)
+        {
+            maxScore = count;
+        }
+        tx_score.Value = count.ToString(CultureInfo.InvariantCulture);
+        Restart(tw_score);
+        Comb();
+        Data.CheckMat(count);
+        var player = Player;
+        if (player is not { isRun: true })
+        {
+            Data.AddTool_run(MapConfig.linkCount_tool_run);
+            Data.AddTool_shield(MapConfig.linkCount_tool_shield);
+        }
+        if (Data.tool_run && Data.tool_run_num >= 1f)
+        {
+            player?.CheckRun();
+        }
+        if (Data.tool_shield && Data.tool_shield_num >= 1f)
+        {
+            player?.CheckTools();
+        }
+        RefreshTools();
+    }
+
+    /// <summary>Pulses the combo caption.</summary>
+    public void Comb() => Restart(tw_comb);
+
+    static void Restart(List<Tweener> tweens)
+    {
+        foreach (var tween in tweens)
+        {
+            tween.Enabled = false;
+            tween.Enabled = true;
+            tween.ResetToBeginning();
+        }
+    }
+
+    /// <summary>A blow that cost health: flash, combo back to 0, long vibration, default colours.</summary>
+    public void ByHurt(bool miss)
+    {
+        hurtEffect.SetActive(false);
+        hurtEffect.SetActive(true);
+        hurtMiss.SetActive(miss);
+        hurtByAtk.SetActive(!miss);
+        ComboPanel.SetActive(false);
+        tx_score.Value = "0";
+        checkScore = false;
+        VibMgr.vibrateLong();
+        Data.ResetMat();
+    }
+
+    /// <summary>Moves the level progress bar to <paramref name="cur"/> of <paramref name="total"/> map items; endless runs have none.</summary>
+    public void SetProcess(int cur, int total)
+    {
+        if (Player is { isInf: true })
+        {
+            return;
+        }
+        var fraction = cur < total ? (float)cur / total : 1f;
+        Tweens.Kill(process);
+        Tweens.Fill(process, fraction, ProgressTweenTime).SetEase(Ease.Linear);
+        curProcess = (int)(fraction * 100f);
+        processT.Value = ProgressLabel(curProcess);
+        Tweens.Kill(processT.Transform);
+        Tweens.LocalMoveY(processT.Transform, processTxOffset + fraction * processHeight, ProgressTweenTime).SetEase(Ease.Linear);
+    }
+
+    static string ProgressLabel(int percent) => string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
+
+    /// <summary>Shows the carried tools with full gauges.</summary>
+    public void CheckTools()
+    {
+        tool_shield?.SetActive(Data.tool_shield);
+        tool_run?.SetActive(Data.tool_run);
+        Data.tool_shield_num = Data.tool_shield ? 1f : 0f;
+        Data.tool_run_num = Data.tool_run ? 1f : 0f;
+        RefreshTools();
+    }
+
+    /// <summary>Redraws the tool icons, gauges and ready rings from the run's gauges.</summary>
+    public void RefreshTools()
+    {
+        tool_shield?.SetActive(Data.tool_shield);
+        tool_run?.SetActive(Data.tool_run);
+        tool_run_process.FillAmount = Data.tool_run_num;
+        tool_shield_process.FillAmount = Data.tool_shield_num;
+        tool_run_quan.SetActive(Data.tool_run_num >= 1f);
+        tool_shield_quan.SetActive(Data.tool_shield_num >= 1f);
+        tool_run_process.Transform.Parent!.GameObject.SetActive(true);
+        tool_shield_process.Transform.Parent!.GameObject.SetActive(true);
+    }
+
+    /// <summary>Plays a spent tool's used effect: 1 shield, 2 run.</summary>
+    public void MissTool(int toolId)
+    {
+        switch (toolId)
+        {
+            case RunTool when tool_run:
+                var runEffect = tool_run!.Transform.GetChild(0).GameObject;
+                if (!miss_run)
+                {
+                    runEffect.SetActive(true);
+                    miss_run = true;
+                }
+                FlashCopy(runEffect, 0.7f);
+                break;
+            case ShieldTool when tool_shield:
+                var shieldEffect = tool_shield!.Transform.GetChild(0).GameObject;
+                shieldEffect.SetActive(true);
+                FlashCopy(shieldEffect, 0.6f);
+                break;
+        }
+    }
+
+    const int ShieldTool = 1;
+    const int RunTool = 2;
+
+    static void FlashCopy(GameObject effect, float seconds)
+    {
+        var copy = Player?.CloneGameObj(effect);
+        if (copy is not null)
+        {
+            copy.SetActive(true);
+            Destroy(copy, seconds);
+        }
+    }
+}

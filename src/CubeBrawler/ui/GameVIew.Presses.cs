@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>The action presses: the buttons' first clicks, the icons and keys, the start of a run and the press animation.</summary>
+public sealed partial class GameVIew
+{
+    public bool isStartGame;
+    public float scaleP = 0.6f;
+    public float changeSmallTime = 0.05f;
+    public float changeNormalTime = 0.05f;
+    public Ease changeEase = Ease.Linear;
+
+    /// <summary>Left by a revive; runs at the next action press, before the press is judged.</summary>
+    public Action? reviveAction;
+
+    /// <summary>The action buttons' clicks count; off after the first, on again after a revive.</summary>
+    bool actionClicksOn = true;
+
+    public void Jump()
+    {
+        BeginPress(1);
+        Player?.CheckJump();
+        PlayPress(btn_jump.Transform);
+        arrow_jump?.SetActive(false);
+    }
+
+    public void Fight()
+    {
+        BeginPress(0);
+        Player?.CheckAtk();
+        PlayPress(btn_fight.Transform);
+    }
+
+    /// <summary>The first press of a run starts it; a press after a revive first lets the hero move again.</summary>
+    void BeginPress(int type)
+    {
+        if (!isStartGame)
+        {
+            isStartGame = true;
+            StartGame(type);
+        }
+        var action = reviveAction;
+        reviveAction = null;
+        action?.Invoke();
+    }
+
+    /// <summary>Lets the hero move and reports the start; type 0 for a fight press, anything else for a jump.</summary>
+    public void StartGame(int type)
+    {
+        if (Player is not { } player)
+        {
+            return;
+        }
+        // The first press may come from a guide button: later presses come from the icons, never twice from a click too.
+        actionClicksOn = false;
+        if (type != 0)
+        {
+            player.StartGame_Jump();
+        }
+        else
+        {
+            player.StartGame();
+        }
+        var level = AnalyticsLevel;
+        SDKMgr.Instance.TrackLevelEvent(SDKMgr.TrackData.LevelState.start, level, curProcess, maxScore,
+            Data.userData.sound, Data.userData.vib, ToolCode(Data.tool_run, Data.tool_shield), 0);
+        SDKMgr.Instance.TrackAppLevelEvent(SDKMgr.AppEventData.game_clevel_start, level);
+        if (!player.isInf)
+        {
+            ProgressPanel.SetActive(true);
+        }
+    }
+
+    /// <summary>The analytics code of the tools carried: −1 both, 1 shield only, 2 run only, 0 none.</summary>
+    public static int ToolCode(bool run, bool shield) => (run, shield) switch
+    {
+        (true, true) => -1,
+        (false, true) => 1,
+        (true, false) => 2,
+        _ => 0,
+    };
+
+    /// <summary>The level sent to analytics: −1 in endless mode.</summary>
+    int AnalyticsLevel => Player is { isInf: true } ? -1 : Data.userData.maxLevel;
+
+    // After its first click a button hands its presses to the player controller's icon and key handling.
+    void OnFightClick()
+    {
+        if (actionClicksOn)
+        {
+            Fight();
+            actionClicksOn = false;
+        }
+    }
+
+    void OnJumpClick()
+    {
+        if (actionClicksOn)
+        {
+            Jump();
+            actionClicksOn = false;
+        }
+    }
+
+    /// <summary>Shrinks the button and lets it spring back; a new press restarts from full size.</summary>
+    void PlayPress(Transform button)
+    {
+        Tweens.Kill(button);
+        button.LocalScale = Vector3.One;
+        Tweens.Scale(button, scaleP, changeSmallTime).SetEase(changeEase)
+            .OnComplete(() => Tweens.Scale(button, 1f, changeNormalTime).SetEase(changeEase));
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Engine;
+using static CubeBrawler.Widgets;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// Builds "UI_View/Game_View": the in-game screen at the 1080×1920 reference. Later children draw on top:
+/// decorations, progress, combo, tools, the action buttons, the guide panels, the top bar, then the flashes.
+/// </summary>
+internal static class GameViewTemplate
+{
+    public const string Path = UIMgr.ViewFolder + "Game_View";
+
+    static readonly Vector2 ActionButtonSize = new(330f);
+    static readonly Vector2 JumpButtonAt = new(250f, 330f);
+    static readonly Vector2 FightButtonAt = new(-250f, 330f);
+
+    public static GameObject Build()
+    {
+        var root = Fill("Game_View", null);
+        var view = root.AddComponent<GameVIew>();
+        var t = root.Transform;
+        view.infStartFieldSimple = ScreenDecor.ThemeField(t);
+        view.infSnowHard = ScreenDecor.Snow(t);
+        view.infRainHard = ScreenDecor.Rain(t);
+        BuildProgress(view, t);
+        BuildCombo(view, t);
+        view.tool_run = BuildTool(view, t, "tool_run", new Vector2(110f, 1010f), new Color(1f, 0.55f, 0.12f), run: true);
+        view.tool_shield = BuildTool(view, t, "tool_shield", new Vector2(110f, 830f), new Color(0.35f, 0.75f, 1f), run: false);
+        view.btn_jump = ActionButton(t, "btn_jump", "jumpicon", BottomLeft, JumpButtonAt, JumpBlue, "JUMP", Glyphs.JumpArrow);
+        view.btn_fight = ActionButton(t, "btn_fight", "fighticon", BottomRight, FightButtonAt, FightRed, "FIGHT", FistWhite);
+        BuildSpareButtons(view, t);
+        view.newUser = Fill("newUser", t, active: false);
+        Label(Node("hint", view.newUser.Transform, Center, new Vector2(0f, 200f), new Vector2(900f, 120f)), "TAP TO PLAY", 80f, Color.White);
+        view.btn_newUser_fight = GuidePanel(t, "guide_fight", BottomRight, FightButtonAt, FightRed, "PUNCH THE ENEMY!", FistWhite);
+        view.btn_newUser_jump = GuidePanel(t, "guide_jump", BottomLeft, JumpButtonAt, JumpBlue, "JUMP THE GAP!", Glyphs.JumpArrow);
+        BuildTopBar(view, t);
+        BuildFlashes(view, t);
+        view.HpWarning = ScreenDecor.LowHealth(t);
+        return root;
+    }
+
+    static void FistWhite(Transform parent, Color color) => Glyphs.Fist(parent, color, new Color(0.75f, 0.18f, 0.15f));
+
+    static void BuildProgress(GameVIew view, Transform parent)
+    {
+        var panel = Node("progress", parent, Right, new Vector2(-70f, 80f), new Vector2(44f, 760f));
+        var frame = Shape(panel, Shade, radius: 22f);
+        frame.OutlineWidth = 4f;
+        frame.OutlineColor = Color.White.WithAlpha(0.85f);
+        view.process = Shape(Node("process", panel.Transform, Center, Vector2.Zero, new Vector2(28f, 744f)), Mint, radius: 14f);
+        view.process.FillMethod = FillMethod.Vertical;
+        view.process.FillOrigin = FillOrigin.Bottom;
+        Dot("finish", panel.Transform, new Vector2(0f, 400f), 56f, Gold).OutlineWidth = 5f;
+        view.processT = Label(Node("processT", panel.Transform, Center, new Vector2(-96f, -372f), new Vector2(150f, 60f)), "0%", 46f, Gold, HorizontalAlign.Right);
+    }
+
+    static void BuildCombo(GameVIew view, Transform parent)
+    {
+        var panel = Node("combo", parent, Center, new Vector2(0f, 480f), new Vector2(700f, 320f));
+        view.tx_score = Label(Node("tx_score", panel.Transform, Center, new Vector2(0f, 40f), new Vector2(700f, 220f)), "0", 200f, Color.White);
+        view.go_comb = Label(Node("go_comb", panel.Transform, Center, new Vector2(0f, -110f), new Vector2(700f, 90f)), "COMBO", 72f, Gold);
+        UiTweens.Pulse(view.tx_score.GameObject, 1.4f, 0.18f);
+        UiTweens.Pulse(view.go_comb.GameObject, 1.25f, 0.22f);
+    }
+
+    static GameObject BuildTool(GameVIew view, Transform parent, string name, Vector2 at, Color color, bool run)
+    {
+        var icon = Node(name, parent, BottomLeft, at, new Vector2(132f));
+        var disc = Disc(icon, Shade);
+        disc.OutlineWidth = 6f;
+        disc.OutlineColor = color;
+        var used = Node("used", icon.Transform, Center, Vector2.Zero, new Vector2(132f), active: false);
+        Ring(used, Color.White, 14f);
+        UiTweens.Burst(used);
+        if (run)
+        {
+            Glyphs.Dash(icon.Transform, color);
+        }
+        else
+        {
+            Glyphs.Shield(icon.Transform, color, Color.White);
+        }
+        var ready = Node("quan", icon.Transform, Center, Vector2.Zero, new Vector2(168f), active: false);
+        Ring(ready, Gold, 8f);
+        UiTweens.Breathe(ready);
+        var gauge = Node("gauge", icon.Transform, Center, new Vector2(0f, -92f), new Vector2(120f, 22f));
+        Shape(gauge, Shade, radius: 11f);
+        var fill = Shape(Node("process", gauge.Transform, Center, Vector2.Zero, new Vector2(112f, 14f)), color, radius: 7f);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        if (run)
+        {
+            view.tool_run_process = fill;
+            view.tool_run_quan = ready;
+        }
+        else
+        {
+            view.tool_shield_process = fill;
+            view.tool_shield_quan = ready;
+        }
+        return icon;
+    }
+
+    /// <summary>A big round button; the child named <paramref name="iconName"/> is the hit area the player controller looks for.</summary>
+    static Button ActionButton(Transform parent, string name, string iconName, Vector2 anchor, Vector2 at, Color color, string caption, Action<Transform, Color> glyph)
+    {
+        var go = Node(name, parent, anchor, at, ActionButtonSize);
+        RoundFace(go, color);
+        var icon = Fill(iconName, go.Transform);
+        Disc(icon, Color.Clear, raycast: true);
+        glyph(icon.Transform, Color.White);
+        Label(Node("caption", go.Transform, Center, new Vector2(0f, -205f), new Vector2(330f, 60f)), caption, 46f, Color.White);
+        return go.AddComponent<Button>();
+    }
+
+    static void RoundFace(GameObject go, Color color)
+    {
+        var face = Disc(go, color, raycast: true);
+        face.OutlineWidth = 12f;
+        face.OutlineColor = Color.White;
+    }
+
+    /// <summary>A dimmed panel with a copy of the action button to press and an "arrow" pointing at it.</summary>
+    static Button GuidePanel(Transform parent, string name, Vector2 anchor, Vector2 at, Color color, string tip, Action<Transform, Color> glyph)
+    {
+        var panel = Fill(name, parent, active: false);
+        Shape(panel, Ink.WithAlpha(0.66f), raycast: true);
+        var go = Node("btn_" + name, panel.Transform, anchor, at, ActionButtonSize);
+        RoundFace(go, color);
+        glyph(go.Transform, Color.White);
+        var halo = Node("halo", go.Transform, Center, Vector2.Zero, new Vector2(372f));
+        Ring(halo, Gold, 10f);
+        UiTweens.Breathe(halo);
+        var sideways = anchor.X < 0.5f ? 1f : -1f;
+        Label(Node("tip", go.Transform, Center, new Vector2(sideways * 290f, 520f), new Vector2(900f, 110f)), tip, 84f, Color.White);
+        var arrow = Node(GameVIew.ArrowElement, panel.Transform, anchor, at + new Vector2(0f, 390f), new Vector2(140f, 170f));
+        // The bob moves a centred holder, whose place does not depend on the screen's size.
+        var bob = Fill("bob", arrow.Transform);
+        Glyphs.Arrow(bob.Transform, Gold, up: false, y: 0f);
+        UiTweens.Bob(bob, 36f);
+        return go.AddComponent<Button>();
+    }
+
+    static void BuildSpareButtons(GameVIew view, Transform parent)
+    {
+        var start = Node("btnStart", parent, Center, new Vector2(0f, -200f), new Vector2(560f, 150f), active: false);
+        Shape(start, Mint, radius: 75f, raycast: true);
+        Label(Fill("label", start.Transform), "START", 72f, Ink);
+        view.btnStart = start.AddComponent<Button>();
+        var atk = Node("btnAtk", parent, BottomRight, FightButtonAt, ActionButtonSize, active: false);
+        RoundFace(atk, FightRed);
+        view.btnAtk = atk.AddComponent<Button>();
+    }
+
+    /// <summary>Pause, level and gold along the top, clear of the health bar the hero's display puts below them.</summary>
+    static void BuildTopBar(GameVIew view, Transform parent)
+    {
+        var pause = Node(GameVIew.PauseElement, parent, TopLeft, new Vector2(100f, -100f), new Vector2(130f), active: false);
+        var face = Shape(pause, Shade, radius: 36f, raycast: true);
+        face.OutlineWidth = 5f;
+        face.OutlineColor = Color.White;
+        Glyphs.Pause(pause.Transform, Color.White);
+        view.btnPause = pause.AddComponent<Button>();
+
+        var gold = Node("gold", parent, TopRight, new Vector2(-190f, -85f), new Vector2(320f, 100f));
+        Shape(gold, Shade, radius: 50f);
+        Glyphs.Coin(gold.Transform, new Vector2(-108f, 0f), 68f);
+        view.tx_gold = Label(Node("tx_gold", gold.Transform, Center, new Vector2(34f, 0f), new Vector2(210f, 80f)), "0", 58f, Color.White, HorizontalAlign.Right);
+
+        var level = Node("level", parent, Top, new Vector2(0f, -78f), new Vector2(440f, 110f));
+        view.tx_level_title = Label(Node("tx_level_title", level.Transform, Center, new Vector2(-70f, -6f), new Vector2(260f, 80f)), "LEVEL", 62f, Color.White.WithAlpha(0.85f), HorizontalAlign.Right);
+        view.tx_level = Label(Node("tx_level", level.Transform, Center, new Vector2(150f, 0f), new Vector2(160f, 110f)), "1", 96f, Color.White, HorizontalAlign.Left);
+
+        var inf = Node("infGo", parent, Top, new Vector2(0f, -280f), new Vector2(560f, 140f), active: false);
+        view.infGo = inf;
+        Label(Node("caption", inf.Transform, Center, new Vector2(0f, 50f), new Vector2(400f, 44f)), "SCORE", 40f, Color.White.WithAlpha(0.85f));
+        view.inf_tx_score = Label(Node("inf_tx_score", inf.Transform, Center, new Vector2(0f, -20f), new Vector2(300f, 100f)), "0", 100f, Color.White);
+        var badge = Node("reward", inf.Transform, Center, new Vector2(215f, -20f), new Vector2(140f, 76f), active: false);
+        var badgeFace = Shape(badge, Gold, radius: 38f);
+        badgeFace.OutlineWidth = 5f;
+        badgeFace.OutlineColor = Color.White;
+        view.inf_tx_reward = Label(Fill("inf_tx_reward", badge.Transform), "", 56f, Ink);
+        UiTweens.Breathe(badge);
+    }
+
+    static void BuildFlashes(GameVIew view, Transform parent)
+    {
+        view.hurtEffect = Fill("hurtEffect", parent, active: false);
+        view.hurtMiss = ScreenDecor.Edges("hurtMiss", view.hurtEffect.Transform, new Color(1f, 0.1f, 0.1f, 0.85f), 70f);
+        Label(Node("miss", view.hurtMiss.Transform, Center, new Vector2(0f, 150f), new Vector2(600f, 140f)), "MISS!", 120f, new Color(1f, 0.3f, 0.25f));
+        view.hurtByAtk = Fill("hurtByAtk", view.hurtEffect.Transform);
+        Shape(view.hurtByAtk, new Color(0.85f, 0.05f, 0.05f, 0.35f));
+        UiTweens.FlashOut(view.hurtEffect, 0.45f);
+    }
+}
