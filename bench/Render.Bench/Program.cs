@@ -20,10 +20,13 @@ var floorTimes = new List<double>();
 var ourTimes = new List<double>();
 Measure(floor.Frame, warmup, null);
 Measure(ours.Frame, warmup, null);
+long ourBytes = 0;
 for (var round = 0; round < rounds; round++)
 {
     Measure(floor.Frame, framesPerRound, floorTimes);
+    var before = GC.GetAllocatedBytesForCurrentThread();
     Measure(ours.Frame, framesPerRound, ourTimes);
+    ourBytes += GC.GetAllocatedBytesForCurrentThread() - before;
 }
 var floorMedian = Median(floorTimes);
 var ourMedian = Median(ourTimes);
@@ -31,6 +34,7 @@ Console.WriteLine($"scene: {BenchScene.Cubes} lit fogged cubes, {BenchScene.Pane
 Console.WriteLine($"bare raylib: median {floorMedian:F2} ms ({1000 / floorMedian:F0} fps)");
 Console.WriteLine($"our engine:  median {ourMedian:F2} ms ({1000 / ourMedian:F0} fps)");
 Console.WriteLine($"ratio: {ourMedian / floorMedian:F2}");
+Console.WriteLine($"our engine allocates {ourBytes / (rounds * framesPerRound)} bytes per frame");
 return 0;
 
 static void Measure(Action frame, int frames, List<double>? times)
