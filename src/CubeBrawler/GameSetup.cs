@@ -12,8 +12,9 @@ public static class GameSetup
     {
         host.Resources.AddFolder(settings.AssetsFolder);
         AudioSetup.Install(host);
-        GameplayContent.Register(host, settings);
+        GameplayContent.Register(host);
         ServicesSetup.Install(settings);
         UiContent.Register(host);
+        AutoPlayer.Install(settings);
     }
 }

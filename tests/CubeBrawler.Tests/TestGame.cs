@@ -5,7 +5,8 @@ namespace CubeBrawler.Tests;
 /// <summary>A fresh headless host with the game's content installed, as at a new launch.</summary>
 public static class TestGame
 {
-    public static GameHost Create(int seed = 1)
+    /// <summary>A new launch; <paramref name="settings"/> as the program would pass them (defaults when null).</summary>
+    public static GameHost Create(int seed = 1, GameSettings? settings = null)
     {
         var host = new GameHost(new HostOptions { RandomSeed = seed });
         DataMgr.ResetInstance();
@@ -17,7 +18,7 @@ public static class TestGame
         SoundMgr.ResetInstance();
         ResMgr.ResetInstance();
         CameraShake.ResetInstance();
-        GameSetup.Install(host, new GameSettings());
+        GameSetup.Install(host, settings ?? new GameSettings());
         return host;
     }
 }

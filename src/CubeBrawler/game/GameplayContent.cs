@@ -5,7 +5,7 @@ namespace CubeBrawler;
 /// <summary>Registers the gameplay's content: materials, segment layouts, enemy skins, effects and the "Level" scene.</summary>
 public static class GameplayContent
 {
-    public static void Register(GameHost host, GameSettings settings)
+    public static void Register(GameHost host)
     {
         var resources = host.Resources;
         MaterialCatalog.Register(resources);
@@ -16,6 +16,6 @@ public static class GameplayContent
         resources.RegisterTemplate(EnemyKit.TemplatePath + 4, BruteSkin.Build);
         resources.RegisterTemplate(ShieldBubble.TemplatePath, ShieldBubble.Build);
         resources.RegisterTemplate(FlameTrail.TemplatePath, FlameTrail.Build);
-        host.Scenes.Register(GameSetup.FirstScene, () => LevelScene.Build(settings));
+        host.Scenes.Register(GameSetup.FirstScene, LevelScene.Build);
     }
 }

@@ -13,7 +13,7 @@ public static class LevelScene
     public static readonly Vector3 CameraOffset = new(3.2f, 6.2f, -7.5f);
     static readonly Color Sky = Color.FromHex("697CFF");
 
-    public static void Build(GameSettings gameSettings)
+    public static void Build()
     {
         var settings = RenderSettings.Current;
         settings.Fog = true;
@@ -31,12 +31,6 @@ public static class LevelScene
         BuildCamera(player);
         player.GameObject.SetActive(false);
         LevelCanvas.Build(player);
-        if (gameSettings.Autoplay)
-        {
-            var bot = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
-            bot.player = player;
-            bot.reactionSeconds = gameSettings.AutoplayReactionMs / 1000f;
-        }
     }
 
     internal static PlayerCtrl BuildHero()

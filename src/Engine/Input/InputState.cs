@@ -6,6 +6,8 @@ namespace Engine;
 /// This frame's input: keys, gamepad buttons and the primary pointer (mouse or first touch), with
 /// "went down this frame" edges. The backend reports into it after <see cref="BeginFrame"/>; tests
 /// queue presses that arrive at the next frame. Pointer positions are window pixels, origin top-left.
+/// A queued tap owns the pointer for its two frames (press, release): the window's own mouse report
+/// would otherwise move it to wherever the real cursor rests.
 /// </summary>
 public sealed class InputState
 {
@@ -21,6 +23,7 @@ public sealed class InputState
     readonly List<Key> releaseNext = [];
     Vector2? queuedPointer;
     bool releasePointerNext;
+    bool tapOwnsPointer;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -45,6 +48,7 @@ public sealed class InputState
         Array.Clear(buttonsDown);
         PointerDown = false;
         PointerUp = false;
+        tapOwnsPointer = false;
         foreach (var key in releaseNext)
         {
             keysHeld[(int)key] = false;
@@ -55,6 +59,7 @@ public sealed class InputState
             PointerHeld = false;
             PointerUp = true;
             releasePointerNext = false;
+            tapOwnsPointer = true;
         }
         foreach (var key in queuedKeys)
         {
@@ -69,9 +74,12 @@ public sealed class InputState
         queuedButtons.Clear();
         if (queuedPointer is { } position)
         {
-            ReportPointer(position, down: true, held: true, up: false);
+            PointerPosition = position;
+            PointerDown = true;
+            PointerHeld = true;
             releasePointerNext = true;
             queuedPointer = null;
+            tapOwnsPointer = true;
         }
     }
 
@@ -89,6 +97,10 @@ public sealed class InputState
 
     public void ReportPointer(Vector2 position, bool down, bool held, bool up)
     {
+        if (tapOwnsPointer)
+        {
+            return;
+        }
         PointerPosition = position;
         PointerDown |= down;
         PointerHeld = held || down;

@@ -1,0 +1,42 @@
+using Engine;
+
+namespace CubeBrawler.Tests.EndToEnd;
+
+/// <summary>
+/// The game as the program runs it with --autoplay: a fresh install (preferences in memory), the Level scene
+/// loaded, the bot pressing through the real screens, frames of a fixed 1/60 s.
+/// </summary>
+sealed class BotGame : IDisposable
+{
+    public const float Dt = 1f / 60f;
+
+    public BotGame(int reactionMs = 250, int seed = 1)
+    {
+        Host = TestGame.Create(seed, new GameSettings { Autoplay = true, AutoplayReactionMs = reactionMs });
+        Host.Scenes.LoadSceneNow(GameSetup.FirstScene);
+    }
+
+    public GameHost Host { get; }
+
+    public static DataMgr Data => DataMgr.Instance;
+
+    public int Level => Data.userData.maxLevel;
+
+    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/> of game time; false if it never did.</summary>
+    public bool RunUntil(Func<bool> done, float maxSeconds)
+    {
+        for (var frames = (int)(maxSeconds / Dt); frames > 0; frames--)
+        {
+            if (done())
+            {
+                return true;
+            }
+            Host.RunFrame(Dt);
+        }
+        return done();
+    }
+
+    public IEnumerable<LogEntry> Errors => Host.Log.Entries.Where(e => e.Level == LogLevel.Error);
+
+    public void Dispose() => Host.Dispose();
+}
