@@ -106,11 +106,8 @@ public sealed partial class DataMgr
     }
 
     /// <summary>Reloads the scene straight into a run of the level now reached.</summary>
-    public void NextLevel()
-    {
-        isShowMainView = false;
-        ChangeScene();
-    }
+    // The level played is always the highest reached, so after a win a restart is the next level.
+    public void NextLevel() => RestartGame();
 
     /// <summary>Reloads the scene into the main menu.</summary>
     public void GoHome()
