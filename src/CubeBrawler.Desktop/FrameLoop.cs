@@ -14,7 +14,6 @@ public static class FrameLoop
         var screenshot = options.Screenshot;
         while (!window.CloseRequested && !host.QuitRequested)
         {
-            window.HandleWindowEvents(host);
             var dt = screenshot is null ? RaylibBackend.FrameSeconds : FixedStep;
             // The clock advances at the start of the frame, so this frame is drawn at now + dt.
             if (screenshot is not null && host.Clock.UnscaledTime + dt + 1e-6 >= options.ScreenshotAt)

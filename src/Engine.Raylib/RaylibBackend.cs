@@ -7,7 +7,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// The engine's window: a raylib window that draws the host's scene and screen elements, reads the
 /// keyboard, mouse, touch and gamepad, plays sound, toggles fullscreen (F11, Alt+Enter), reports focus
-/// changes as application pause, and writes screenshots of the frame it draws. Check
+/// changes as application pause (to <see cref="GameHost.Current"/>), and writes screenshots of the frame it draws. Check
 /// <see cref="DisplayProbe.IsAvailable"/> before opening one: raylib crashes without a display.
 /// </summary>
 public sealed class RaylibBackend : IBackend, IDisposable
@@ -69,11 +69,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
         ScreenshotError = null;
     }
 
-    /// <summary>Fullscreen keys and focus changes; once a frame, before the host runs it.</summary>
-    public void HandleWindowEvents(GameHost host)
+    /// <summary>This frame's input, then the window's own keys (fullscreen) and focus changes (application pause).</summary>
+    public void PollInput(InputState state)
     {
-        var altEnter = (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter);
-        if (IsKeyPressed(KeyboardKey.F11) || altEnter)
+        input.Poll(state);
+        var altEnter = (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && input.WasPressed(KeyboardKey.Enter);
+        if (input.WasPressed(KeyboardKey.F11) || altEnter)
         {
             ToggleBorderlessWindowed();
         }
@@ -81,11 +82,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (nowFocused != focused)
         {
             focused = nowFocused;
-            host.SetApplicationPaused(!nowFocused);
+            GameHost.Current.SetApplicationPaused(!nowFocused);
         }
     }
-
-    public void PollInput(InputState state) => input.Poll(state);
 
     public void Draw(GameHost host)
     {

@@ -6,13 +6,30 @@ namespace Engine.Raylib;
 /// <summary>Reads raylib's keyboard, mouse, touch and first gamepad into the engine's input each frame.</summary>
 internal sealed class RaylibInput
 {
+    const int KeyCodes = 512;
+
+    readonly bool[] pressed = new bool[KeyCodes];
     System.Numerics.Vector2? heldTouch;
+
+    /// <summary>
+    /// The key went down since the last poll. raylib's key state misses a tap pressed and released
+    /// within one frame, so its queue of presses counts too.
+    /// </summary>
+    public bool WasPressed(KeyboardKey key) => IsKeyPressed(key) || ((uint)key < KeyCodes && pressed[(int)key]);
 
     public void Poll(InputState input)
     {
+        Array.Clear(pressed);
+        for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed())
+        {
+            if ((uint)key < KeyCodes)
+            {
+                pressed[key] = true;
+            }
+        }
         foreach (var (key, raylibKey) in KeyMap.Keys)
         {
-            var down = IsKeyPressed(raylibKey);
+            var down = WasPressed(raylibKey);
             var held = IsKeyDown(raylibKey);
             if (down || held)
             {

@@ -20,10 +20,10 @@ public class ScreenshotTests
 
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
             var shot = PngPixels.Load(path);
-            var (background, textColor) = ExpectedColors();
+            var expected = ExpectedScene();
 
             Assert.Equal((540, 960), (shot.Width, shot.Height));
-            AssertShowsTheScene(shot, background, textColor);
+            AssertShowsTheScene(shot, expected.Background, expected.Text, expected.HasMeshes);
         }
         finally
         {
@@ -52,7 +52,7 @@ public class ScreenshotTests
             var shot = PngPixels.Load(path);
 
             Assert.Equal((360, 640), (shot.Width, shot.Height));
-            AssertShowsTheScene(shot, DemoScene.Sky, Color.White);
+            AssertShowsTheScene(shot, DemoScene.Sky, Color.White, hasMeshes: true);
         }
         finally
         {
@@ -60,10 +60,13 @@ public class ScreenshotTests
         }
     }
 
-    static void AssertShowsTheScene(PngPixels shot, Color background, Color? textColor)
+    static void AssertShowsTheScene(PngPixels shot, Color background, Color? textColor, bool hasMeshes)
     {
         Assert.True(shot.Count(p => PngPixels.Distance(p, background) <= 6) > shot.Pixels.Length / 20, "the camera's background colour is missing");
-        Assert.True(HasTwoShadesOfOneColour(shot, background), "no cube shows two differently lit faces");
+        if (hasMeshes)
+        {
+            Assert.True(HasTwoShadesOfOneColour(shot, background), "no cube shows two differently lit faces");
+        }
         if (textColor is { } text)
         {
             Assert.True(shot.Count(p => PngPixels.Distance(p, text) <= 12) > 100, "no text pixels");
@@ -71,10 +74,10 @@ public class ScreenshotTests
     }
 
     /// <summary>
-    /// The camera's background and, when a label shows one second in, its colour: the scene the program
-    /// opens with, stepped headless as the screenshot run steps it.
+    /// What the scene the program opens with shows one second in, stepped headless as the screenshot run
+    /// steps it: the camera's background, the first label's colour if a label shows, whether meshes show.
     /// </summary>
-    static (Color Background, Color? Text) ExpectedColors()
+    static (Color Background, Color? Text, bool HasMeshes) ExpectedScene()
     {
         using var host = new GameHost(new HostOptions { RandomSeed = 1 });
         GameSetup.Install(host, new GameSettings());
@@ -83,7 +86,12 @@ public class ScreenshotTests
         var items = new List<UIDrawItem>();
         host.UI.BuildDrawList(items);
         var label = items.FirstOrDefault(i => i.Graphic is Text { Value.Length: > 0 } && i.Color.A > 0.9f);
-        return (Camera.Main!.BackgroundColor, label.Graphic is null ? null : label.Color);
+        var renderers = new List<Renderer>();
+        foreach (var root in host.Scenes.Active.Roots)
+        {
+            root.GetComponentsInChildren(renderers);
+        }
+        return (Camera.Main!.BackgroundColor, label.Graphic is null ? null : label.Color, renderers.Any(r => r.IsVisible));
     }
 
     /// <summary>

@@ -23,6 +23,8 @@ internal sealed class UIRenderer : IDisposable
     public void Draw(GameHost host, Vector2 window)
     {
         host.UI.BuildDrawList(items);
+        // Shapes here wind both ways (clockwise fills, rotated elements).
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         foreach (var item in items)
         {
@@ -39,6 +41,8 @@ internal sealed class UIRenderer : IDisposable
             }
         }
         SetClip(null);
+        // The batch is drawn later; culling must stay off until it has been.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         items.Clear();
     }

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+// Keys sent to the real window through the X server: F11 must toggle fullscreen, and Escape (raylib's
+// default exit key) must leave the window open, since it is the game's pause key.
+public class WindowControlTests
+{
+    [WindowedFact]
+    public void F11_GoesFullscreen_AndEscapeDoesNotClose()
+    {
+        var data = Directory.CreateTempSubdirectory("cb-keys-");
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CubeBrawler.Desktop.dll"));
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(data.FullName);
+        using var game = Process.Start(start)!;
+        try
+        {
+            var window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^Cube Brawler$").Split('\n')[0];
+            var screen = Xdotool("getdisplaygeometry");
+            Xdotool("windowfocus", "--sync", window);
+
+            Xdotool("key", "F11");
+            Assert.True(WaitUntil(() => Xdotool("getwindowgeometry", window).Contains($"Geometry: {screen.Replace(' ', 'x')}")),
+                $"the window did not fill the {screen} screen");
+
+            Xdotool("key", "Escape");
+            Thread.Sleep(1000);
+            Assert.False(game.HasExited, "Escape closed the window");
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+            }
+            game.WaitForExit();
+            data.Delete(recursive: true);
+        }
+    }
+
+    static bool WaitUntil(Func<bool> condition)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Thread.Sleep(100);
+        }
+        return false;
+    }
+
+    static string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            process.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish");
+        }
+        return output.Result.Trim();
+    }
+}
