@@ -40,17 +40,6 @@ internal sealed class RaylibInput
                 input.ReportKey(key, down: false, held: false);
             }
         }
-        // A key pressed and released between two frames leaves no state behind, only an entry in raylib's queue of presses.
-        for (var pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
-        {
-            foreach (var (key, raylibKey) in KeyMap.Keys)
-            {
-                if ((int)raylibKey == pressed)
-                {
-                    input.ReportKey(key, down: true, held: IsKeyDown(raylibKey));
-                }
-            }
-        }
         if (IsGamepadAvailable(0))
         {
             foreach (var (button, raylibButton) in KeyMap.Buttons)
