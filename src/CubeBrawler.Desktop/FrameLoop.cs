@@ -1,3 +1,4 @@
+using CubeBrawler;
 using Engine;
 using Engine.Raylib;
 
@@ -29,10 +30,13 @@ public static class FrameLoop
 
     public static int RunHeadless(GameHost host, int frames)
     {
-        for (var i = 0; i < frames && !host.QuitRequested; i++)
+        var summary = new HeadlessSummary(DataMgr.Instance.userData);
+        var run = 0;
+        for (; run < frames && !host.QuitRequested; run++)
         {
             host.RunFrame(FixedStep);
         }
+        Console.WriteLine(summary.Line(run, DataMgr.Instance.userData));
         return ExitCodes.Ok;
     }
 
