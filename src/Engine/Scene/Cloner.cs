@@ -108,6 +108,11 @@ internal static class Cloner
                 return MapDelegate(handler, map);
             case Array array:
                 var arrayCopy = (Array)array.Clone();
+                if (array.GetType().GetElementType()!.IsValueType)
+                {
+                    // Values hold no references to remap; the copy is all a clone needs.
+                    return arrayCopy;
+                }
                 for (var i = 0; i < arrayCopy.Length; i++)
                 {
                     if (arrayCopy.GetValue(i) is { } item)
