@@ -67,6 +67,7 @@ public sealed partial class PlayerCtrl
             else
             {
                 reviveCount -= isInf ? 1 : 3;
+                UIMgr.Instance?.Open<Revive_View>();
             }
         }
     }

@@ -3,12 +3,18 @@ namespace CubeBrawler;
 /// <summary>The views this screen opens above itself: the tools offer, the pause screen and the result screen.</summary>
 public sealed partial class GameVIew
 {
-    // The tools offer is not in the game yet: the run becomes playable at once.
-    void OpenToolsOffer() => InitStartState();
+    /// <summary>The run becomes playable when the offer's continue is pressed.</summary>
+    void OpenToolsOffer() => UIMgr.Instance!.Open<Prop_View>().Init(InitStartState);
 
-    // The pause screen is not in the game yet: without it nothing could resume the run, so there is no pause.
-    static bool OpenPause(PlayerCtrl player) => false;
+    static bool OpenPause(PlayerCtrl player)
+    {
+        UIMgr.Instance!.Open<Settings_View>().ShowPause(true, player.CanPlayGame);
+        return true;
+    }
 
-    // The result screen is not in the game yet.
-    static void OpenResult() => Data.ResetMat();
+    void OpenResult()
+    {
+        UIMgr.Instance!.Open<Settlement_View>().InitMaxScore(maxScore);
+        Data.ResetMat();
+    }
 }

@@ -4,14 +4,25 @@ using Engine;
 namespace CubeBrawler;
 
 /// <summary>
-/// The main menu on the scene's canvas: at each scene load it either waits for the start button or, after
-/// "next" and "replay", enters the run at once. Starting a run destroys the menu.
+/// The main menu on the scene's canvas. At each scene load it either shows the menu (launch, home) or, after
+/// "next" and "replay", enters the run at once in the last run's mode. Starting a run destroys the menu.
 /// </summary>
 public sealed class MainView : Behaviour
 {
+    public const int StripLength = 5;
+    /// <summary>Index, under the endless button, of its lock mark.</summary>
+    public const int LockMarkIndex = 4;
+    public static readonly Color LockedColor = new(0.5f, 0.5f, 0.5f, 1f);
+    public static readonly Color UnlockedColor = Color.FromBytes(231, 204, 24);
+
     /// <summary>The hero; its object stays inactive until a run starts.</summary>
     public PlayerCtrl player = null!;
     public Button btnStart = null!;
+    /// <summary>Endless mode: its first child shows the lock state, its child at <see cref="LockMarkIndex"/> is the lock mark.</summary>
+    public Button btnInf = null!;
+    public Button btnSetting = null!;
+    public LVLItem[] lvlItems = new LVLItem[StripLength];
+    public Text tx_gold = null!;
     public Text tx_startLevel = null!;
 
     static DataMgr Data => DataMgr.Instance;
@@ -21,22 +32,68 @@ public sealed class MainView : Behaviour
         SDKMgr.Instance.Init();
         if (Data.isShowMainView)
         {
-            btnStart.OnClick.AddListener(OnStart);
+            InitMenu();
         }
         else
         {
             OnEnterGame();
             Destroy(GameObject);
         }
-        tx_startLevel.Value = "LEVEL " + Data.userData.maxLevel.ToString(CultureInfo.InvariantCulture);
+        tx_startLevel.Value = "LEVEL " + Decimal(Data.userData.maxLevel);
     }
 
-    void OnStart()
+    /// <summary>The first level of the strip: the current level in the middle, except near either end of the levels.</summary>
+    public static int FirstStripLevel(int maxLevel, int totalLevels)
     {
-        Data.isInf = false;
+        var first = maxLevel <= 3 ? 1 : maxLevel - 2;
+        var last = totalLevels - (StripLength - 1);
+        if (first < 1)
+        {
+            return 1;
+        }
+        return first > last ? last : first;
+    }
+
+    void InitMenu()
+    {
+        btnStart.OnClick.AddListener(OnStart);
+        btnSetting.OnClick.AddListener(OnSetting);
+        var user = Data.userData;
+        var first = FirstStripLevel(user.maxLevel, Data.totalLevelCount);
+        for (var i = 0; i < lvlItems.Length; i++)
+        {
+            lvlItems[i].tx_lvl.Value = Decimal(first + i);
+            lvlItems[i].im_light.Enabled = first + i == user.maxLevel;
+        }
+        tx_gold.Value = user.gold.ToString(CultureInfo.InvariantCulture);
+        SDKMgr.Instance.TrackViewEvent(SDKMgr.TrackData.ViewTrigger.Main_View);
+        btnInf.GameObject.SetActive(true);
+        var face = btnInf.Transform.GetChild(0).GameObject.GetComponent<Image>();
+        if (user.maxLevel < MapConfig.openInfLevel)
+        {
+            face?.Color = LockedColor;
+            btnInf.OnClick.RemoveAllListeners();
+        }
+        else
+        {
+            face?.Color = UnlockedColor;
+            btnInf.Transform.GetChild(LockMarkIndex).GameObject.SetActive(false);
+            btnInf.OnClick.AddListener(OnInf);
+        }
+    }
+
+    void OnStart() => Enter(endless: false);
+
+    void OnInf() => Enter(endless: true);
+
+    void Enter(bool endless)
+    {
+        Data.isInf = endless;
         OnEnterGame();
         Destroy(GameObject);
     }
+
+    void OnSetting() => UIMgr.Instance!.Open<Settings_View>().ShowPause(false, false);
 
     /// <summary>The screen opens before the controller initialises: its opening reads the run's mode from the controller.</summary>
     void OnEnterGame()
@@ -48,4 +105,6 @@ public sealed class MainView : Behaviour
         player.Init();
         Data.currInfRoundCount = -1;
     }
+
+    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -4,7 +4,10 @@ using static CubeBrawler.Widgets;
 
 namespace CubeBrawler;
 
-/// <summary>Builds the main menu's object on the scene's canvas: the title, the level to start and the play button.</summary>
+/// <summary>
+/// Builds the main menu's object on the scene's canvas: the title, the gold counter and settings button, the
+/// strip of five levels, the start button with the level it starts and the endless button with its lock.
+/// </summary>
 internal static class MainMenuLayout
 {
     public static MainView Build(Transform canvas, PlayerCtrl player)
@@ -12,16 +15,92 @@ internal static class MainMenuLayout
         var menu = Fill("MainView", canvas);
         var view = menu.AddComponent<MainView>();
         view.player = player;
-        Label(Node("title", menu.Transform, Top, new Vector2(0f, -360f), new Vector2(1000f, 180f)), "CUBE BRAWLER", 140f, Color.White);
-        Label(Node("tagline", menu.Transform, Top, new Vector2(0f, -480f), new Vector2(1000f, 70f)), "PUNCH. JUMP. KEEP THE COMBO.", 50f, Gold);
-
-        var start = Node("btnStart", menu.Transform, Bottom, new Vector2(0f, 420f), new Vector2(620f, 190f));
-        var face = Shape(start, Mint, radius: 95f, raycast: true);
-        face.OutlineWidth = 10f;
-        face.OutlineColor = Color.White;
-        Label(Fill("label", start.Transform), "PLAY", 100f, Ink);
-        view.btnStart = start.AddComponent<Button>();
-        view.tx_startLevel = Label(Node("tx_startLevel", menu.Transform, Bottom, new Vector2(0f, 600f), new Vector2(620f, 90f)), "LEVEL 1", 70f, Color.White);
+        var t = menu.Transform;
+        Shape(Fill("shade", t), Ink.WithAlpha(0.25f));
+        BuildTitle(t);
+        view.tx_gold = MenuWidgets.GoldCounter("tx_gold", t, TopRight, new Vector2(-200f, -85f));
+        view.btnSetting = SettingsButton(t);
+        BuildStrip(view, t);
+        view.btnStart = StartButton(view, t);
+        view.btnInf = EndlessButton(t);
         return view;
+    }
+
+    static void BuildTitle(Transform parent)
+    {
+        var title = Node("title", parent, Top, new Vector2(0f, -500f), new Vector2(1000f, 360f));
+        var blocks = new[] { FightRed, Gold, Mint, JumpBlue };
+        for (var i = 0; i < blocks.Length; i++)
+        {
+            var cube = Piece("cube", title.Transform, new Vector2(-195f + 130f * i, 150f + (i % 2) * 24f), new Vector2(104f), blocks[i], 20f);
+            cube.OutlineWidth = 8f;
+            cube.OutlineColor = Color.White;
+        }
+        Label(Node("name", title.Transform, Center, new Vector2(0f, 10f), new Vector2(1000f, 160f)), "CUBE BRAWLER", 124f, Color.White);
+        Label(Node("tagline", title.Transform, Center, new Vector2(0f, -110f), new Vector2(1000f, 70f)), "PUNCH. JUMP. KEEP THE COMBO.", 50f, Gold);
+    }
+
+    static Button SettingsButton(Transform parent)
+    {
+        var go = Node("btnSetting", parent, TopLeft, new Vector2(100f, -85f), new Vector2(130f));
+        var face = Shape(go, Shade, radius: 36f, raycast: true);
+        face.OutlineWidth = 5f;
+        face.OutlineColor = Color.White;
+        MenuGlyphs.Sliders(go.Transform, Color.White, JumpBlue);
+        return MenuWidgets.Clicky(go);
+    }
+
+    /// <summary>Five level discs on a line; the highlight is a gold disc with a ring, behind the number.</summary>
+    static void BuildStrip(MainView view, Transform parent)
+    {
+        var strip = Node("levels", parent, Center, new Vector2(0f, 120f), new Vector2(920f, 200f));
+        Piece("line", strip.Transform, Vector2.Zero, new Vector2(800f, 16f), Color.White.WithAlpha(0.6f), 8f);
+        for (var i = 0; i < view.lvlItems.Length; i++)
+        {
+            var entry = Node("lvl" + i, strip.Transform, Center, new Vector2(-360f + 180f * i, 0f), new Vector2(190f));
+            var light = Disc(entry, Gold);
+            light.OutlineWidth = 12f;
+            light.OutlineColor = Color.White;
+            var disc = Dot("disc", entry.Transform, Vector2.Zero, 130f, MenuWidgets.Panel);
+            disc.OutlineWidth = 8f;
+            disc.OutlineColor = Color.White;
+            view.lvlItems[i] = new LVLItem
+            {
+                im_light = light,
+                tx_lvl = Label(Fill("tx_lvl", entry.Transform), "", 64f, Color.White),
+            };
+        }
+    }
+
+    static Button StartButton(MainView view, Transform parent)
+    {
+        var button = MenuWidgets.Pill("btnStart", parent, Bottom, new Vector2(0f, 640f), new Vector2(680f, 220f), Mint, "", sound: SoundLibrary.Confirm);
+        MenuGlyphs.Play(button.Transform, new Vector2(-230f, 0f), 100f, Ink);
+        view.tx_startLevel = Label(Node("tx_startLevel", button.Transform, Center, new Vector2(50f, 22f), new Vector2(460f, 110f)), "LEVEL 1", 96f, Ink);
+        Label(Node("caption", button.Transform, Center, new Vector2(50f, -60f), new Vector2(460f, 50f)), "TAP TO PLAY", 40f, Ink.WithAlpha(0.7f));
+        UiTweens.Breathe(button.GameObject);
+        return button;
+    }
+
+    /// <summary>Its first child is the face the menu colours for the lock state; the child at index 4 is the lock mark.</summary>
+    static Button EndlessButton(Transform parent)
+    {
+        var go = Node("btnInf", parent, Bottom, new Vector2(0f, 360f), new Vector2(600f, 170f));
+        var face = Shape(Fill("face", go.Transform), Color.White, radius: 85f, raycast: true);
+        face.OutlineWidth = 8f;
+        face.OutlineColor = Color.White;
+        Piece("shine", go.Transform, new Vector2(0f, 50f), new Vector2(480f, 20f), Color.White.WithAlpha(0.35f), 10f);
+        MenuGlyphs.Infinity(Node("icon", go.Transform, Center, new Vector2(-200f, 0f), new Vector2(110f)).Transform, Vector2.Zero, 110f, Ink);
+        Label(Node("caption", go.Transform, Center, new Vector2(50f, 0f), new Vector2(380f, 100f)), "ENDLESS", 76f, Ink);
+        var lockMark = Node("lock", go.Transform, Center, Vector2.Zero, new Vector2(600f, 170f));
+        var badge = Node("badge", lockMark.Transform, Right, new Vector2(-10f, 40f), new Vector2(120f));
+        var badgeFace = Disc(badge, Ink);
+        badgeFace.OutlineWidth = 6f;
+        badgeFace.OutlineColor = Color.White;
+        MenuGlyphs.Lock(badge.Transform, Vector2.Zero, 76f, Color.White);
+        Label(Node("unlock", lockMark.Transform, Bottom, new Vector2(0f, -40f), new Vector2(600f, 56f)), "UNLOCKS AT LEVEL " + MapConfig.openInfLevel, 44f, Color.White);
+        var button = MenuWidgets.Clicky(go);
+        button.TargetGraphic = face;
+        return button;
     }
 }

@@ -1,0 +1,11 @@
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>One entry of the main menu's level strip.</summary>
+public sealed class LVLItem
+{
+    public Text tx_lvl = null!;
+    /// <summary>Highlight, on only for the player's current level.</summary>
+    public Image im_light = null!;
+}

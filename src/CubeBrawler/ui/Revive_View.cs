@@ -1,0 +1,64 @@
+using System.Globalization;
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>The revive offer at zero health: revive for gold, revive for a rewarded video, or give up. It waits for a press.</summary>
+public sealed class Revive_View : VIewBase
+{
+    static readonly Color Dimmed = Color.FromBytes(38, 38, 38, 168);
+
+    public Button btnGold = null!;
+    public Button btnVideo = null!;
+    public Button btnSkip = null!;
+    public Text tx_totalGold = null!;
+    public Text tx_gold = null!;
+
+    public int costGold => MapConfig.reviveCostGold;
+
+    static DataMgr Data => DataMgr.Instance;
+
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        btnSkip.OnClick.AddListener(OnSkip);
+        tx_gold.Value = costGold.ToString(CultureInfo.InvariantCulture);
+        tx_gold.Color = Color.White;
+        if (btnGold.TargetGraphic is { } background)
+        {
+            background.Color = Data.userData.gold < costGold ? Dimmed : Color.White;
+        }
+        btnGold.OnClick.AddListener(OnGold);
+        btnVideo.OnClick.AddListener(OnVideo);
+        tx_totalGold.Value = Data.userData.gold.ToString(CultureInfo.InvariantCulture);
+        SDKMgr.Instance.TrackViewEvent(SDKMgr.TrackData.ViewTrigger.Revive_View);
+    }
+
+    void OnSkip()
+    {
+        Close();
+        Data.player?.ToDied();
+    }
+
+    void OnGold()
+    {
+        if (Data.userData.gold < costGold)
+        {
+            return;
+        }
+        Close();
+        Data.ChangeGold(-costGold);
+        Data.player?.ReviveGame();
+        var level = Data.userData.maxLevel;
+        SDKMgr.Instance.TrackEvent(SDKMgr.TrackData.Game_revive_coin, new Dictionary<string, object> { ["level"] = level });
+        SDKMgr.Instance.TrackAppLevelEvent(SDKMgr.AppEventData.game_revive_coin, level);
+    }
+
+    void OnVideo() => SDKMgr.Instance.ShowVideo(SDKMgr.TrackData.AdTrigger.replay, OnVideoRevive, true);
+
+    void OnVideoRevive()
+    {
+        Close();
+        Data.player?.ReviveGame();
+    }
+}

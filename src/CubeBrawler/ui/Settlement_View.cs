@@ -1,0 +1,141 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// The result screen after every run: win or fail, the score paid out as gold at once, a rewarded video that
+/// multiplies that gold by the next factor of a fixed cycle, the endless score and best, next run or home.
+/// </summary>
+public sealed class Settlement_View : VIewBase
+{
+    public const string RewardIndexKey = "result_reward_p";
+    const string EffectRoutine = nameof(DelayShowEff);
+    const float EffectDelay = 1f;
+    const float EffectLife = 2f;
+
+    public Text tx_score = null!;
+    public Button home = null!;
+    public Button btn_next = null!;
+    public Text tx_win = null!;
+    public Text tx_fail = null!;
+    public GameObject winGo = null!;
+    public GameObject failGo = null!;
+    public GameObject? effect;
+    public Button btnVideo = null!;
+    public Text tx_videoReward = null!;
+    public Text tx_goldReward = null!;
+    /// <summary>Base gold of this run: the score.</summary>
+    public int goldNum;
+    /// <summary>The video's multiplier at this opening.</summary>
+    public int rewardP = 1;
+    public GameObject effgold = null!;
+    public GameObject infGo = null!;
+    public Text tx_inf_score = null!;
+    public Text tx_inf_maxScore = null!;
+
+    static DataMgr Data => DataMgr.Instance;
+
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        home.OnClick.AddListener(OnHome);
+        effect?.SetActive(false);
+        var won = Data.gameResult == GameResult.Win;
+        tx_win.GameObject.SetActive(won);
+        tx_fail.GameObject.SetActive(!won);
+        winGo.SetActive(won);
+        failGo.SetActive(!won);
+        if (won)
+        {
+            StartCoroutine(EffectRoutine);
+        }
+        SoundMgr.Instance?.PlaySound_Path(won ? SoundLibrary.Victory : SoundLibrary.Fail, 1f);
+        btn_next.OnClick.AddListener(OnNext);
+        rewardP = MapConfig.rewardGold_p[RewardCycle.Take(RewardIndexKey, MapConfig.rewardGold_p.Length)];
+        ShowVideoReward();
+        btnVideo.GameObject.SetActive(true);
+        btnVideo.OnClick.AddListener(OnVideo);
+        effgold.SetActive(false);
+        SDKMgr.Instance.TrackViewEvent(SDKMgr.TrackData.ViewTrigger.Settlement_View);
+        ShowEndless();
+    }
+
+    void ShowEndless()
+    {
+        var player = Data.player;
+        var score = player?.totalScore ?? 0;
+        infGo.SetActive(player?.isInf == true);
+        tx_inf_score.Value = Decimal(score);
+        var user = Data.userData;
+        if (user.inf_maxScore < score)
+        {
+            user.inf_maxScore = score;
+            user.SaveInfMaxScore();
+        }
+        tx_inf_maxScore.Value = Decimal(user.inf_maxScore);
+        SDKMgr.Instance.TrackEvent(SDKMgr.TrackData.InfScore, new Dictionary<string, object> { ["score"] = score });
+    }
+
+    /// <summary>Shows the run's score and pays it out as gold.</summary>
+    public void InitMaxScore(int maxScore)
+    {
+        goldNum = maxScore;
+        tx_score.Value = Decimal(maxScore);
+        tx_goldReward.Value = "COINS " + Decimal(goldNum);
+        ShowVideoReward();
+        Data.ChangeGold(goldNum);
+    }
+
+    void ShowVideoReward() => tx_videoReward.Value = "+" + ((long)goldNum * rewardP).ToString(CultureInfo.InvariantCulture);
+
+    void OnHome()
+    {
+        Data.GoHome();
+        Close();
+    }
+
+    void OnNext()
+    {
+        if (Data.gameResult != GameResult.Win)
+        {
+            Data.RestartGame();
+        }
+        else if (Data.HasNextLevel())
+        {
+            Data.NextLevel();
+        }
+        else
+        {
+            Data.RestartGame();
+        }
+    }
+
+    void OnVideo()
+    {
+        if (SDKMgr.Instance.IsReadyVideo(true, SDKMgr.TrackData.AdTrigger.settlement))
+        {
+            SDKMgr.Instance.ShowVideo(SDKMgr.TrackData.AdTrigger.settlement, OnVideoReward, false);
+        }
+    }
+
+    void OnVideoReward()
+    {
+        btnVideo.GameObject.SetActive(false);
+        Data.ChangeGold((long)goldNum * (rewardP - 1));
+        effgold.SetActive(true);
+    }
+
+    IEnumerator DelayShowEff()
+    {
+        yield return new WaitForSeconds(EffectDelay);
+        if (effect is not null)
+        {
+            effect.SetActive(true);
+            Destroy(effect, EffectLife);
+        }
+    }
+
+    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

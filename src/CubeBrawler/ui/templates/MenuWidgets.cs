@@ -1,0 +1,77 @@
+using System.Numerics;
+using Engine;
+using static CubeBrawler.Widgets;
+
+namespace CubeBrawler;
+
+/// <summary>The pieces the menus and offer screens share: the dimmed backdrop, the window, pill buttons with click sounds, gold counters.</summary>
+internal static class MenuWidgets
+{
+    public static readonly Color Panel = new(0.15f, 0.17f, 0.3f);
+    public static readonly Color PanelLight = new(0.23f, 0.26f, 0.43f);
+    public static readonly Color Grey = new(0.55f, 0.57f, 0.64f);
+    public static readonly Color Violet = new(0.62f, 0.38f, 0.98f);
+
+    /// <summary>Dims the scene and catches every press, so nothing under the screen can be used.</summary>
+    public static void Backdrop(Transform parent, float alpha = 0.7f) => Shape(Fill("backdrop", parent), Ink.WithAlpha(alpha), raycast: true);
+
+    /// <summary>A rounded panel with a white rim.</summary>
+    public static GameObject Window(string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var window = Node(name, parent, Center, position, size);
+        var face = Shape(window, Panel, radius: 60f, raycast: true);
+        face.OutlineWidth = 10f;
+        face.OutlineColor = Color.White;
+        return window;
+    }
+
+    /// <summary>A ribbon across the top edge of a window, carrying its title; returns the title's label.</summary>
+    public static Text Title(Transform window, string title, Color? ribbon = null, float width = 620f)
+    {
+        var band = Node("ribbon", window, Top, Vector2.Zero, new Vector2(width, 150f));
+        var face = Shape(band, ribbon ?? Gold, radius: 75f);
+        face.OutlineWidth = 8f;
+        face.OutlineColor = Color.White;
+        return Label(Fill("title", band.Transform), title, 84f, Ink);
+    }
+
+    /// <summary>A rounded button with a caption; its clicks play <paramref name="sound"/>.</summary>
+    public static Button Pill(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption,
+        float fontSize = 72f, string sound = SoundLibrary.Click)
+    {
+        var go = Node(name, parent, anchor, position, size);
+        var face = Shape(go, color, radius: size.Y * 0.5f, raycast: true);
+        face.OutlineWidth = 8f;
+        face.OutlineColor = Color.White;
+        if (caption.Length > 0)
+        {
+            Label(Fill("caption", go.Transform), caption, fontSize, Ink);
+        }
+        return Clicky(go, sound);
+    }
+
+    /// <summary>Makes the element a button with a click sound.</summary>
+    public static Button Clicky(GameObject go, string sound = SoundLibrary.Click)
+    {
+        var button = go.AddComponent<Button>();
+        go.AddComponent<SoundItem>().soundName = sound;
+        return button;
+    }
+
+    /// <summary>A dark pill with a coin and a right-aligned amount; returns the amount's label.</summary>
+    public static Text GoldCounter(string labelName, Transform parent, Vector2 anchor, Vector2 position, float width = 340f)
+    {
+        var counter = Node("gold", parent, anchor, position, new Vector2(width, 100f));
+        Shape(counter, Shade, radius: 50f);
+        Glyphs.Coin(counter.Transform, new Vector2(-width * 0.5f + 58f, 0f), 68f);
+        return Label(Node(labelName, counter.Transform, Center, new Vector2(34f, 0f), new Vector2(width - 130f, 80f)), "0", 58f, Color.White, HorizontalAlign.Right);
+    }
+
+    /// <summary>A square turned by 45°, or any angle: stars, slashes, sparkles.</summary>
+    public static Image Turned(string name, Transform parent, Vector2 position, Vector2 size, Color color, float degrees)
+    {
+        var piece = Piece(name, parent, position, size, color);
+        piece.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+        return piece;
+    }
+}

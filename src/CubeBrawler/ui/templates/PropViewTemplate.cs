@@ -1,0 +1,220 @@
+using System.Numerics;
+using Engine;
+using static CubeBrawler.Widgets;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// Builds "UI_View/Prop_View": the tools offer. A window with the run and shield entries side by side, the video
+/// offer and continue; above it the first-time guide, the "not enough gold" tip and the reward animation.
+/// </summary>
+internal static class PropViewTemplate
+{
+    public const string Path = UIMgr.ViewFolder + "Prop_View";
+
+    static readonly Color RunColor = new(1f, 0.55f, 0.12f);
+    static readonly Color ShieldColor = new(0.35f, 0.75f, 1f);
+    static readonly Vector2 EntrySize = new(390f, 560f);
+    static readonly Vector2 RunAt = new(-215f, 150f);
+    static readonly Vector2 ShieldAt = new(215f, 150f);
+
+    public static GameObject Build()
+    {
+        var root = Fill("Prop_View", null);
+        var view = root.AddComponent<Prop_View>();
+        var t = root.Transform;
+        MenuWidgets.Backdrop(t);
+        view.tx_totalGold = MenuWidgets.GoldCounter("tx_totalGold", t, TopRight, new Vector2(-200f, -85f));
+        var window = MenuWidgets.Window("window", t, new Vector2(0f, -20f), new Vector2(940f, 1340f));
+        MenuWidgets.Title(window.Transform, "POWER UPS");
+        Label(Node("hint", window.Transform, Center, new Vector2(0f, 520f), new Vector2(860f, 60f)), "TAKE TOOLS INTO THE RUN", 46f, Color.White.WithAlpha(0.8f));
+        view.tool_run = Entry(window.Transform, "tool_run", RunAt, "RUN BOOST", RunColor, RunGlyph);
+        view.tool_shield = Entry(window.Transform, "tool_shield", ShieldAt, "SHIELD", ShieldColor, ShieldGlyph);
+        view.lock_run = RunLock(window.Transform);
+        BuildVideo(view, window.Transform);
+        view.btnContinue = MenuWidgets.Pill("btnContinue", window.Transform, Center, new Vector2(0f, -530f), new Vector2(620f, 170f), Mint, "CONTINUE", sound: SoundLibrary.Confirm);
+        view.newUser = Guide(t);
+        view.tips = Tip(t);
+        BuildRewardAnimation(view, t);
+        return root;
+    }
+
+    static void RunGlyph(Transform parent) => Glyphs.Dash(parent, Color.White);
+
+    static void ShieldGlyph(Transform parent) => Glyphs.Shield(parent, Color.White, ShieldColor);
+
+    /// <summary>A card: the tool's icon and name, its count, the stock face or the buy face, the selection mark and a bubble.</summary>
+    static ToolItem Entry(Transform parent, string name, Vector2 at, string caption, Color color, Action<Transform> glyph)
+    {
+        var card = Node(name, parent, Center, at, EntrySize);
+        var face = Shape(card, MenuWidgets.PanelLight, radius: 48f, raycast: true);
+        face.OutlineWidth = 6f;
+        face.OutlineColor = color;
+        var item = card.AddComponent<ToolItem>();
+        item.btn = MenuWidgets.Clicky(card);
+        var icon = Node("icon", card.Transform, Center, new Vector2(0f, 90f), new Vector2(220f));
+        var disc = Disc(icon, color);
+        disc.OutlineWidth = 10f;
+        disc.OutlineColor = Color.White;
+        var glyphHolder = Node("glyph", icon.Transform, Center, Vector2.Zero, new Vector2(120f));
+        glyphHolder.Transform.LocalScale = new Vector3(1.5f);
+        glyph(glyphHolder.Transform);
+        Label(Node("caption", card.Transform, Center, new Vector2(0f, -68f), new Vector2(380f, 70f)), caption, 54f, Color.White);
+        item.tx_left = Label(Node("tx_left", card.Transform, Center, new Vector2(110f, 10f), new Vector2(150f, 80f)), "", 70f, Color.White, HorizontalAlign.Right);
+
+        item.go_has = Node("go_has", card.Transform, Center, new Vector2(0f, -185f), new Vector2(300f, 110f));
+        var has = Shape(item.go_has, Mint.WithAlpha(0.25f), radius: 55f);
+        has.OutlineWidth = 6f;
+        has.OutlineColor = Mint;
+        Label(Fill("caption", item.go_has.Transform), "FREE", 60f, Mint);
+
+        // The buy face only looks pressable or not; presses go through to the card, whose handler shows the tip.
+        item.go_none = Node("go_none", card.Transform, Center, new Vector2(0f, -185f), new Vector2(300f, 110f), active: false);
+        var buy = Shape(item.go_none, Gold, radius: 55f);
+        buy.OutlineWidth = 6f;
+        buy.OutlineColor = Color.White;
+        item.go_none.AddComponent<Button>().TargetGraphic = buy;
+        Glyphs.Coin(item.go_none.Transform, new Vector2(-88f, 0f), 62f);
+        item.tx_gold = Label(Node("tx_gold", item.go_none.Transform, Center, new Vector2(32f, 0f), new Vector2(190f, 90f)), "0", 62f, Color.Black);
+
+        item.go_sign = Node("go_sign", card.Transform, Center, Vector2.Zero, EntrySize + new Vector2(28f), active: false);
+        var ring = Shape(item.go_sign, Color.Clear, radius: 62f);
+        ring.OutlineWidth = 14f;
+        ring.OutlineColor = Mint;
+        var badge = Node("badge", item.go_sign.Transform, TopRight, new Vector2(-20f, -20f), new Vector2(110f));
+        var badgeFace = Disc(badge, Mint);
+        badgeFace.OutlineWidth = 8f;
+        badgeFace.OutlineColor = Color.White;
+        MenuGlyphs.Check(badge.Transform, Vector2.Zero, 80f, Color.White);
+        UiTweens.Burst(Node("flash", item.go_sign.Transform, Center, Vector2.Zero, new Vector2(300f)));
+
+        item.paopao = Node("paopao", card.Transform, TopLeft, new Vector2(40f, -30f), new Vector2(130f, 76f));
+        var bubble = Shape(item.paopao, Color.White, radius: 38f);
+        bubble.OutlineWidth = 5f;
+        bubble.OutlineColor = color;
+        Label(Fill("caption", item.paopao.Transform), "TAP", 44f, Ink);
+        UiTweens.Breathe(item.paopao);
+        return item;
+    }
+
+    /// <summary>Covers the run entry until its level: dimmed, with a padlock and the level it opens at.</summary>
+    static GameObject RunLock(Transform parent)
+    {
+        var cover = Node("lock_run", parent, Center, RunAt, EntrySize);
+        Shape(cover, Ink.WithAlpha(0.72f), radius: 48f);
+        MenuGlyphs.Lock(cover.Transform, new Vector2(0f, 50f), 170f, MenuWidgets.Grey);
+        Label(Node("caption", cover.Transform, Center, new Vector2(0f, -110f), new Vector2(380f, 70f)), "LEVEL " + MapConfig.unlockTool_run, 60f, Color.White);
+        return cover;
+    }
+
+    static void BuildVideo(Prop_View view, Transform parent)
+    {
+        view.btnVideo = MenuWidgets.Pill("btnVideo", parent, Center, new Vector2(0f, -300f), new Vector2(620f, 170f), MenuWidgets.Violet, "");
+        var button = view.btnVideo.Transform;
+        MenuGlyphs.Video(button, new Vector2(-200f, 0f), Color.White, MenuWidgets.Violet);
+        Label(Node("caption", button, Center, new Vector2(-30f, 0f), new Vector2(200f, 90f)), "FREE", 70f, Color.White);
+        view.tool_run_video = SmallIcon(button, "tool_run_video", new Vector2(120f, 0f), RunColor, RunGlyph);
+        view.tool_shield_video = SmallIcon(button, "tool_shield_video", new Vector2(120f, 0f), ShieldColor, ShieldGlyph);
+        view.tx_tool_num_video = Label(Node("tx_tool_num_video", button, Center, new Vector2(225f, 0f), new Vector2(120f, 90f)), "x 1", 62f, Color.White);
+    }
+
+    static GameObject SmallIcon(Transform parent, string name, Vector2 at, Color color, Action<Transform> glyph)
+    {
+        var icon = Node(name, parent, Center, at, new Vector2(120f));
+        var disc = Disc(icon, color);
+        disc.OutlineWidth = 6f;
+        disc.OutlineColor = Color.White;
+        var holder = Node("glyph", icon.Transform, Center, Vector2.Zero, new Vector2(120f));
+        holder.Transform.LocalScale = new Vector3(0.8f);
+        glyph(holder.Transform);
+        return icon;
+    }
+
+    /// <summary>The first-time guide: a dim with a gold frame round the shield entry and a bobbing arrow; presses pass through.</summary>
+    static GameObject Guide(Transform parent)
+    {
+        var guide = Fill("newUser", parent, active: false);
+        Shape(Fill("dim", guide.Transform), Ink.WithAlpha(0.45f));
+        var frame = Node("frame", guide.Transform, Center, ShieldAt + new Vector2(0f, -20f), EntrySize + new Vector2(44f));
+        var ring = Shape(frame, Color.Clear, radius: 70f);
+        ring.OutlineWidth = 12f;
+        ring.OutlineColor = Gold;
+        UiTweens.Breathe(frame);
+        var arrow = Node("arrow", guide.Transform, Center, ShieldAt + new Vector2(0f, 420f), new Vector2(140f, 170f));
+        var bob = Fill("bob", arrow.Transform);
+        Glyphs.Arrow(bob.Transform, Gold, up: false, y: 0f);
+        UiTweens.Bob(bob, 36f);
+        var tip = Node("tip", guide.Transform, Center, new Vector2(0f, 740f), new Vector2(960f, 200f));
+        Shape(tip, Ink.WithAlpha(0.85f), radius: 50f);
+        Label(Node("line", tip.Transform, Center, new Vector2(0f, 36f), new Vector2(900f, 80f)), "FIRST TIME? TAKE A SHIELD!", 64f, Gold);
+        Label(Node("line", tip.Transform, Center, new Vector2(0f, -44f), new Vector2(900f, 60f)), "IT BLOCKS ONE BLOW", 48f, Color.White);
+        return guide;
+    }
+
+    /// <summary>The tip pops up and rises from its holder's place every time it is shown.</summary>
+    static GameObject Tip(Transform parent)
+    {
+        var holder = Node("tips_at", parent, Center, new Vector2(0f, -120f), new Vector2(720f, 130f));
+        var tip = Node("tips", holder.Transform, Center, Vector2.Zero, new Vector2(720f, 130f), active: false);
+        var face = Shape(tip, FightRed, radius: 65f);
+        face.OutlineWidth = 8f;
+        face.OutlineColor = Color.White;
+        Label(Fill("caption", tip.Transform), "NOT ENOUGH GOLD!", 64f, Color.White);
+        var pop = tip.AddComponent<TweenScale>();
+        pop.from = new Vector3(0.3f);
+        pop.to = Vector3.One;
+        pop.duration = 0.25f;
+        pop.ease = Ease.OutBack;
+        pop.triggerType = TriggerType._onOpen;
+        var rise = tip.AddComponent<TweenPosition>();
+        rise.from = Vector3.Zero;
+        rise.to = new Vector3(0f, 110f, 0f);
+        rise.duration = 0.6f;
+        rise.ease = Ease.OutCubic;
+        rise.triggerType = TriggerType._onOpen;
+        return tip;
+    }
+
+    /// <summary>The reward: the tool pops up big with its count, holds, then fades; it never blocks a press.</summary>
+    static void BuildRewardAnimation(Prop_View view, Transform parent)
+    {
+        var anim = Fill("anim", parent, active: false);
+        view.anim = anim;
+        anim.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var fade = anim.AddComponent<TweenAlpha>();
+        fade.from = 1f;
+        fade.to = 0f;
+        fade.delay = 1.1f;
+        fade.duration = 0.4f;
+        fade.triggerType = TriggerType._onOpen;
+        Shape(Fill("dim", anim.Transform), Ink.WithAlpha(0.5f));
+        var burst = Node("burst", anim.Transform, Center, new Vector2(0f, 120f), new Vector2(560f));
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            MenuGlyphs.Star(burst.Transform, "ray", new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 240f, 40f, i % 2 == 0 ? Gold : Color.White);
+        }
+        Ring(Node("halo", burst.Transform, Center, Vector2.Zero, new Vector2(420f)), Gold, 14f);
+        var pop = burst.AddComponent<TweenScale>();
+        pop.from = new Vector3(0.2f);
+        pop.to = Vector3.One;
+        pop.duration = 0.45f;
+        pop.ease = Ease.OutBack;
+        pop.triggerType = TriggerType._onOpen;
+        view.anim_run = BigIcon(burst.Transform, "anim_run", RunColor, RunGlyph);
+        view.anim_shield = BigIcon(burst.Transform, "anim_shield", ShieldColor, ShieldGlyph);
+        view.anim_tools_text = Label(Node("anim_tools_text", anim.Transform, Center, new Vector2(0f, -240f), new Vector2(500f, 180f)), "x1", 170f, Gold);
+    }
+
+    static GameObject BigIcon(Transform parent, string name, Color color, Action<Transform> glyph)
+    {
+        var icon = Node(name, parent, Center, Vector2.Zero, new Vector2(300f));
+        var disc = Disc(icon, color);
+        disc.OutlineWidth = 14f;
+        disc.OutlineColor = Color.White;
+        var holder = Node("glyph", icon.Transform, Center, Vector2.Zero, new Vector2(120f));
+        holder.Transform.LocalScale = new Vector3(2.2f);
+        glyph(holder.Transform);
+        return icon;
+    }
+}
