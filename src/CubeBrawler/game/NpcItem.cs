@@ -56,7 +56,15 @@ public sealed class NpcItem : Behaviour
             var v = Vector3.Normalize(hero!.Transform.Position - Transform.Position);
             PlayerCtrl.Face(GameObject, -new Vector3(v.X, 0f, v.Z));
         }
+        CollectKnockAway();
         StartCoroutine(nameof(LoopAtk));
+    }
+
+    // Collected when the enemy wakes, so that the blow itself finds them without allocating.
+    void CollectKnockAway()
+    {
+        knockAway.Clear();
+        GameObject.GetComponentsInChildren(knockAway, includeInactive: true);
     }
 
     IEnumerator LoopAtk()
@@ -88,8 +96,10 @@ public sealed class NpcItem : Behaviour
         yield return new WaitForSeconds(delay);
         StopCoroutine(nameof(LoopAtk));
         PlayerCtrl.Face(GameObject, dir);
-        knockAway.Clear();
-        GameObject.GetComponentsInChildren(knockAway, includeInactive: true);
+        if (knockAway.Count == 0)
+        {
+            CollectKnockAway();
+        }
         foreach (var tween in knockAway)
         {
             tween.Enabled = true;

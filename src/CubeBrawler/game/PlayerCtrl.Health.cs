@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Engine;
 
@@ -10,7 +10,10 @@ public sealed partial class PlayerCtrl
     static readonly Color Gain = new(0f, 1f, 0f, 1f);
     static readonly Color Loss = new(1f, 0f, 0f, 1f);
 
-    WaitForSeconds? tipsWait;
+    const float TipsTime = 1f;
+
+    readonly Dictionary<int, string> changeTexts = [];
+    float tipsTimeLeft;
 
     /// <summary>
     /// Takes health: <paramref name="auto"/> for the self-damage tick, <paramref name="byEnemyAtk"/> for an enemy's
@@ -91,19 +94,37 @@ public sealed partial class PlayerCtrl
         {
             return;
         }
-        hpTips.Value = shown > 0 ? "+" + shown : shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        hpTips.Value = ChangeText(shown);
         hpTips.Color = shown > 0 ? Gain : Loss;
-        StopCoroutine(nameof(ShowChangeHp));
-        StartCoroutine(nameof(ShowChangeHp));
-    }
-
-    IEnumerator ShowChangeHp()
-    {
-        var label = hpTips!.GameObject;
+        // Hidden and shown again, so that the label's own animations restart.
+        var label = hpTips.GameObject;
         label.SetActive(false);
         label.SetActive(true);
-        yield return tipsWait ??= new WaitForSeconds(1f);
-        label.SetActive(false);
+        tipsTimeLeft = TipsTime;
+    }
+
+    // Kept once made: the endless self-damage shows the same few numbers over and over.
+    string ChangeText(int change)
+    {
+        if (!changeTexts.TryGetValue(change, out var text))
+        {
+            text = change > 0 ? "+" + change.ToString(CultureInfo.InvariantCulture) : change.ToString(CultureInfo.InvariantCulture);
+            changeTexts[change] = text;
+        }
+        return text;
+    }
+
+    void HideChangeInTime()
+    {
+        if (tipsTimeLeft <= 0f)
+        {
+            return;
+        }
+        tipsTimeLeft -= Time.DeltaTime;
+        if (tipsTimeLeft <= 0f)
+        {
+            hpTips?.GameObject.SetActive(false);
+        }
     }
 
     /// <summary>Refreshes the health bar.</summary>

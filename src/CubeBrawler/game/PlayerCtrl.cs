@@ -86,6 +86,7 @@ public sealed partial class PlayerCtrl : Behaviour
 
     protected override void Update()
     {
+        HideChangeInTime();
         if (gameView && gameView!.HpWarning)
         {
             gameView.HpWarning!.SetActive(hp < maxHp * HpWarnValue);
