@@ -9,15 +9,19 @@ using Engine;
 var moves = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 100_000;
 const int EarlyMoves = 1_000;
 const float Dt = 1f / 60f;
+// The in-game screen's pressed button shrinks and grows back (0.05 s each) after every press.
+const int PressAnimationFrames = 4;
 
 using var host = new GameHost(new HostOptions { RandomSeed = 1 });
 GameSetup.Install(host, new GameSettings { Autoplay = true, AutoplayReactionMs = 0, Analytics = false });
+// As after "replay" of an endless run: the scene enters the run at once, without the menu.
 DataMgr.Instance.isInf = true;
+DataMgr.Instance.isShowMainView = false;
 host.Scenes.LoadSceneNow(GameSetup.FirstScene);
-host.Step(1, Dt);
+host.Step(2, Dt);
 var player = DataMgr.Instance.player ?? throw new InvalidOperationException("the Level scene has no hero");
 
-long frames = 0, quietFrames = 0, quietBytes = 0, steadyQuietFrames = 0, steadyQuietBytes = 0, busyBytes = 0;
+long frames = 0, quietFrames = 0, quietBytes = 0, steadyQuietFrames = 0, steadyQuietBytes = 0, pressAnimationBytes = 0, busyBytes = 0, lastPress = 0;
 var made = 0;
 var maxSegments = 0;
 long earlyHeap = 0;
@@ -42,11 +46,19 @@ while (made < moves && !player.IsDied)
     {
         quietFrames++;
         quietBytes += bytes;
-        if (made >= EarlyMoves)
+        if (made >= EarlyMoves && frames - lastPress <= PressAnimationFrames)
+        {
+            pressAnimationBytes += bytes;
+        }
+        else if (made >= EarlyMoves)
         {
             steadyQuietFrames++;
             steadyQuietBytes += bytes;
         }
+    }
+    if (started)
+    {
+        lastPress = frames;
     }
     if (started && ++made == EarlyMoves)
     {
@@ -64,8 +76,10 @@ Console.WriteLine($"moves: {made} in {frames} frames of {Dt * 1000f:0.00} ms ({f
 Console.WriteLine($"speed: {frames / seconds:0} simulated frames per second ({seconds:0.0} s)");
 Console.WriteLine($"live segments: at most {maxSegments}, {player.mapDic.Count} at the end; live enemies at the end: {enemies}");
 Console.WriteLine($"heap after a full collection: {earlyHeap / 1024.0:0.0} KiB at {EarlyMoves} moves, {endHeap / 1024.0:0.0} KiB at {made} moves ({(endHeap - earlyHeap) * 100.0 / earlyHeap:+0.0;-0.0} %)");
-Console.WriteLine($"allocated in frames in which no move starts, takes off or lands: {steadyQuietBytes} bytes in {steadyQuietFrames} such frames after move {EarlyMoves} " +
-                  $"({quietBytes} bytes in all {quietFrames}, the rest first-use caches); {busyBytes / Math.Max(1, frames - quietFrames)} bytes on average in the others");
+Console.WriteLine($"allocated in frames in which no move starts, takes off or lands, after move {EarlyMoves}: {steadyQuietBytes} bytes in {steadyQuietFrames} frames, " +
+                  $"and {pressAnimationBytes} bytes in the {PressAnimationFrames} frames after each press (the button's press animation)");
+Console.WriteLine($"allocated before move {EarlyMoves} in such frames (first-use caches and press animations): {quietBytes - steadyQuietBytes - pressAnimationBytes} bytes; " +
+                  $"in frames in which a move starts, takes off or lands: {busyBytes / Math.Max(1, frames - quietFrames)} bytes on average");
 
 // The pause for the collection is left out of the speed.
 static long Heap(Stopwatch clock)
