@@ -25,28 +25,59 @@ sealed class TestRun : IDisposable
     /// <summary>A level run over <paramref name="segments"/>, or an endless run cycling through them.</summary>
     public TestRun(SegmentLayout[] segments, bool endless = false, string? selfDamage = null, Action<TestRun>? beforeInit = null, Action<GameHost>? tables = null)
     {
-        game = new ServiceTestGame();
-        game.PassAppCheck();
-        var items = string.Join("\n", segments.Select((s, i) => $"{i + 1},{s.Name}"));
-        TableFixtures.RegisterCsv(Host, "Level_MapItem", "ID,maps\n" + items);
-        var slots = string.Join(",", segments.Select((_, i) => i + 1));
-        TableFixtures.RegisterCsv(Host, "Level_Map", $"ID,maps\n1,\"{slots}\"");
-        TableFixtures.RegisterCsv(Host, "Level_Inf", "ID,maps\n" + string.Join("\n", segments.Select((_, i) => $"{i + 1},{i + 1}")));
-        TableFixtures.RegisterCsv(Host, "Level_selfdamage", selfDamage ?? "ID,time,damage\n1,100,0");
-        tables?.Invoke(Host);
-        foreach (var segment in segments.DistinctBy(s => s.Name))
-        {
-            Host.Resources.RegisterTemplate(SegmentLayouts.TemplatePath + segment.Name, () => SegmentLayouts.Build(segment));
-        }
-        DataMgr.ResetInstance();
-        var data = DataMgr.Instance;
-        data.isInf = endless;
+        game = Prepare(segments, endless, selfDamage, tables);
         Player = LevelScene.BuildHero();
         Camera = LevelScene.BuildCamera(Player);
         Player.isInf = endless;
         Host.Step(1, Dt);
         beforeInit?.Invoke(this);
         Player.Init();
+    }
+
+    TestRun(ServiceTestGame game, PlayerCtrl player)
+    {
+        this.game = game;
+        Player = player;
+        Camera = player.mCamera!;
+    }
+
+    /// <summary>
+    /// A level run entered from the Level scene as after "replay", with the in-game screen over it; the
+    /// first-time guides are done.
+    /// </summary>
+    public static TestRun WithScreen(SegmentLayout[] segments)
+    {
+        var game = Prepare(segments, endless: false, selfDamage: null, tables: null);
+        PlayerPrefs.SetInt("NewUser_Fight", 1);
+        PlayerPrefs.SetInt("NewUser_Jump", 1);
+        DataMgr.Instance.isShowMainView = false;
+        game.Host.Scenes.LoadSceneNow(GameSetup.FirstScene);
+        game.Host.Step(2, Dt);
+        return new TestRun(game, DataMgr.Instance.player!);
+    }
+
+    /// <summary>The in-game screen, when the run has one.</summary>
+    public GameVIew View => Player.gameView!;
+
+    static ServiceTestGame Prepare(SegmentLayout[] segments, bool endless, string? selfDamage, Action<GameHost>? tables)
+    {
+        var game = new ServiceTestGame();
+        game.PassAppCheck();
+        var host = game.Host;
+        var items = string.Join("\n", segments.Select((s, i) => $"{i + 1},{s.Name}"));
+        TableFixtures.RegisterCsv(host, "Level_MapItem", "ID,maps\n" + items);
+        var slots = string.Join(",", segments.Select((_, i) => i + 1));
+        TableFixtures.RegisterCsv(host, "Level_Map", $"ID,maps\n1,\"{slots}\"");
+        TableFixtures.RegisterCsv(host, "Level_Inf", "ID,maps\n" + string.Join("\n", segments.Select((_, i) => $"{i + 1},{i + 1}")));
+        TableFixtures.RegisterCsv(host, "Level_selfdamage", selfDamage ?? "ID,time,damage\n1,100,0");
+        tables?.Invoke(host);
+        foreach (var segment in segments.DistinctBy(s => s.Name))
+        {
+            host.Resources.RegisterTemplate(SegmentLayouts.TemplatePath + segment.Name, () => SegmentLayouts.Build(segment));
+        }
+        DataMgr.ResetInstance();
+        DataMgr.Instance.isInf = endless;
+        return game;
     }
 
     public static SegmentLayout Layout(string name, params Vector2[] cubes) => new(name, 1, "Cube_Grass", cubes);

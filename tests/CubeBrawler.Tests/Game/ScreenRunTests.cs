@@ -1,0 +1,59 @@
+namespace CubeBrawler.Tests.Game;
+
+// The same runs with the in-game screen over them: what the hero reports to it (combo, progress, the win) and
+// what it starts in return (the run boost at the first scoring landing).
+public class ScreenRunTests
+{
+    [Fact]
+    public void Two_segments_report_combo_progress_and_the_win()
+    {
+        using var run = TestRun.WithScreen([TestRun.A, TestRun.B]);
+        var view = run.View;
+
+        view.Fight();
+        run.Land();
+        view.Fight();
+        run.Land();
+        Assert.Equal(2, view.maxScore);
+        Assert.Equal(0, view.curProcess);
+        Assert.Equal(PlayerCtrl.InputType.Jump, run.Player.inputType);
+
+        view.Jump();
+        Assert.Equal(50, view.curProcess);
+        run.Land();
+        Assert.Equal(run.CubeAt(2, 0), run.Player.Transform.Position);
+
+        view.Fight();
+        run.Land();
+        Assert.Equal(100, view.curProcess);
+        Assert.Equal(4, view.maxScore);
+        Assert.Equal(GameResult.Win, run.Data.gameResult);
+        Assert.False(run.Player.CanPlayGame);
+    }
+
+    [Fact]
+    public void A_carried_run_tool_starts_the_boost_at_the_first_landing()
+    {
+        var longer = TestRun.Layout("Long", [.. Enumerable.Range(0, 8).Select(i => new System.Numerics.Vector2(0f, 3f * i))]);
+        using var run = TestRun.WithScreen([longer, longer, longer]);
+        run.Data.tool_run = true;
+        run.View.CheckTools();
+        Assert.Equal(1f, run.Data.tool_run_num);
+
+        run.View.Fight();
+        run.Step(0.25f);
+        Assert.True(run.Player.isRun);
+        for (var i = 0; i < 600 && run.Player.isRun; i++)
+        {
+            run.Host.Step(1, TestRun.Dt);
+        }
+        run.Land();
+
+        // One pressed landing and fourteen automatic ones: cubes 1-7 of segment 1, then cubes 0-7 of segment 2.
+        Assert.Equal(2, run.Player.curMapIndex);
+        Assert.Equal(8, run.Player.mapDic[2].curIndex);
+        Assert.Equal(PlayerCtrl.InputType.Jump, run.Player.inputType);
+        Assert.Equal(15, run.View.maxScore);
+        Assert.Equal(0f, run.Data.tool_run_num);
+    }
+}
