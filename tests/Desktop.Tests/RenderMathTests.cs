@@ -45,13 +45,17 @@ public class RenderMathTests
     {
         var list = PrimitiveGeometry.Of(primitive);
         var p = list.Positions;
+        var n = list.Normals;
 
-        Assert.Equal(0, list.VertexCount % 3);
-        for (var i = 0; i < p.Length; i += 3)
+        Assert.Equal(0, list.VertexCount % 4);
+        for (var i = 0; i < p.Length; i += 4)
         {
-            var cross = Vector3.Cross(p[i + 1] - p[i], p[i + 2] - p[i]);
-            var normal = list.Normals[i] + list.Normals[i + 1] + list.Normals[i + 2];
-            Assert.True(cross.LengthSquared() < 1e-12f || Vector3.Dot(cross, normal) < 0f, $"{primitive} triangle {i / 3} faces inwards");
+            // A quad is drawn as the triangles a-b-c and a-c-d.
+            foreach (var (b, c) in new[] { (i + 1, i + 2), (i + 2, i + 3) })
+            {
+                var cross = Vector3.Cross(p[b] - p[i], p[c] - p[i]);
+                Assert.True(cross.LengthSquared() < 1e-12f || Vector3.Dot(cross, n[i] + n[b] + n[c]) < 0f, $"{primitive} quad {i / 4} faces inwards");
+            }
         }
     }
 

@@ -4,15 +4,15 @@ using Raylib_cs;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Feeds world-space triangles into raylib's immediate batch, which draws them in as few calls as its
+/// Feeds world-space quads and triangles into raylib's immediate batch, which draws them in as few calls as its
 /// buffer allows: on software GL every separate draw call costs tens of microseconds, so the whole
 /// scene shares one. Vertices are transformed here, normals by the inverse transpose so that scaled
 /// boxes keep their shading.
 /// </summary>
 internal static class MeshBatch
 {
-    /// <summary>Vertices emitted between checks of the batch's room.</summary>
-    const int Chunk = 3 * 1000;
+    /// <summary>Vertices emitted between checks of the batch's room (whole quads and whole triangles).</summary>
+    const int Chunk = 12 * 250;
 
     public static void Emit(Mesh mesh, in Matrix4x4 world, Color color, Vector2 surface)
     {
@@ -21,27 +21,28 @@ internal static class MeshBatch
             return;
         }
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        Start(color, surface);
         if (mesh.Primitive is { } primitive)
         {
-            EmitList(PrimitiveGeometry.Of(primitive), world, normalMatrix);
+            Start(DrawMode.Quads, color, surface);
+            EmitQuads(PrimitiveGeometry.Of(primitive), world, normalMatrix);
         }
         else
         {
+            Start(DrawMode.Triangles, color, surface);
             EmitBuilt(mesh, world, normalMatrix, color);
         }
         Rlgl.End();
     }
 
-    static void Start(Color color, Vector2 surface)
+    static void Start(DrawMode mode, Color color, Vector2 surface)
     {
         var (r, g, b, a) = color.ToBytes();
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)mode);
         Rlgl.Color4ub(r, g, b, a);
         Rlgl.TexCoord2f(surface.X, surface.Y);
     }
 
-    static void EmitList(TriangleList list, in Matrix4x4 world, in Matrix4x4 normalMatrix)
+    static void EmitQuads(QuadList list, in Matrix4x4 world, in Matrix4x4 normalMatrix)
     {
         var positions = list.Positions;
         var normals = list.Normals;

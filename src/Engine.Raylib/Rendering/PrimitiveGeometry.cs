@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The engine's primitive shapes as triangle lists, built once: a unit cube, a sphere of diameter 1,
+/// The engine's primitive shapes as quad lists, built once: a unit cube, a sphere of diameter 1,
 /// a cylinder and a capsule of diameter 1 and height 2 along y, a 10 × 10 plane facing +y. Low-poly
 /// on purpose: the game's look is faceted. Triangles wind so that their outside shows counter-clockwise
 /// on screen (our world is left-handed), which OpenGL takes as the front face, so back faces can be culled.
@@ -13,13 +13,13 @@ internal static class PrimitiveGeometry
     const int Sides = 16;
     const int Stacks = 10;
 
-    static readonly TriangleList CubeList = BuildCube();
-    static readonly TriangleList SphereList = BuildRevolved(Sphere, 2 * Stacks);
-    static readonly TriangleList CylinderList = BuildCylinder();
-    static readonly TriangleList CapsuleList = BuildRevolved(Capsule, 2 * Stacks + 1);
-    static readonly TriangleList PlaneList = BuildPlane();
+    static readonly QuadList CubeList = BuildCube();
+    static readonly QuadList SphereList = BuildRevolved(Sphere, 2 * Stacks);
+    static readonly QuadList CylinderList = BuildCylinder();
+    static readonly QuadList CapsuleList = BuildRevolved(Capsule, 2 * Stacks + 1);
+    static readonly QuadList PlaneList = BuildPlane();
 
-    public static TriangleList Of(PrimitiveType primitive) => primitive switch
+    public static QuadList Of(PrimitiveType primitive) => primitive switch
     {
         PrimitiveType.Cube => CubeList,
         PrimitiveType.Sphere => SphereList,
@@ -28,7 +28,7 @@ internal static class PrimitiveGeometry
         _ => PlaneList,
     };
 
-    static TriangleList BuildCube()
+    static QuadList BuildCube()
     {
         var builder = new Builder();
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
@@ -42,14 +42,14 @@ internal static class PrimitiveGeometry
         return builder.Build();
     }
 
-    static TriangleList BuildPlane()
+    static QuadList BuildPlane()
     {
         var builder = new Builder();
         builder.Quad(new(-5f, 0f, -5f), new(-5f, 0f, 5f), new(5f, 0f, 5f), new(5f, 0f, -5f), Vector3.UnitY);
         return builder.Build();
     }
 
-    static TriangleList BuildCylinder()
+    static QuadList BuildCylinder()
     {
         var builder = new Builder();
         for (var i = 0; i < Sides; i++)
@@ -68,7 +68,7 @@ internal static class PrimitiveGeometry
     /// A surface of revolution around y from a profile (radius, height, normal) sampled at <paramref name="rows"/> + 1 points;
     /// rings turn from +x towards +z, which already winds the outside as the front.
     /// </summary>
-    static TriangleList BuildRevolved(Func<int, int, (float Radius, float Y, Vector2 Normal)> profile, int rows)
+    static QuadList BuildRevolved(Func<int, int, (float Radius, float Y, Vector2 Normal)> profile, int rows)
     {
         var builder = new Builder();
         for (var row = 0; row < rows; row++)
@@ -81,8 +81,6 @@ internal static class PrimitiveGeometry
                 var b = Ring(i + 1);
                 builder.Add(a * r0 + Vector3.UnitY * y0, a * n0.X + Vector3.UnitY * n0.Y);
                 builder.Add(b * r0 + Vector3.UnitY * y0, b * n0.X + Vector3.UnitY * n0.Y);
-                builder.Add(b * r1 + Vector3.UnitY * y1, b * n1.X + Vector3.UnitY * n1.Y);
-                builder.Add(a * r0 + Vector3.UnitY * y0, a * n0.X + Vector3.UnitY * n0.Y);
                 builder.Add(b * r1 + Vector3.UnitY * y1, b * n1.X + Vector3.UnitY * n1.Y);
                 builder.Add(a * r1 + Vector3.UnitY * y1, a * n1.X + Vector3.UnitY * n1.Y);
             }
@@ -124,20 +122,17 @@ internal static class PrimitiveGeometry
             normals.Add(normal);
         }
 
-        /// <summary>A triangle given counter-clockwise about its normal by the right-hand rule, stored the other way round for our left-handed world.</summary>
-        public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal)
+        public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal) => Quad(a, b, c, c, normal);
+
+        /// <summary>A flat quad given counter-clockwise about its normal by the right-hand rule, stored the other way round for our left-handed world.</summary>
+        public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal)
         {
             Add(a, normal);
+            Add(d, normal);
             Add(c, normal);
             Add(b, normal);
         }
 
-        public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal)
-        {
-            Triangle(a, b, c, normal);
-            Triangle(a, c, d, normal);
-        }
-
-        public TriangleList Build() => new([.. positions], [.. normals]);
+        public QuadList Build() => new([.. positions], [.. normals]);
     }
 }
