@@ -5,12 +5,14 @@ using Engine.Raylib;
 
 namespace Desktop.Tests;
 
-// The real program in a real window: the frame it writes must show the scene lit, fogged and labelled,
-// not a blank or black window.
+// The real program in a real window: the frame it writes must show the scene, not a blank or black window.
+// What the game's first screen shows changes as the game grows (a menu may cover the whole sky), so the
+// program's frame is checked for what any drawn scene has; the demo scene, drawn in this process by the
+// same backend, is checked for the camera's background, lit faces and text.
 public class ScreenshotTests
 {
     [WindowedFact]
-    public void Screenshot_ShowsTheLitSceneAndItsText()
+    public void Screenshot_ShowsADrawnFrameWithItsText()
     {
         var folder = Directory.CreateTempSubdirectory("cb-shot-");
         try
@@ -20,10 +22,16 @@ public class ScreenshotTests
 
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
             var shot = PngPixels.Load(path);
-            var expected = ExpectedScene();
+            var label = FirstLabelColor();
 
             Assert.Equal((540, 960), (shot.Width, shot.Height));
-            AssertShowsTheScene(shot, expected.Background, expected.Text, expected.HasMeshes);
+            var colours = shot.Pixels.Select(p => (p.R >> 3, p.G >> 3, p.B >> 3)).Distinct().Count();
+            Assert.True(colours >= 30, $"the frame has only {colours} colours");
+            Assert.True(shot.Count(p => p.R + p.G + p.B < 24) < shot.Pixels.Length / 2, "the frame is mostly black");
+            if (label is { } text)
+            {
+                Assert.True(shot.Count(p => PngPixels.Distance(p, text) <= 12) > 100, "no text pixels");
+            }
         }
         finally
         {
@@ -31,7 +39,7 @@ public class ScreenshotTests
         }
     }
 
-    // The demo scene drawn in this process, so that text drawing is checked whatever the game's first screen shows.
+    // The demo scene drawn in this process: background, lit faces and text, whatever the game's first screen shows.
     [WindowedFact]
     public void DemoScene_DrawsLitCubesAndText()
     {
@@ -52,7 +60,9 @@ public class ScreenshotTests
             var shot = PngPixels.Load(path);
 
             Assert.Equal((360, 640), (shot.Width, shot.Height));
-            AssertShowsTheScene(shot, DemoScene.Sky, Color.White, hasMeshes: true);
+            Assert.True(shot.Count(p => PngPixels.Distance(p, DemoScene.Sky) <= 6) > shot.Pixels.Length / 20, "the camera's background colour is missing");
+            Assert.True(HasTwoShadesOfOneColour(shot, DemoScene.Sky), "no cube shows two differently lit faces");
+            Assert.True(shot.Count(p => PngPixels.Distance(p, Color.White) <= 12) > 100, "no text pixels");
         }
         finally
         {
@@ -60,24 +70,8 @@ public class ScreenshotTests
         }
     }
 
-    static void AssertShowsTheScene(PngPixels shot, Color background, Color? textColor, bool hasMeshes)
-    {
-        Assert.True(shot.Count(p => PngPixels.Distance(p, background) <= 6) > shot.Pixels.Length / 20, "the camera's background colour is missing");
-        if (hasMeshes)
-        {
-            Assert.True(HasTwoShadesOfOneColour(shot, background), "no cube shows two differently lit faces");
-        }
-        if (textColor is { } text)
-        {
-            Assert.True(shot.Count(p => PngPixels.Distance(p, text) <= 12) > 100, "no text pixels");
-        }
-    }
-
-    /// <summary>
-    /// What the scene the program opens with shows one second in, stepped headless as the screenshot run
-    /// steps it: the camera's background, the first label's colour if a label shows, whether meshes show.
-    /// </summary>
-    static (Color Background, Color? Text, bool HasMeshes) ExpectedScene()
+    /// <summary>The colour of the first label the program's first scene shows one second in (stepped headless as the screenshot run steps it), or null.</summary>
+    static Color? FirstLabelColor()
     {
         using var host = new GameHost(new HostOptions { RandomSeed = 1 });
         GameSetup.Install(host, new GameSettings());
@@ -85,13 +79,8 @@ public class ScreenshotTests
         host.Step(60, FrameLoop.FixedStep);
         var items = new List<UIDrawItem>();
         host.UI.BuildDrawList(items);
-        var label = items.FirstOrDefault(i => i.Graphic is Text { Value.Length: > 0 } && i.Color.A > 0.9f);
-        var renderers = new List<Renderer>();
-        foreach (var root in host.Scenes.Active.Roots)
-        {
-            root.GetComponentsInChildren(renderers);
-        }
-        return (Camera.Main!.BackgroundColor, label.Graphic is null ? null : label.Color, renderers.Any(r => r.IsVisible));
+        var label = items.FirstOrDefault(i => i.Graphic is Text { Value.Length: > 0 } && i.Color.A > 0.9f && i.Clip is null);
+        return label.Graphic is null ? null : label.Color;
     }
 
     /// <summary>
