@@ -10,6 +10,7 @@ internal sealed class RaylibInput
 
     readonly bool[] pressed = new bool[KeyCodes];
     System.Numerics.Vector2? heldTouch;
+    bool hookTried;
 
     /// <summary>
     /// The key went down since the last poll. raylib's key state misses a tap pressed and released
@@ -47,12 +48,21 @@ internal sealed class RaylibInput
                 input.ReportButton(button, IsGamepadButtonPressed(0, raylibButton), IsGamepadButtonDown(0, raylibButton));
             }
         }
-        var touches = GetTouchPointCount();
+        if (!hookTried)
+        {
+            hookTried = true;
+            MouseButtonHook.Install();
+        }
+        var mousePressed = IsMouseButtonPressed(MouseButton.Left);
+        var mouseHeld = IsMouseButtonDown(MouseButton.Left);
+        // Pressed and released since the last frame, which raylib's state cannot show: both in this frame, a click.
+        var quickClick = MouseButtonHook.TakePresses() > 0 && !mousePressed && !mouseHeld;
+        var touches = quickClick ? 0 : GetTouchPointCount();
         var sample = new PointerSample(
             GetMousePosition(),
-            IsMouseButtonPressed(MouseButton.Left),
-            IsMouseButtonDown(MouseButton.Left),
-            IsMouseButtonReleased(MouseButton.Left),
+            mousePressed || quickClick,
+            mouseHeld,
+            IsMouseButtonReleased(MouseButton.Left) || quickClick,
             touches,
             touches > 0 ? GetTouchPosition(0) : default);
         sample.ReportTo(input, ref heldTouch);
