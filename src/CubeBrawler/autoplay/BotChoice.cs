@@ -3,12 +3,16 @@ using Engine;
 namespace CubeBrawler;
 
 /// <summary>
-/// What the bot would press now, looked up from the top of the screen down: the open screens first, then the
-/// menu, then the run. Null when nothing waits for a press (a move under way, a screen still to come).
+/// What the bot would press now, looked up from the top of the screen down: the unlock popup, the open views,
+/// the menu, then the run. Null when nothing waits for a press (a move under way, a screen still to come).
+/// The bot never asks for a video and never spends gold on tools; it revives with gold when it has the price.
+/// It plays the levels in turn, replaying a lost one, and the endless mode once every level is won.
 /// </summary>
 public static class BotChoice
 {
     static DataMgr Data => DataMgr.Instance;
+
+    static bool AllLevelsWon => Data.userData.maxLevel > Data.totalLevelCount;
 
     /// <summary>The button to tap; <paramref name="isMove"/> says it is a press of the run, timed by the reaction.</summary>
     public static Button? Next(out bool isMove)
@@ -18,9 +22,30 @@ public static class BotChoice
         {
             return null;
         }
+        if (screens.GetComponentInChildren<InfLockView>() is { } popup)
+        {
+            return popup.btn_OK;
+        }
+        if (Open<Settlement_View>(screens) is { } result)
+        {
+            // After the last level the menu leads on to the endless mode; an endless run's next is another one.
+            return AllLevelsWon && !Data.isInf ? result.home : result.btn_next;
+        }
+        if (Open<Revive_View>(screens) is { } revive)
+        {
+            return Data.userData.gold >= revive.costGold ? revive.btnGold : revive.btnSkip;
+        }
+        if (Open<Prop_View>(screens) is { } offer)
+        {
+            return ToolsChoice(offer);
+        }
+        if (Open<Settings_View>(screens) is { } settings)
+        {
+            return settings.pause.ActiveSelf ? settings.btnResume : settings.btnClose;
+        }
         if (screens.GetComponentInChildren<MainView>() is { } menu)
         {
-            return MenuChoice(menu);
+            return AllLevelsWon ? menu.btnInf : menu.btnStart;
         }
         if (Data.player is not { } player || !player.gameView)
         {
@@ -30,8 +55,23 @@ public static class BotChoice
         return RunChoice(player, player.gameView!);
     }
 
-    /// <summary>Levels until the endless mode opens; from then on the two modes take turns (the session remembers the last one).</summary>
-    static Button MenuChoice(MainView menu) => menu.btnStart;
+    static T? Open<T>(UIMgr screens) where T : VIewBase =>
+        screens.viewDic.TryGetValue(typeof(T).Name, out var view) && view && view.GameObject.ActiveInHierarchy ? (T)view : null;
+
+    /// <summary>Every tool in stock (the guide waits for the shield), then continue.</summary>
+    static Button ToolsChoice(Prop_View offer)
+    {
+        var user = Data.userData;
+        if (user.tool_shield > 0 && !offer.tool_shield.IsSelected)
+        {
+            return offer.tool_shield.btn;
+        }
+        if (user.tool_run > 0 && !offer.tool_run.IsSelected && !offer.lock_run.ActiveSelf)
+        {
+            return offer.tool_run.btn;
+        }
+        return offer.btnContinue;
+    }
 
     /// <summary>The guide's button while a guide waits for it, else the action button the next obstacle needs once the hero can take it.</summary>
     static Button? RunChoice(PlayerCtrl player, GameVIew view)

@@ -22,8 +22,11 @@ sealed class BotGame : IDisposable
 
     public int Level => Data.userData.maxLevel;
 
-    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/> of game time; false if it never did.</summary>
-    public bool RunUntil(Func<bool> done, float maxSeconds)
+    /// <summary>
+    /// Steps until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/> of game time; false if it
+    /// never did. <paramref name="watch"/> looks at the game after every frame.
+    /// </summary>
+    public bool RunUntil(Func<bool> done, float maxSeconds, Action? watch = null)
     {
         for (var frames = (int)(maxSeconds / Dt); frames > 0; frames--)
         {
@@ -32,9 +35,17 @@ sealed class BotGame : IDisposable
                 return true;
             }
             Host.RunFrame(Dt);
+            watch?.Invoke();
         }
         return done();
     }
+
+    /// <summary>The open view of class <typeparamref name="T"/>, if it is on screen.</summary>
+    public static T? Open<T>() where T : VIewBase =>
+        UIMgr.Instance is { } screens && screens.viewDic.TryGetValue(typeof(T).Name, out var view) && view ? (T)view : null;
+
+    /// <summary>Taps a button where it is on screen, as a player would; it lands at the next frame.</summary>
+    public void Tap(Button button) => Host.Input.QueueTap(Host.UI.WindowCenterOf(button.GameObject.RectTransform!));
 
     public IEnumerable<LogEntry> Errors => Host.Log.Entries.Where(e => e.Level == LogLevel.Error);
 
