@@ -62,7 +62,8 @@ internal static class MenuWidgets
     public static Text GoldCounter(string labelName, Transform parent, Vector2 anchor, Vector2 position, float width = 340f)
     {
         var counter = Node("gold", parent, anchor, position, new Vector2(width, 100f));
-        Shape(counter, Shade, radius: 50f);
+        // Opaque, so that a gold label of the screen below does not show through.
+        Shape(counter, Panel, radius: 50f);
         Glyphs.Coin(counter.Transform, new Vector2(-width * 0.5f + 58f, 0f), 68f);
         return Label(Node(labelName, counter.Transform, Center, new Vector2(34f, 0f), new Vector2(width - 130f, 80f)), "0", 58f, Color.White, HorizontalAlign.Right);
     }

@@ -14,9 +14,10 @@ internal static class PropViewTemplate
 
     static readonly Color RunColor = new(1f, 0.55f, 0.12f);
     static readonly Color ShieldColor = new(0.35f, 0.75f, 1f);
+    static readonly Vector2 WindowAt = new(0f, -80f);
     static readonly Vector2 EntrySize = new(390f, 560f);
-    static readonly Vector2 RunAt = new(-215f, 150f);
-    static readonly Vector2 ShieldAt = new(215f, 150f);
+    static readonly Vector2 RunAt = new(-215f, 110f);
+    static readonly Vector2 ShieldAt = new(215f, 110f);
 
     public static GameObject Build()
     {
@@ -25,14 +26,13 @@ internal static class PropViewTemplate
         var t = root.Transform;
         MenuWidgets.Backdrop(t);
         view.tx_totalGold = MenuWidgets.GoldCounter("tx_totalGold", t, TopRight, new Vector2(-200f, -85f));
-        var window = MenuWidgets.Window("window", t, new Vector2(0f, -20f), new Vector2(940f, 1340f));
+        var window = MenuWidgets.Window("window", t, WindowAt, new Vector2(940f, 1240f));
         MenuWidgets.Title(window.Transform, "POWER UPS");
-        Label(Node("hint", window.Transform, Center, new Vector2(0f, 520f), new Vector2(860f, 60f)), "TAKE TOOLS INTO THE RUN", 46f, Color.White.WithAlpha(0.8f));
         view.tool_run = Entry(window.Transform, "tool_run", RunAt, "RUN BOOST", RunColor, RunGlyph);
         view.tool_shield = Entry(window.Transform, "tool_shield", ShieldAt, "SHIELD", ShieldColor, ShieldGlyph);
         view.lock_run = RunLock(window.Transform);
         BuildVideo(view, window.Transform);
-        view.btnContinue = MenuWidgets.Pill("btnContinue", window.Transform, Center, new Vector2(0f, -530f), new Vector2(620f, 170f), Mint, "CONTINUE", sound: SoundLibrary.Confirm);
+        view.btnContinue = MenuWidgets.Pill("btnContinue", window.Transform, Center, new Vector2(0f, -480f), new Vector2(620f, 160f), Mint, "CONTINUE", sound: SoundLibrary.Confirm);
         view.newUser = Guide(t);
         view.tips = Tip(t);
         BuildRewardAnimation(view, t);
@@ -109,7 +109,7 @@ internal static class PropViewTemplate
 
     static void BuildVideo(Prop_View view, Transform parent)
     {
-        view.btnVideo = MenuWidgets.Pill("btnVideo", parent, Center, new Vector2(0f, -300f), new Vector2(620f, 170f), MenuWidgets.Violet, "");
+        view.btnVideo = MenuWidgets.Pill("btnVideo", parent, Center, new Vector2(0f, -300f), new Vector2(620f, 160f), MenuWidgets.Violet, "");
         var button = view.btnVideo.Transform;
         MenuGlyphs.Video(button, new Vector2(-200f, 0f), Color.White, MenuWidgets.Violet);
         Label(Node("caption", button, Center, new Vector2(-30f, 0f), new Vector2(200f, 90f)), "FREE", 70f, Color.White);
@@ -135,16 +135,16 @@ internal static class PropViewTemplate
     {
         var guide = Fill("newUser", parent, active: false);
         Shape(Fill("dim", guide.Transform), Ink.WithAlpha(0.45f));
-        var frame = Node("frame", guide.Transform, Center, ShieldAt + new Vector2(0f, -20f), EntrySize + new Vector2(44f));
+        var frame = Node("frame", guide.Transform, Center, ShieldAt + WindowAt, EntrySize + new Vector2(44f));
         var ring = Shape(frame, Color.Clear, radius: 70f);
         ring.OutlineWidth = 12f;
         ring.OutlineColor = Gold;
         UiTweens.Breathe(frame);
-        var arrow = Node("arrow", guide.Transform, Center, ShieldAt + new Vector2(0f, 420f), new Vector2(140f, 170f));
+        var arrow = Node("arrow", guide.Transform, Center, ShieldAt + WindowAt + new Vector2(0f, 400f), new Vector2(140f, 170f));
         var bob = Fill("bob", arrow.Transform);
         Glyphs.Arrow(bob.Transform, Gold, up: false, y: 0f);
         UiTweens.Bob(bob, 36f);
-        var tip = Node("tip", guide.Transform, Center, new Vector2(0f, 740f), new Vector2(960f, 200f));
+        var tip = Node("tip", guide.Transform, Center, new Vector2(0f, 720f), new Vector2(940f, 180f));
         Shape(tip, Ink.WithAlpha(0.85f), radius: 50f);
         Label(Node("line", tip.Transform, Center, new Vector2(0f, 36f), new Vector2(900f, 80f)), "FIRST TIME? TAKE A SHIELD!", 64f, Gold);
         Label(Node("line", tip.Transform, Center, new Vector2(0f, -44f), new Vector2(900f, 60f)), "IT BLOCKS ONE BLOW", 48f, Color.White);
