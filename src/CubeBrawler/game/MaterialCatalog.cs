@@ -26,26 +26,7 @@ public static class MaterialCatalog
     }
 
     /// <summary>The catalog's materials; an entry that cannot be read is left out with a warning naming it.</summary>
-    public static List<Material> Parse(ReadOnlySpan<byte> json)
-    {
-        var materials = new List<Material>();
-        try
-        {
-            using var document = JsonDocument.Parse(json.ToArray());
-            foreach (var entry in document.RootElement.GetProperty("materials").EnumerateArray())
-            {
-                if (Read(entry) is { } material)
-                {
-                    materials.Add(material);
-                }
-            }
-        }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
-        {
-            Log.Warning($"Material catalog {CatalogPath} cannot be read: {e.Message}");
-        }
-        return materials;
-    }
+    public static List<Material> Parse(ReadOnlySpan<byte> json) => JsonEntries.Read(json, "materials", CatalogPath, Read);
 
     static Material? Read(JsonElement entry)
     {

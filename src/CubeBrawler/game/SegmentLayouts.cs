@@ -31,26 +31,7 @@ public static class SegmentLayouts
     }
 
     /// <summary>The file's layouts; an entry that cannot be read is left out with a warning naming it.</summary>
-    public static List<SegmentLayout> Parse(ReadOnlySpan<byte> json)
-    {
-        var layouts = new List<SegmentLayout>();
-        try
-        {
-            using var document = JsonDocument.Parse(json.ToArray());
-            foreach (var entry in document.RootElement.GetProperty("segments").EnumerateArray())
-            {
-                if (Read(entry) is { } layout)
-                {
-                    layouts.Add(layout);
-                }
-            }
-        }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
-        {
-            Log.Warning($"Segment layouts {LayoutPath} cannot be read: {e.Message}");
-        }
-        return layouts;
-    }
+    public static List<SegmentLayout> Parse(ReadOnlySpan<byte> json) => JsonEntries.Read(json, "segments", LayoutPath, Read);
 
     static SegmentLayout? Read(JsonElement entry)
     {

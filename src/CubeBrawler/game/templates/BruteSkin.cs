@@ -27,16 +27,11 @@ public static class BruteSkin
 
     static Transform Arm(Transform body, string name, float side)
     {
-        var arm = FigureKit.Joint(body, name, new(0.66f * side, 0.78f, 0f));
-        FigureKit.Part(arm, name + "_0", Mesh.Cube, new(0.3f, 0.6f, 0.3f), new(0f, -0.3f, 0f), "Enemy4_Body");
+        var arm = EnemyKit.Limb(body, name, new(0.66f * side, 0.78f, 0f), new(0.3f, 0.6f, 0.3f), "Enemy4_Body");
         FigureKit.Part(arm, name + "Fist_0", Mesh.Cube, new(0.44f, 0.4f, 0.44f), new(0f, -0.74f, 0f), "Enemy4_Body");
         return arm;
     }
 
-    static Transform Leg(Transform body, string name, float side)
-    {
-        var leg = FigureKit.Joint(body, name, new(0.28f * side, 0f, 0f));
-        FigureKit.Part(leg, name + "_0", Mesh.Cube, new(0.32f, 0.6f, 0.34f), new(0f, -0.3f, 0f), "Enemy4_Body");
-        return leg;
-    }
+    static Transform Leg(Transform body, string name, float side) =>
+        EnemyKit.Limb(body, name, new(0.28f * side, 0f, 0f), new(0.32f, 0.6f, 0.34f), "Enemy4_Body");
 }

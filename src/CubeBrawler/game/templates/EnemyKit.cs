@@ -47,6 +47,14 @@ public static class EnemyKit
         }
     }
 
+    /// <summary>A limb's joint at <paramref name="at"/> with a block hanging from it that takes the theme's enemy colour.</summary>
+    public static Transform Limb(Transform body, string name, Vector3 at, Vector3 size, string material)
+    {
+        var joint = FigureKit.Joint(body, name, at);
+        FigureKit.Part(joint, name + "_0", Mesh.Cube, size, new(0f, -size.Y / 2f, 0f), material);
+        return joint;
+    }
+
     /// <summary>Two round eyes with pupils on a face at <paramref name="center"/>, looking along +z.</summary>
     public static void Eyes(Transform head, Vector3 center, float spacing, float size)
     {

@@ -6,6 +6,8 @@ namespace CubeBrawler;
 /// <summary>Skin 1: a round green grub with a pale belly, stubby arms and big eyes.</summary>
 public static class GrubSkin
 {
+    const string Skin = "Enemy1_Body";
+
     public static GameObject Build() => EnemyKit.Build("Skin1", model =>
     {
         var body = FigureKit.Joint(model, "Body", new(0f, 0.45f, 0f));
@@ -14,17 +16,10 @@ public static class GrubSkin
         EnemyKit.Eyes(body, new(0f, 0.5f, 0.36f), 0.17f, 0.24f);
         FigureKit.Part(body, "Antenna_0", Mesh.Cube, new(0.05f, 0.3f, 0.05f), new(0f, 0.8f, 0f), "Enemy1_Body");
         FigureKit.Part(body, "Bulb", Mesh.Sphere, new(0.14f, 0.14f, 0.14f), new(0f, 0.98f, 0f), "Enemy1_Belly");
-        var armL = Limb(body, "ArmL", new(-0.5f, 0.3f, 0f), new(0.16f, 0.3f, 0.16f));
-        var armR = Limb(body, "ArmR", new(0.5f, 0.3f, 0f), new(0.16f, 0.3f, 0.16f));
-        var legL = Limb(body, "LegL", new(-0.22f, -0.05f, 0f), new(0.2f, 0.4f, 0.24f));
-        var legR = Limb(body, "LegR", new(0.22f, -0.05f, 0f), new(0.2f, 0.4f, 0.24f));
+        var armL = EnemyKit.Limb(body, "ArmL", new(-0.5f, 0.3f, 0f), new(0.16f, 0.3f, 0.16f), Skin);
+        var armR = EnemyKit.Limb(body, "ArmR", new(0.5f, 0.3f, 0f), new(0.16f, 0.3f, 0.16f), Skin);
+        var legL = EnemyKit.Limb(body, "LegL", new(-0.22f, -0.05f, 0f), new(0.2f, 0.4f, 0.24f), Skin);
+        var legR = EnemyKit.Limb(body, "LegR", new(0.22f, -0.05f, 0f), new(0.2f, 0.4f, 0.24f), Skin);
         return new FigureJoints(body, armL, armR, legL, legR);
     });
-
-    static Transform Limb(Transform body, string name, Vector3 at, Vector3 size)
-    {
-        var joint = FigureKit.Joint(body, name, at);
-        FigureKit.Part(joint, name + "_0", Mesh.Cube, size, new(0f, -size.Y / 2f, 0f), "Enemy1_Body");
-        return joint;
-    }
 }

@@ -24,16 +24,11 @@ public static class ImpSkin
 
     static Transform Arm(Transform body, string name, float side)
     {
-        var arm = FigureKit.Joint(body, name, new(0.3f * side, 0.74f, 0f));
-        FigureKit.Part(arm, name + "_0", Mesh.Cube, new(0.13f, 0.7f, 0.13f), new(0f, -0.35f, 0f), "Enemy2_Body");
+        var arm = EnemyKit.Limb(body, name, new(0.3f * side, 0.74f, 0f), new(0.13f, 0.7f, 0.13f), "Enemy2_Body");
         FigureKit.Part(arm, name + "Claw", Mesh.Cube, new(0.18f, 0.16f, 0.18f), new(0f, -0.74f, 0.04f), "Enemy2_Horn");
         return arm;
     }
 
-    static Transform Leg(Transform body, string name, float side)
-    {
-        var leg = FigureKit.Joint(body, name, new(0.13f * side, 0f, 0f));
-        FigureKit.Part(leg, name + "_0", Mesh.Cube, new(0.14f, 0.8f, 0.16f), new(0f, -0.4f, 0f), "Enemy2_Body");
-        return leg;
-    }
+    static Transform Leg(Transform body, string name, float side) =>
+        EnemyKit.Limb(body, name, new(0.13f * side, 0f, 0f), new(0.14f, 0.8f, 0.16f), "Enemy2_Body");
 }

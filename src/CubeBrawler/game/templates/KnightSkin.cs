@@ -15,21 +15,15 @@ public static class KnightSkin
         FigureKit.Part(head, "Helmet", Mesh.Cylinder, new(0.56f, 0.16f, 0.56f), new(0f, 0.38f, 0f), "Enemy3_Helmet");
         FigureKit.Part(head, "Crest", Mesh.Cube, new(0.08f, 0.22f, 0.46f), new(0f, 0.62f, 0f), "Enemy4_Spike");
         EnemyKit.Eyes(head, new(0f, 0.2f, 0.2f), 0.1f, 0.12f);
-        var armL = FigureKit.Joint(body, "ArmL", new(-0.45f, 0.52f, 0f));
-        FigureKit.Part(armL, "ArmL_0", Mesh.Cube, new(0.2f, 0.42f, 0.2f), new(0f, -0.21f, 0f), "Enemy3_Body");
+        var armL = EnemyKit.Limb(body, "ArmL", new(-0.45f, 0.52f, 0f), new(0.2f, 0.42f, 0.2f), "Enemy3_Body");
         FigureKit.Part(armL, "Shield", Mesh.Cylinder, new(0.5f, 0.04f, 0.5f), new(-0.08f, -0.3f, 0.16f), "Enemy3_Helmet", roll: 90f, yaw: 90f);
-        var armR = FigureKit.Joint(body, "ArmR", new(0.45f, 0.52f, 0f));
-        FigureKit.Part(armR, "ArmR_0", Mesh.Cube, new(0.2f, 0.42f, 0.2f), new(0f, -0.21f, 0f), "Enemy3_Body");
+        var armR = EnemyKit.Limb(body, "ArmR", new(0.45f, 0.52f, 0f), new(0.2f, 0.42f, 0.2f), "Enemy3_Body");
         FigureKit.Part(armR, "Gauntlet", Mesh.Cube, new(0.25f, 0.22f, 0.25f), new(0f, -0.48f, 0f), "Enemy3_Helmet");
         var legL = Leg(body, "LegL", -1f);
         var legR = Leg(body, "LegR", 1f);
         return new FigureJoints(body, armL, armR, legL, legR);
     });
 
-    static Transform Leg(Transform body, string name, float side)
-    {
-        var leg = FigureKit.Joint(body, name, new(0.18f * side, 0f, 0f));
-        FigureKit.Part(leg, name + "_0", Mesh.Cube, new(0.24f, 0.5f, 0.26f), new(0f, -0.27f, 0f), "Enemy3_Body");
-        return leg;
-    }
+    static Transform Leg(Transform body, string name, float side) =>
+        EnemyKit.Limb(body, name, new(0.18f * side, 0f, 0f), new(0.24f, 0.5f, 0.26f), "Enemy3_Body");
 }
