@@ -1,4 +1,5 @@
 using CubeBrawler;
+using System.Diagnostics;
 using Engine;
 using Engine.Raylib;
 
@@ -13,6 +14,7 @@ public static class FrameLoop
     public static int RunWindow(GameHost host, RaylibBackend window, DesktopOptions options)
     {
         var screenshot = options.Screenshot;
+        var first = true;
         while (!window.CloseRequested && !host.QuitRequested)
         {
             var dt = screenshot is null ? RaylibBackend.FrameSeconds : FixedStep;
@@ -24,6 +26,11 @@ public static class FrameLoop
                 return ScreenshotOutcome(window, screenshot);
             }
             host.RunFrame(dt);
+            if (first)
+            {
+                first = false;
+                Log.Info($"first frame on screen {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:F2} s after start");
+            }
         }
         return ExitCodes.Ok;
     }

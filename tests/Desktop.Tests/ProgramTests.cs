@@ -31,6 +31,24 @@ public class ProgramTests
         Assert.Equal("no display: set DISPLAY or run under xvfb-run", result.Errors.Trim());
     }
 
+    // A screenshot that cannot be written is a failure, not a silent success.
+    [WindowedFact]
+    public void UnwritableScreenshot_ExitsOneAndSaysWhy()
+    {
+        var data = Directory.CreateTempSubdirectory("cb-badshot-");
+        try
+        {
+            var result = DesktopProcess.Run(["--screenshot", "/proc/cube-brawler/shot.png", "--data-dir", data.FullName]);
+
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains("screenshot: cannot write /proc/cube-brawler/shot.png", result.Errors);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void Headless_RunsTheFramesWithoutAWindow()
     {
