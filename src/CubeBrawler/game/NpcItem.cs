@@ -54,7 +54,7 @@ public sealed class NpcItem : Behaviour
         if (hero)
         {
             var v = Vector3.Normalize(hero!.Transform.Position - Transform.Position);
-            PlayerCtrl.Face(GameObject, -new Vector3(v.X, 0f, v.Z));
+            Facing.Turn(GameObject, -new Vector3(v.X, 0f, v.Z));
         }
         CollectKnockAway();
         StartCoroutine(nameof(LoopAtk));
@@ -95,7 +95,7 @@ public sealed class NpcItem : Behaviour
     {
         yield return new WaitForSeconds(delay);
         StopCoroutine(nameof(LoopAtk));
-        PlayerCtrl.Face(GameObject, dir);
+        Facing.Turn(GameObject, dir);
         if (knockAway.Count == 0)
         {
             CollectKnockAway();

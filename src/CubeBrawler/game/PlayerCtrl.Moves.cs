@@ -123,7 +123,7 @@ public sealed partial class PlayerCtrl
         var map = mapDic[curMapIndex];
         var d = next.Transform.Position - (target ? target!.Transform.Position : Transform.Position);
         var flat = new Vector3(d.X, 0f, d.Z);
-        Face(target, flat);
+        Facing.Turn(target, flat);
         map.Hit(map.GetCurCube(), flat, hitTime);
         if (map.isCheckRound)
         {
@@ -223,16 +223,7 @@ public sealed partial class PlayerCtrl
         if (cube is not null && target)
         {
             var d = cube.Transform.Position - target!.Transform.Position;
-            Face(target, new Vector3(d.X, 0f, d.Z));
-        }
-    }
-
-    /// <summary>Turns an object so that its forward axis points along a horizontal direction.</summary>
-    internal static void Face(GameObject? obj, Vector3 direction)
-    {
-        if (obj && direction.LengthSquared() > 1e-8f)
-        {
-            obj!.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(direction));
+            Facing.Turn(target, new Vector3(d.X, 0f, d.Z));
         }
     }
 }
