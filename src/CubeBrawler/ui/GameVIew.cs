@@ -120,15 +120,10 @@ public sealed partial class GameVIew : VIewBase
 
     void OnChangeGold(object? data) => tx_gold.Value = Data.userData.gold.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The pause control works on pointer-down over the element named "Pause", whatever lies on top is what counts.</summary>
+    /// <summary>The pause control works on pointer-down over the element named "Pause", whatever lies on top is what counts; Escape does the same.</summary>
     protected override void Update()
     {
-        if (!Input.GetPointerDown() || Player is not { } player)
-        {
-            return;
-        }
-        var top = player.GetPointerOverGameObject(Input.PointerPosition);
-        if (top is null || top.Name != PauseElement)
+        if (Player is not { } player || !(PausePressed(player) || EscapePressed()))
         {
             return;
         }
@@ -141,6 +136,14 @@ public sealed partial class GameVIew : VIewBase
         Data.isPauseState = true;
         player.isRun = false;
     }
+
+    static bool PausePressed(PlayerCtrl player) =>
+        Input.GetPointerDown() && player.GetPointerOverGameObject(Input.PointerPosition)?.Name == PauseElement;
+
+    /// <summary>The keyboard's pause: while the pause button shows and no other view lies above this screen, as a tap on it would need.</summary>
+    bool EscapePressed() =>
+        Input.GetKeyDown(Key.Escape) && btnPause.GameObject.ActiveInHierarchy
+        && Transform.GetSiblingIndex() == Transform.Parent!.ChildCount - 1;
 
     /// <summary>Name of the pause button's hit area.</summary>
     public const string PauseElement = "Pause";
