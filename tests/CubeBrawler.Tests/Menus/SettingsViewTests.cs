@@ -96,6 +96,7 @@ public sealed class SettingsViewTests
         Assert.True(view.pause.ActiveSelf);
         Assert.False(view.setting.ActiveSelf);
         Assert.True(view.pauseGame);
+        game.Step(0.3f);
         return view;
     }
 
@@ -145,7 +146,7 @@ public sealed class SettingsViewTests
     {
         using var game = new MenuGame();
         var view = Pause(game);
-        game.Step(0.5f);
+        game.Step(0.2f);
         var player = game.Player;
         Assert.False(player.isHandlePlayer);
         player.runCount = 3;

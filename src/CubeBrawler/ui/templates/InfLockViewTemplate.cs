@@ -20,12 +20,7 @@ internal static class InfLockViewTemplate
         var t = root.Transform;
         MenuWidgets.Backdrop(t);
         var window = MenuWidgets.Window("window", t, new Vector2(0f, 20f), new Vector2(860f, 1000f));
-        var pop = window.AddComponent<TweenScale>();
-        pop.from = new Vector3(0.4f);
-        pop.to = Vector3.One;
-        pop.duration = 0.35f;
-        pop.ease = Ease.OutBack;
-        pop.triggerType = TriggerType._onOpen;
+        MenuWidgets.PopIn(window, 0.4f, 0.35f);
         var w = window.Transform;
         MenuWidgets.Title(w, "NEW MODE!", Gold, 640f);
         var badge = Node("badge", w, Center, new Vector2(0f, 230f), new Vector2(300f));

@@ -75,4 +75,12 @@ internal static class MenuWidgets
         piece.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
         return piece;
     }
+
+    /// <summary>Grows the element from <paramref name="fromScale"/> to full size with an overshoot, every time it is shown.</summary>
+    public static void PopIn(GameObject go, float fromScale, float duration)
+    {
+        var pop = UiTweens.Pulse(go, fromScale, duration);
+        pop.ease = Ease.OutBack;
+        pop.triggerType = TriggerType._onOpen;
+    }
 }

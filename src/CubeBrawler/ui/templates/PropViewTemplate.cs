@@ -52,13 +52,7 @@ internal static class PropViewTemplate
         face.OutlineColor = color;
         var item = card.AddComponent<ToolItem>();
         item.btn = MenuWidgets.Clicky(card);
-        var icon = Node("icon", card.Transform, Center, new Vector2(0f, 90f), new Vector2(220f));
-        var disc = Disc(icon, color);
-        disc.OutlineWidth = 10f;
-        disc.OutlineColor = Color.White;
-        var glyphHolder = Node("glyph", icon.Transform, Center, Vector2.Zero, new Vector2(120f));
-        glyphHolder.Transform.LocalScale = new Vector3(1.5f);
-        glyph(glyphHolder.Transform);
+        ToolIcon(card.Transform, "icon", new Vector2(0f, 90f), 220f, color, glyph);
         Label(Node("caption", card.Transform, Center, new Vector2(0f, -68f), new Vector2(380f, 70f)), caption, 54f, Color.White);
         item.tx_left = Label(Node("tx_left", card.Transform, Center, new Vector2(110f, 10f), new Vector2(150f, 80f)), "", 70f, Color.White, HorizontalAlign.Right);
 
@@ -113,22 +107,11 @@ internal static class PropViewTemplate
         var button = view.btnVideo.Transform;
         MenuGlyphs.Video(button, new Vector2(-200f, 0f), Color.White, MenuWidgets.Violet);
         Label(Node("caption", button, Center, new Vector2(-30f, 0f), new Vector2(200f, 90f)), "FREE", 70f, Color.White);
-        view.tool_run_video = SmallIcon(button, "tool_run_video", new Vector2(120f, 0f), RunColor, RunGlyph);
-        view.tool_shield_video = SmallIcon(button, "tool_shield_video", new Vector2(120f, 0f), ShieldColor, ShieldGlyph);
+        view.tool_run_video = ToolIcon(button, "tool_run_video", new Vector2(120f, 0f), 120f, RunColor, RunGlyph);
+        view.tool_shield_video = ToolIcon(button, "tool_shield_video", new Vector2(120f, 0f), 120f, ShieldColor, ShieldGlyph);
         view.tx_tool_num_video = Label(Node("tx_tool_num_video", button, Center, new Vector2(225f, 0f), new Vector2(120f, 90f)), "x 1", 62f, Color.White);
     }
 
-    static GameObject SmallIcon(Transform parent, string name, Vector2 at, Color color, Action<Transform> glyph)
-    {
-        var icon = Node(name, parent, Center, at, new Vector2(120f));
-        var disc = Disc(icon, color);
-        disc.OutlineWidth = 6f;
-        disc.OutlineColor = Color.White;
-        var holder = Node("glyph", icon.Transform, Center, Vector2.Zero, new Vector2(120f));
-        holder.Transform.LocalScale = new Vector3(0.8f);
-        glyph(holder.Transform);
-        return icon;
-    }
 
     /// <summary>The first-time guide: a dim with a gold frame round the shield entry and a bobbing arrow; presses pass through.</summary>
     static GameObject Guide(Transform parent)
@@ -160,12 +143,7 @@ internal static class PropViewTemplate
         face.OutlineWidth = 8f;
         face.OutlineColor = Color.White;
         Label(Fill("caption", tip.Transform), "NOT ENOUGH GOLD!", 64f, Color.White);
-        var pop = tip.AddComponent<TweenScale>();
-        pop.from = new Vector3(0.3f);
-        pop.to = Vector3.One;
-        pop.duration = 0.25f;
-        pop.ease = Ease.OutBack;
-        pop.triggerType = TriggerType._onOpen;
+        MenuWidgets.PopIn(tip, 0.3f, 0.25f);
         var rise = tip.AddComponent<TweenPosition>();
         rise.from = Vector3.Zero;
         rise.to = new Vector3(0f, 110f, 0f);
@@ -195,25 +173,21 @@ internal static class PropViewTemplate
             MenuGlyphs.Star(burst.Transform, "ray", new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 240f, 40f, i % 2 == 0 ? Gold : Color.White);
         }
         Ring(Node("halo", burst.Transform, Center, Vector2.Zero, new Vector2(420f)), Gold, 14f);
-        var pop = burst.AddComponent<TweenScale>();
-        pop.from = new Vector3(0.2f);
-        pop.to = Vector3.One;
-        pop.duration = 0.45f;
-        pop.ease = Ease.OutBack;
-        pop.triggerType = TriggerType._onOpen;
-        view.anim_run = BigIcon(burst.Transform, "anim_run", RunColor, RunGlyph);
-        view.anim_shield = BigIcon(burst.Transform, "anim_shield", ShieldColor, ShieldGlyph);
+        MenuWidgets.PopIn(burst, 0.2f, 0.45f);
+        view.anim_run = ToolIcon(burst.Transform, "anim_run", Vector2.Zero, 300f, RunColor, RunGlyph);
+        view.anim_shield = ToolIcon(burst.Transform, "anim_shield", Vector2.Zero, 300f, ShieldColor, ShieldGlyph);
         view.anim_tools_text = Label(Node("anim_tools_text", anim.Transform, Center, new Vector2(0f, -240f), new Vector2(500f, 180f)), "x1", 170f, Gold);
     }
 
-    static GameObject BigIcon(Transform parent, string name, Color color, Action<Transform> glyph)
+    /// <summary>A tool's round icon: its colour with a white rim, and its glyph scaled to the disc.</summary>
+    static GameObject ToolIcon(Transform parent, string name, Vector2 at, float diameter, Color color, Action<Transform> glyph)
     {
-        var icon = Node(name, parent, Center, Vector2.Zero, new Vector2(300f));
+        var icon = Node(name, parent, Center, at, new Vector2(diameter));
         var disc = Disc(icon, color);
-        disc.OutlineWidth = 14f;
+        disc.OutlineWidth = diameter / 22f;
         disc.OutlineColor = Color.White;
         var holder = Node("glyph", icon.Transform, Center, Vector2.Zero, new Vector2(120f));
-        holder.Transform.LocalScale = new Vector3(2.2f);
+        holder.Transform.LocalScale = new Vector3(diameter / 145f);
         glyph(holder.Transform);
         return icon;
     }

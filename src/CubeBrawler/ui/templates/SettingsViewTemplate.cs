@@ -76,10 +76,10 @@ internal static class SettingsViewTemplate
     {
         var panel = Fill("pause", window, active: false);
         MenuWidgets.Title(panel.Transform, "PAUSED");
-        view.btnResume = MenuWidgets.Pill("btnResume", panel.Transform, Center, new Vector2(0f, 90f), new Vector2(600f, 190f), Mint, "", sound: SoundLibrary.Confirm);
+        view.btnResume = MenuWidgets.Pill("btnResume", panel.Transform, Center, new Vector2(0f, 60f), new Vector2(600f, 190f), Mint, "", sound: SoundLibrary.Confirm);
         MenuGlyphs.Play(view.btnResume.Transform, new Vector2(-170f, 0f), 80f, Ink);
         Label(Node("caption", view.btnResume.Transform, Center, new Vector2(40f, 0f), new Vector2(380f, 100f)), "RESUME", 80f, Ink);
-        view.btnHome = MenuWidgets.Pill("btnHome", panel.Transform, Center, new Vector2(0f, -150f), new Vector2(600f, 190f), JumpBlue, "");
+        view.btnHome = MenuWidgets.Pill("btnHome", panel.Transform, Center, new Vector2(0f, -190f), new Vector2(600f, 190f), JumpBlue, "");
         MenuGlyphs.Home(Node("icon", view.btnHome.Transform, Center, new Vector2(-170f, 0f), new Vector2(110f)).Transform, Color.White, JumpBlue);
         Label(Node("caption", view.btnHome.Transform, Center, new Vector2(40f, 0f), new Vector2(380f, 100f)), "HOME", 80f, Color.White);
         return panel;
