@@ -18,6 +18,7 @@ public static class TestGame
         SoundMgr.ResetInstance();
         ResMgr.ResetInstance();
         CameraShake.ResetInstance();
+        PlayerAnimState.ResetInstance();
         GameSetup.Install(host, settings ?? new GameSettings());
         return host;
     }
