@@ -6,11 +6,7 @@ public sealed partial class GameVIew
     /// <summary>The run becomes playable when the offer's continue is pressed.</summary>
     void OpenToolsOffer() => UIMgr.Instance!.Open<Prop_View>().Init(InitStartState);
 
-    static bool OpenPause(PlayerCtrl player)
-    {
-        UIMgr.Instance!.Open<Settings_View>().ShowPause(true, player.CanPlayGame);
-        return true;
-    }
+    static void OpenPause(PlayerCtrl player) => UIMgr.Instance!.Open<Settings_View>().ShowPause(true, player.CanPlayGame);
 
     void OpenResult()
     {

@@ -120,17 +120,14 @@ public sealed partial class GameVIew : VIewBase
 
     void OnChangeGold(object? data) => tx_gold.Value = Data.userData.gold.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The pause control works on pointer-down over the element named "Pause", whatever lies on top is what counts; Escape does the same.</summary>
+    /// <summary>The pause control: pointer-down when the topmost element under the pointer is the one named "Pause"; Escape does the same.</summary>
     protected override void Update()
     {
         if (Player is not { } player || !(PausePressed(player) || EscapePressed()))
         {
             return;
         }
-        if (!OpenPause(player))
-        {
-            return;
-        }
+        OpenPause(player);
         SDKMgr.Instance.TrackPauseEvent(SDKMgr.TrackData.PauseState.click, Data.userData.maxLevel);
         SDKMgr.Instance.TrackAppEvent(SDKMgr.AppEventData.game_pause_click);
         Data.isPauseState = true;

@@ -58,7 +58,7 @@ internal static class GameViewTemplate
 
     static void BuildCombo(GameVIew view, Transform parent)
     {
-        var panel = Node("combo", parent, Center, new Vector2(0f, 480f), new Vector2(700f, 320f));
+        var panel = Node("combo", parent, Center, new Vector2(0f, 420f), new Vector2(700f, 320f));
         view.tx_score = Label(Node("tx_score", panel.Transform, Center, new Vector2(0f, 40f), new Vector2(700f, 220f)), "0", 200f, Color.White);
         view.go_comb = Label(Node("go_comb", panel.Transform, Center, new Vector2(0f, -110f), new Vector2(700f, 90f)), "COMBO", 72f, Gold);
         UiTweens.Pulse(view.tx_score.GameObject, 1.4f, 0.18f);
@@ -173,7 +173,7 @@ internal static class GameViewTemplate
         view.tx_level_title = Label(Node("tx_level_title", level.Transform, Center, new Vector2(-70f, -6f), new Vector2(260f, 80f)), "LEVEL", 62f, Color.White.WithAlpha(0.85f), HorizontalAlign.Right);
         view.tx_level = Label(Node("tx_level", level.Transform, Center, new Vector2(150f, 0f), new Vector2(160f, 110f)), "1", 96f, Color.White, HorizontalAlign.Left);
 
-        var inf = Node("infGo", parent, Top, new Vector2(0f, -280f), new Vector2(560f, 140f), active: false);
+        var inf = Node("infGo", parent, Top, new Vector2(0f, -268f), new Vector2(560f, 140f), active: false);
         view.infGo = inf;
         Label(Node("caption", inf.Transform, Center, new Vector2(0f, 50f), new Vector2(400f, 44f)), "SCORE", 40f, Color.White.WithAlpha(0.85f));
         view.inf_tx_score = Label(Node("inf_tx_score", inf.Transform, Center, new Vector2(0f, -20f), new Vector2(300f, 100f)), "0", 100f, Color.White);
