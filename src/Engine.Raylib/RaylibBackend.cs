@@ -32,6 +32,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         // fontconfig runs while the window opens.
         var fonts = FontLocator.Start();
+        RaylibLog.Install();
         SetTraceLogLevel(settings.LogLevel);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         InitWindow(settings.Width, settings.Height, settings.Title);
