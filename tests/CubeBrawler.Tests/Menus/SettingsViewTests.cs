@@ -84,18 +84,22 @@ public sealed class SettingsViewTests
         Assert.True(game.Menu.IsAlive);
     }
 
-    /// <summary>A level run in which the hero has made his first move, paused with the pause button.</summary>
-    static Settings_View Pause(MenuGame game)
+    /// <summary>A level run paused with the pause button, after the hero's first move unless <paramref name="started"/> is false.</summary>
+    static Settings_View Pause(MenuGame game, bool started = true)
     {
         var screen = game.StartRun();
-        game.Tap(screen.btn_fight);
-        game.Step(0.5f);
+        if (started)
+        {
+            game.Tap(screen.btn_fight);
+            game.Step(0.5f);
+        }
         game.Tap(screen.btnPause);
         Assert.True(game.Data.isPauseState);
         var view = game.View<Settings_View>()!;
         Assert.True(view.pause.ActiveSelf);
         Assert.False(view.setting.ActiveSelf);
-        Assert.True(view.pauseGame);
+        Assert.Equal(started, view.pauseGame);
+        Assert.Contains(game.Events("Game_Enterface"), e => (string)e.Properties["trigger"] == "Paused_View");
         game.Step(0.3f);
         return view;
     }
@@ -139,6 +143,20 @@ public sealed class SettingsViewTests
         Assert.True(game.Player.isStartGame);
         Assert.Null(GameObject.Find("MainView"));
         Assert.Contains(game.Events("Game_Pause"), e => (string)e.Properties["status"] == "resume");
+    }
+
+    [Fact]
+    public void Resuming_a_pause_made_while_the_hero_could_not_move_leaves_him_standing()
+    {
+        using var game = new MenuGame();
+        var view = Pause(game, started: false);
+
+        game.Tap(view.btnResume);
+        game.Step(0.3f);
+
+        Assert.False(view.IsAlive);
+        Assert.False(game.Data.isPauseState);
+        Assert.False(game.Player.isStartGame);
     }
 
     [Fact]
