@@ -22,13 +22,18 @@ public static partial class DisplayProbe
         }
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
+            // A busy display server may turn a connection away for a moment.
+            for (var attempt = 0; attempt < 3; attempt++)
             {
-                return false;
+                var display = XOpenDisplay(IntPtr.Zero);
+                if (display != IntPtr.Zero)
+                {
+                    _ = XCloseDisplay(display);
+                    return true;
+                }
+                Thread.Sleep(100);
             }
-            _ = XCloseDisplay(display);
-            return true;
+            return false;
         }
         catch (DllNotFoundException)
         {

@@ -43,6 +43,7 @@ public class ScreenshotTests
     [WindowedFact]
     public void DemoScene_DrawsLitCubesAndText()
     {
+        WindowedFactAttribute.AssertDisplay();
         var folder = Directory.CreateTempSubdirectory("cb-demo-");
         try
         {

@@ -11,7 +11,7 @@ public class WindowControlTests
     {
         var data = Directory.CreateTempSubdirectory("cb-keys-");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CubeBrawler.Desktop.dll"));
+        start.ArgumentList.Add(DesktopProcess.ProgramPath);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(data.FullName);
         using var game = Process.Start(start)!;
@@ -54,20 +54,5 @@ public class WindowControlTests
         return false;
     }
 
-    static string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
-        {
-            process.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish");
-        }
-        return output.Result.Trim();
-    }
+    static string Xdotool(params string[] args) => DesktopProcess.RunTool("xdotool", args).Output.Trim();
 }

@@ -2,14 +2,20 @@ using Engine.Raylib;
 
 namespace Desktop.Tests;
 
-/// <summary>A test that opens a real window: skipped where no display answers (.ci/run provides one under Xvfb).</summary>
+/// <summary>
+/// A test that opens a real window: skipped where no display answers, except in CI (CI=true), whose
+/// script provides one under Xvfb, so that a missing display there fails instead of passing unseen.
+/// </summary>
 public sealed class WindowedFactAttribute : FactAttribute
 {
     public WindowedFactAttribute()
     {
-        if (!DisplayProbe.IsAvailable())
+        if (Environment.GetEnvironmentVariable("CI") != "true" && !DisplayProbe.IsAvailable())
         {
             Skip = "needs a display (run under xvfb-run)";
         }
     }
+
+    /// <summary>For tests that open the window in their own process, where raylib would crash without a display.</summary>
+    public static void AssertDisplay() => Assert.True(DisplayProbe.IsAvailable(), DisplayProbe.NoDisplayMessage);
 }
