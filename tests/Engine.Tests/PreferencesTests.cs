@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Engine.Tests;
@@ -34,14 +35,22 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(3, PlayerPrefs.GetInt("Level", 3));
     }
 
+    public static TheoryData<byte[]> DamagedFiles =>
+    [
+        Encoding.UTF8.GetBytes("{ \"Gold\": 12, \"Sou"), // a write cut short
+        Encoding.UTF8.GetBytes("not json at all"),
+        Encoding.UTF8.GetBytes("[1, 2, 3]"),
+        [],
+        // Invalid UTF-8 in a string and in a name: the reader only notices when the text is read.
+        [.. "{ \"Name\": \""u8, 0xC3, 0x28, .. "\" }"u8],
+        [.. "{ \""u8, 0xC3, 0x28, .. "\": 1 }"u8],
+    ];
+
     [Theory]
-    [InlineData("{ \"Gold\": 12, \"Sou")] // a write cut short
-    [InlineData("not json at all")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("")]
-    public void A_damaged_file_is_set_aside_with_a_warning_and_the_game_starts_from_defaults(string content)
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_set_aside_with_a_warning_and_the_game_starts_from_defaults(byte[] content)
     {
-        File.WriteAllText(PrefsPath, content);
+        File.WriteAllBytes(PrefsPath, content);
         File.WriteAllText(PrefsPath + ".tmp", "{ \"Gold\": 99 }"); // an unfinished save of a killed process
 
         using var host = NewHost();
@@ -49,11 +58,24 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(0, PlayerPrefs.GetInt("Gold"));
         Assert.True(host.Log.Contains(LogLevel.Warning, "damaged"));
         var aside = Assert.Single(Directory.GetFiles(folder, "prefs.json.damaged-*"));
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(content, File.ReadAllBytes(aside));
 
         PlayerPrefs.SetInt("Gold", 5);
         using var doc = JsonDocument.Parse(File.ReadAllBytes(PrefsPath));
         Assert.Equal(5, doc.RootElement.GetProperty("Gold").GetInt32());
+    }
+
+    // A save touched by a text editor that writes a byte-order mark was once set aside as damaged,
+    // and the player lost every saved value.
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_loads_as_it_stands()
+    {
+        File.WriteAllText(PrefsPath, "{ \"Gold\": 12 }", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        using var host = NewHost();
+
+        Assert.Equal(12, PlayerPrefs.GetInt("Gold"));
+        Assert.Empty(Directory.GetFiles(folder, "prefs.json.damaged-*"));
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class PreferencesStore
         try
         {
             var bytes = File.ReadAllBytes(path);
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("the top level is not an object");
@@ -91,12 +91,17 @@ public sealed class PreferencesStore
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        // Invalid UTF-8 inside a name or a string only shows when it is read (InvalidOperationException).
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             values.Clear();
             SetAside(e.Message);
         }
     }
+
+    // A file saved by a text editor may start with a byte-order mark, which the JSON reader refuses.
+    static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsMemory(Encoding.UTF8.Preamble.Length) : bytes;
 
     void SetAside(string reason)
     {
