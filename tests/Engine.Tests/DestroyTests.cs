@@ -107,4 +107,28 @@ public sealed class DestroyTests
 
         Assert.Equal(["SoundMgr.Awake", "SoundMgr.OnEnable"], calls.Lines);
     }
+
+    // A survivor hidden by the next scene's builder once went on updating while hidden: hiding
+    // was held back with the waking of the new scene.
+    [Fact]
+    public void A_survivor_hidden_while_a_scene_is_built_is_disabled_at_once_and_stops_updating()
+    {
+        using var host = new GameHost();
+        var calls = new CallLog();
+        var keeper = new GameObject("Keeper");
+        keeper.AddComponent<Recorder>().Calls = calls;
+        EngineObject.DontDestroyOnLoad(keeper);
+        host.Scenes.Register("Level", () =>
+        {
+            keeper.SetActive(false);
+            Assert.Equal("Keeper.OnDisable", calls.Lines[^1]);
+        });
+        host.Step();
+        calls.Lines.Clear();
+
+        host.Scenes.LoadSceneNow("Level");
+        host.Step();
+
+        Assert.Equal(["Keeper.OnDisable"], calls.Lines);
+    }
 }

@@ -152,17 +152,18 @@ internal sealed class Lifecycle
 
     public void HierarchyActivationChanged(GameObject go, bool active)
     {
-        if (deferDepth > 0 || go.scene is null)
+        if (go.scene is null)
         {
             return;
         }
-        if (active)
+        if (!active)
+        {
+            // Never held back: an awake object hidden while a scene is built (a survivor) must stop at once.
+            DisableTree(go);
+        }
+        else if (deferDepth == 0)
         {
             WakeTree(go);
-        }
-        else
-        {
-            DisableTree(go);
         }
     }
 
