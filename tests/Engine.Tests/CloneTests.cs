@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Tests;
 
 // A clone must point at its own parts: a view whose button handler or child reference still
@@ -60,6 +62,27 @@ public sealed class CloneTests
 
         Assert.NotSame(recorder, copied.handler!.Target);
         Assert.Same(copyChild.GetComponent<Recorder>(), copied.handler.Target);
+    }
+
+    // A copy of a nested part made without a parent once took the part's local place as its world
+    // place, so an effect copied from a moved figure appeared near the world's origin.
+    [Theory]
+    [InlineData(false, 11f, 2f)]
+    [InlineData(true, 0.5f, 1f)]
+    public void A_copy_without_a_parent_stands_where_the_original_stands_and_one_with_a_parent_keeps_its_local_place(bool withParent, float expectedX, float expectedScale)
+    {
+        using var host = new GameHost();
+        var figure = new GameObject("Figure");
+        figure.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
+        figure.Transform.LocalScale = new Vector3(2f);
+        var part = new GameObject("Part", figure.Transform);
+        part.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
+        var holder = new GameObject("Holder");
+
+        var copy = EngineObject.Instantiate(part, withParent ? holder.Transform : null)!;
+
+        Assert.Equal(expectedX, copy.Transform.Position.X, 4);
+        Assert.Equal(expectedScale, copy.Transform.LossyScale.X, 4);
     }
 
     [Fact]

@@ -38,6 +38,13 @@ internal static class Cloner
             {
                 copyRoot.Transform.SetParent(parent, worldPositionStays: false);
             }
+            else if (sourceRoot.Transform.Parent is not null)
+            {
+                // Without a parent the copy stands where the original stands in the world.
+                copyRoot.Transform.Position = sourceRoot.Transform.Position;
+                copyRoot.Transform.Rotation = sourceRoot.Transform.Rotation;
+                copyRoot.Transform.LocalScale = sourceRoot.Transform.LossyScale;
+            }
         }
         finally
         {
