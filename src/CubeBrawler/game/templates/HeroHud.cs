@@ -9,11 +9,14 @@ public static class HeroHud
     public static readonly Color BarBack = Color.FromHex("1D2433B0");
     public static readonly Color BarFill = Color.FromHex("4CD964");
 
-    /// <summary>Builds the canvas and hands the bar and the label to <paramref name="player"/>.</summary>
+    /// <summary>
+    /// Builds the canvas under the hero, so that it shows only while the hero is in play (not over the menu),
+    /// beneath the screens; hands the bar and the label to <paramref name="player"/>.
+    /// </summary>
     public static void Build(PlayerCtrl player)
     {
-        var canvas = GameObject.NewUI("HeroHud");
-        canvas.AddComponent<Canvas>();
+        var canvas = GameObject.NewUI("HeroHud", player.Transform);
+        canvas.AddComponent<Canvas>().SortOrder = -1;
 
         var bar = GameObject.NewUI("HpBar", canvas.Transform);
         Place(bar, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(620f, 44f));
