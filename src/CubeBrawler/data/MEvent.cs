@@ -19,10 +19,11 @@ public sealed class MEvent
 
     public void Invoke(object? data)
     {
-        // Indexed so that a handler that unsubscribes itself does not break the walk.
-        for (var i = 0; i < mHandle.Count; i++)
+        // A snapshot: a handler that subscribes or unsubscribes while the event runs changes the next raise,
+        // not this one, so no other handler is skipped or called twice.
+        foreach (var handler in mHandle.ToArray())
         {
-            mHandle[i](data);
+            handler(data);
         }
     }
 }

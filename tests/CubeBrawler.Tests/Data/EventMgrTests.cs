@@ -36,6 +36,26 @@ public sealed class EventMgrTests
     }
 
     [Fact]
+    public void A_handler_that_unsubscribes_itself_while_the_event_runs_does_not_make_the_next_one_miss_it()
+    {
+        using var host = TestGame.Create();
+        var calls = new List<string>();
+        MyDelegate once = null!;
+        once = d =>
+        {
+            calls.Add("once" + d);
+            EventMgr.Remove(EventNames.ChangeGold, once);
+        };
+        EventMgr.Add(EventNames.ChangeGold, once);
+        EventMgr.Add(EventNames.ChangeGold, d => calls.Add("screen" + d));
+
+        EventMgr.Invoke(EventNames.ChangeGold, 1L);
+        EventMgr.Invoke(EventNames.ChangeGold, 2L);
+
+        Assert.Equal(["once1", "screen1", "screen2"], calls);
+    }
+
+    [Fact]
     public void A_screen_subscribed_twice_is_called_twice_and_one_removal_leaves_one_call()
     {
         using var host = TestGame.Create();
