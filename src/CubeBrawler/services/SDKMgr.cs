@@ -38,11 +38,9 @@ public sealed partial class SDKMgr
         }
         isInit = true;
         var analytics = services.EventAnalytics;
-        Dropping(TrackData.Dau, () =>
-        {
-            analytics.RegisterSuperProperties(new Dictionary<string, object> { ["AppName"] = Application.ProductName });
-            analytics.TrackInstall();
-        });
+        // Each step on its own: a failed super-property call must not cost the install record.
+        Dropping("super properties", () => analytics.RegisterSuperProperties(new Dictionary<string, object> { ["AppName"] = Application.ProductName }));
+        Dropping("install", analytics.TrackInstall);
         TrackEvent(TrackData.Dau, null);
     }
 
@@ -98,7 +96,7 @@ public sealed partial class SDKMgr
     static string OpenClose(bool on) => on ? "open" : "close";
 
     /// <summary>The event-analytics service's failures never reach play.</summary>
-    static void Dropping(string eventName, Action call)
+    static void Dropping(string what, Action call)
     {
         try
         {
@@ -106,7 +104,7 @@ public sealed partial class SDKMgr
         }
         catch (Exception e)
         {
-            Log.Warning($"analytics: \"{eventName}\" dropped, the service threw {e.GetType().Name}: {e.Message}");
+            Log.Warning($"analytics: \"{what}\" dropped, the service threw {e.GetType().Name}: {e.Message}");
         }
     }
 }

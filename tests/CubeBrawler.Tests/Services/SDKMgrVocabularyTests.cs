@@ -90,17 +90,22 @@ public class SDKMgrVocabularyTests
         Assert.True(SDKMgr.isInit);
     }
 
-    [Fact]
-    public void A_failing_event_service_never_reaches_the_caller_and_Dau_still_goes_out()
+    // A failed start-up step used to skip the install record along with it.
+    [Theory]
+    [InlineData("RegisterSuperProperties", "super properties", new[] { "TrackInstall", "Dau" })]
+    [InlineData("TrackInstall", "install", new[] { "RegisterSuperProperties", "Dau" })]
+    public void A_failing_event_service_never_reaches_the_caller_and_the_other_start_up_step_and_Dau_still_go_out(
+        string failing, string step, string[] sent)
     {
         using var game = new ServiceTestGame();
-        game.Analytics.Throwing.Add("RegisterSuperProperties");
+        game.Analytics.Throwing.Add(failing);
 
         game.Sdk.Init();
         game.Analytics.Throwing.Add("Track");
         game.Sdk.TrackViewEvent(ViewTrigger.Main_View);
 
-        Assert.Equal(["Dau"], game.Analytics.Of(FakeAnalytics.Event).Select(c => c.Event));
+        Assert.Equal(sent, game.Analytics.Calls.Select(c => c.Event));
+        Assert.True(game.Host.Log.Contains(Engine.LogLevel.Warning, $"\"{step}\" dropped"));
         Assert.True(game.Host.Log.Contains(Engine.LogLevel.Warning, "\"Game_Enterface\" dropped"));
     }
 
