@@ -1,5 +1,6 @@
 namespace Engine;
 
+/// <summary>The kinds of animator parameter.</summary>
 public enum AnimatorParameterType
 {
     Bool,

@@ -1,17 +1,5 @@
 namespace Engine;
 
-/// <summary>Settings a host starts with.</summary>
-public sealed record HostOptions
-{
-    /// <summary>The preferences file; null keeps preferences in memory only.</summary>
-    public string? PreferencesPath { get; init; }
-
-    /// <summary>Seed of the shared random generator; null for an unseeded one.</summary>
-    public int? RandomSeed { get; init; }
-
-    public IBackend? Backend { get; init; }
-}
-
 /// <summary>
 /// The running engine, and its one documented single instance (<see cref="Current"/>), which the
 /// static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Resources"/>, <see cref="PlayerPrefs"/>,
@@ -25,6 +13,7 @@ public sealed class GameHost : IDisposable
 {
     static GameHost? current;
 
+    /// <summary>Starts a host and makes it the running one (<see cref="Current"/>).</summary>
     public GameHost(HostOptions? options = null)
     {
         options ??= new HostOptions();
@@ -49,31 +38,42 @@ public sealed class GameHost : IDisposable
 
     internal static GameHost? TryCurrent => current;
 
+    /// <summary>The one clock: frame time, scaled and unscaled time, the fixed-step accumulator.</summary>
     public GameClock Clock { get; }
 
+    /// <summary>The log every engine and game line goes to.</summary>
     public LogSink Log { get; }
 
+    /// <summary>This frame's input, filled by the backend (tests queue keys and taps here).</summary>
     public InputState Input { get; }
 
+    /// <summary>The shared random generator (seeded by <see cref="HostOptions.RandomSeed"/>).</summary>
     public Random Random { get; }
 
+    /// <summary>Every running waiting routine.</summary>
     public CoroutineScheduler Coroutines { get; }
 
+    /// <summary>Every running tween.</summary>
     public TweenRunner Tweens { get; }
 
     internal AnimatorRunner Animators { get; }
 
+    /// <summary>The loaded scene, the survivors of loads, scene builders, destroys.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>Templates, assets and files by resource path.</summary>
     public ResourceRegistry Resources { get; }
 
+    /// <summary>The preferences store (a file, or memory only).</summary>
     public PreferencesStore Prefs { get; }
 
+    /// <summary>What draws, polls input and plays sound: a window, or the headless backend.</summary>
     public IBackend Backend { get; }
 
     /// <summary>Canvases, the UI draw list, the raycast and button clicks.</summary>
     public UISystem UI { get; }
 
+    /// <summary>The backend's audio device.</summary>
     public IAudioDevice Audio => Backend.Audio;
 
     internal Lifecycle Lifecycle { get; }
@@ -83,10 +83,13 @@ public sealed class GameHost : IDisposable
 
     internal void RaiseTweenerCreated(Tweener tweener) => TweenerCreated?.Invoke(tweener);
 
+    /// <summary>True while the window has lost focus.</summary>
     public bool IsApplicationPaused { get; private set; }
 
+    /// <summary>True once the game asked to quit; the main loop ends.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Asks the main loop to end after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
     /// <summary>Runs one whole frame that took <paramref name="realSeconds"/> of real time.</summary>
@@ -140,6 +143,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Builds the objects made in <paramref name="build"/> as inert templates outside the scene.</summary>
     public static T BuildTemplate<T>(Func<T> build) => Current.Scenes.BuildTemplate(build);
 
+    /// <summary>Stops being the running host.</summary>
     public void Dispose()
     {
         if (current == this)

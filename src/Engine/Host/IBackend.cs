@@ -14,19 +14,3 @@ public interface IBackend
     /// <summary>Draws the host's scene as it stands at the end of the frame.</summary>
     void Draw(GameHost host);
 }
-
-/// <summary>No window, no sound: what tests and the headless mode run on.</summary>
-public sealed class HeadlessBackend : IBackend
-{
-    public System.Numerics.Vector2 ScreenSize { get; set; } = new(1080, 1920);
-
-    public IAudioDevice Audio { get; } = new SilentAudioDevice();
-
-    public int FramesDrawn { get; private set; }
-
-    public void PollInput(InputState input)
-    {
-    }
-
-    public void Draw(GameHost host) => FramesDrawn++;
-}

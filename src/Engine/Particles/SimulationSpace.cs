@@ -1,5 +1,6 @@
 namespace Engine;
 
+/// <summary>Where an effect's particles live once emitted.</summary>
 public enum SimulationSpace
 {
     /// <summary>Particles stay where they were born when the effect moves (dust, sparks, trails).</summary>

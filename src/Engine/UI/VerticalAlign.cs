@@ -1,5 +1,6 @@
 namespace Engine;
 
+/// <summary>Where a text's block of lines sits up and down its element.</summary>
 public enum VerticalAlign
 {
     Top,

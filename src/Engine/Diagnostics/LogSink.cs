@@ -1,0 +1,52 @@
+namespace Engine;
+
+/// <summary>
+/// Where log lines go: kept in memory (tests read <see cref="Entries"/>) and passed to an optional writer.
+/// Safe to call from any thread.
+/// </summary>
+public sealed class LogSink
+{
+    readonly List<LogEntry> entries = [];
+    readonly int capacity;
+
+    public LogSink(int capacity = 4096) => this.capacity = capacity;
+
+    /// <summary>Receives every line as it is written (the desktop program prints warnings and errors).</summary>
+    public Action<LogEntry>? Writer { get; set; }
+
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get
+        {
+            lock (entries)
+            {
+                return [.. entries];
+            }
+        }
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        lock (entries)
+        {
+            if (entries.Count == capacity)
+            {
+                entries.RemoveAt(0);
+            }
+            entries.Add(entry);
+        }
+        Writer?.Invoke(entry);
+    }
+
+    public bool Contains(LogLevel level, string fragment) =>
+        Entries.Any(e => e.Level == level && e.Message.Contains(fragment, StringComparison.Ordinal));
+
+    public void Clear()
+    {
+        lock (entries)
+        {
+            entries.Clear();
+        }
+    }
+}
