@@ -115,6 +115,56 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void StopAllCoroutines_stops_every_routine_of_that_behaviour_only()
+    {
+        using var host = new GameHost();
+        var c = NewCounter();
+        c.StartCoroutine("Loop");
+        c.StartCoroutine(c.CountFrames());
+        var other = NewCounter("Other");
+        other.StartCoroutine(other.CountFrames());
+        host.Step(2);
+
+        c.StopAllCoroutines();
+        host.Step(3);
+
+        Assert.Equal(6, c.Frames);
+        Assert.Equal(6, other.Frames);
+    }
+
+    [Fact]
+    public void WaitUntil_and_WaitWhile_resume_in_the_frame_their_condition_allows()
+    {
+        using var host = new GameHost();
+        var c = NewCounter();
+        var open = false;
+        int untilFrame = -1, whileFrame = -1;
+        c.StartCoroutine(Until());
+        c.StartCoroutine(While());
+        host.Step(3);
+        Assert.Equal(-1, untilFrame);
+        Assert.Equal(-1, whileFrame);
+
+        open = true;
+        host.Step(1);
+
+        Assert.Equal(4, untilFrame);
+        Assert.Equal(4, whileFrame);
+
+        IEnumerator Until()
+        {
+            yield return new WaitUntil(() => open);
+            untilFrame = Engine.Time.FrameCount;
+        }
+
+        IEnumerator While()
+        {
+            yield return new WaitWhile(() => !open);
+            whileFrame = Engine.Time.FrameCount;
+        }
+    }
+
+    [Fact]
     public void Starting_an_unknown_routine_name_logs_an_error()
     {
         using var host = new GameHost();
@@ -135,6 +185,22 @@ public sealed class RoutineTests
         host.Step(3);
 
         Assert.Equal(3, c.Frames);
+    }
+
+    [Fact]
+    public void Destroying_a_parent_stops_the_routines_below_it_in_the_frame_it_goes()
+    {
+        using var host = new GameHost();
+        var parent = new GameObject("Parent");
+        var c = new GameObject("Child", parent.Transform).AddComponent<Counter>();
+        c.StartCoroutine(c.CountFrames());
+        host.Step(2);
+
+        EngineObject.Destroy(parent);
+        host.Step(3);
+
+        Assert.Equal(4, c.Frames); // it still ran in the frame of the destroy
+        Assert.Equal(0, host.Coroutines.Count);
     }
 
     [Fact]

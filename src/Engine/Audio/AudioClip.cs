@@ -23,7 +23,4 @@ public sealed class AudioClip
     public int Channels { get; }
 
     public float Length => Samples.Length / (float)(SampleRate * Channels);
-
-    /// <summary>Backend data (a loaded sound or stream) attached on first play.</summary>
-    internal object? BackendHandle { get; set; }
 }

@@ -12,7 +12,6 @@ public sealed class Coroutine : YieldInstruction
     internal object? waitingOn;
     internal Coroutine? waiter;
     internal double resumeAt;
-    internal bool realtime;
     internal int lastStepFrame = -1;
 
     internal Coroutine(Behaviour owner, IEnumerator routine, string? methodName)
