@@ -16,6 +16,8 @@ public sealed class ResMgr : Behaviour
     /// <summary>Position in <see cref="sounds"/> of the next clip to load.</summary>
     public int index;
 
+    int missing;
+
     static ResMgr? instance;
 
     /// <summary>The surviving instance.</summary>
@@ -29,7 +31,7 @@ public sealed class ResMgr : Behaviour
     {
         if (index >= sounds.Length)
         {
-            Log.Info($"Preloaded {sounds.Length} sound clips");
+            Log.Info($"Preloaded {sounds.Length - missing} of {sounds.Length} sound clips");
             yield break;
         }
         var path = SoundLibrary.Folder + sounds[index];
@@ -39,6 +41,7 @@ public sealed class ResMgr : Behaviour
         {
             // One missing clip must not hold up the rest.
             Log.Warning($"Preload: no clip at {path}");
+            missing++;
         }
         index++;
         StartCoroutine(StartLoad());

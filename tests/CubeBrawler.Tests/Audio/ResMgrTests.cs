@@ -26,6 +26,6 @@ public class ResMgrTests
         // Start runs on the first frame and each load takes one frame: never two loads at once.
         Assert.Equal([0, 1, 2, 3, 3, 3], seen);
         Assert.True(host.Log.Contains(LogLevel.Warning, "Sound/So_missing"));
-        Assert.True(host.Log.Contains(LogLevel.Info, "Preloaded 3 sound clips"));
+        Assert.True(host.Log.Contains(LogLevel.Info, "Preloaded 2 of 3 sound clips"));
     }
 }
