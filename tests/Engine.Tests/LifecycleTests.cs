@@ -72,6 +72,29 @@ public sealed class LifecycleTests
         Assert.Equal(["C.Awake", "C.OnEnable"], calls.Lines);
     }
 
+    sealed class HidesItsParent : Behaviour
+    {
+        protected internal override void Awake() => Transform.Parent!.GameObject.SetActive(false);
+    }
+
+    // A later sibling once woke and updated under a parent that an earlier sibling's Awake had hidden.
+    [Fact]
+    public void When_an_Awake_hides_its_parent_the_rest_of_that_tree_stays_asleep_until_shown()
+    {
+        using var host = new GameHost();
+        var calls = new CallLog();
+        var parent = new GameObject("P");
+        parent.SetActive(false);
+        new GameObject("First", parent.Transform).AddComponent<HidesItsParent>();
+        Add(new GameObject("Later", parent.Transform), calls);
+
+        parent.SetActive(true);
+        host.Step();
+
+        Assert.False(parent.ActiveSelf);
+        Assert.Empty(calls.Lines);
+    }
+
     [Fact]
     public void Disabling_a_behaviour_stops_its_updates_until_it_is_enabled_again()
     {

@@ -89,6 +89,10 @@ internal sealed class Lifecycle
         for (var i = 0; i < children.Count; i++)
         {
             WakeTree(children[i].GameObject);
+            if (!go.ActiveInHierarchy)
+            {
+                return; // a child's Awake or OnEnable hid this part of the tree: the rest stays asleep
+            }
         }
     }
 
