@@ -38,10 +38,12 @@ public sealed class SettlementViewTests
         Assert.Equal([.. MapConfig.rewardGold_p, 5], used);
     }
 
+    // A damaged store once held a negative index, which threw out of the result screen.
     [Theory]
     [InlineData(20)]
     [InlineData(57)]
-    public void A_saved_index_past_the_end_restarts_the_cycle(int saved)
+    [InlineData(-1)]
+    public void A_saved_index_outside_the_cycle_restarts_it(int saved)
     {
         using var game = new MenuGame((Settlement_View.RewardIndexKey, saved));
 
