@@ -10,9 +10,14 @@ sealed class BotGame : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public BotGame(int reactionMs = 250, int seed = 1)
+    /// <summary>A launch with <paramref name="saved"/> already in the preferences store (a fresh install when null).</summary>
+    public BotGame(int reactionMs = 250, int seed = 1, IReadOnlyDictionary<string, int>? saved = null)
     {
         Host = TestGame.Create(seed, new GameSettings { Autoplay = true, AutoplayReactionMs = reactionMs });
+        foreach (var (key, value) in saved ?? new Dictionary<string, int>())
+        {
+            Host.Prefs.SetInt(key, value);
+        }
         Host.Scenes.LoadSceneNow(GameSetup.FirstScene);
     }
 
