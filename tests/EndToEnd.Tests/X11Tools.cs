@@ -4,23 +4,26 @@ using System.Numerics;
 
 namespace EndToEnd.Tests;
 
-/// <summary>Real X input events (xdotool) and window screenshots (ImageMagick's import), as a player's mouse, keyboard and eyes.</summary>
-static class X11Tools
+/// <summary>
+/// Real X input events (xdotool) and window screenshots (ImageMagick's import) on one display, as a player's
+/// mouse, keyboard and eyes. Every call gives up after 20 s rather than hang the test run.
+/// </summary>
+sealed class X11Tools(string display)
 {
-    public static bool Available => OnPath("xdotool") && OnPath("import") && OnPath("convert");
+    public static bool Available => OnPath("Xvfb") && OnPath("xdotool") && OnPath("import") && OnPath("convert");
 
-    /// <summary>The id of the visible window with this exact title, once it shows (waits up to 20 s).</summary>
-    public static string FindWindow(string title) =>
-        Run("timeout", ["20", "xdotool", "search", "--sync", "--onlyvisible", "--name", $"^{title}$"]).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+    /// <summary>The id of the visible window with this exact title, once it shows.</summary>
+    public string FindWindow(string title) =>
+        Run("xdotool", ["search", "--sync", "--onlyvisible", "--name", $"^{title}$"]).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     /// <summary>A quick click, press and release sent together, at a window pixel.</summary>
-    public static void Click(string window, Vector2 at) =>
+    public void Click(string window, Vector2 at) =>
         Run("xdotool", ["mousemove", "--window", window, Int(at.X), Int(at.Y), "click", "1"]);
 
-    public static void Key(string window, string key) => Run("xdotool", ["key", "--window", window, key]);
+    public void Key(string window, string key) => Run("xdotool", ["key", "--window", window, key]);
 
     /// <summary>The window as the player sees it, written to <paramref name="png"/>; returns its pixels as RGB bytes.</summary>
-    public static byte[] Screenshot(string window, string png)
+    public byte[] Screenshot(string window, string png)
     {
         Run("import", ["-window", window, png]);
         var raw = Path.ChangeExtension(png, ".rgb");
@@ -35,9 +38,12 @@ static class X11Tools
     static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, tool)));
 
-    static string Run(string tool, IEnumerable<string> args)
+    string Run(string tool, IEnumerable<string> args)
     {
-        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("timeout") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
+        start.ArgumentList.Add("20");
+        start.ArgumentList.Add(tool);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
