@@ -93,8 +93,15 @@ public sealed class Settings_View : VIewBase
         user.vib = !user.vib;
     }
 
+    // A second tap while the window closes must not report, or carry out, the choice again.
+    bool ChoiceMade => isGoHome || isContinue;
+
     void OnHome()
     {
+        if (ChoiceMade)
+        {
+            return;
+        }
         isGoHome = true;
         btnResume.OnClick.RemoveAllListeners();
         Close();
@@ -105,6 +112,10 @@ public sealed class Settings_View : VIewBase
 
     void OnResume()
     {
+        if (ChoiceMade)
+        {
+            return;
+        }
         isContinue = true;
         btnHome.OnClick.RemoveAllListeners();
         Close();

@@ -145,6 +145,24 @@ public sealed class SettingsViewTests
         Assert.Contains(game.Events("Game_Pause"), e => (string)e.Properties["status"] == "resume");
     }
 
+    // A double tap on a choice reported it twice and, for resume, could start the interrupted boost a second time.
+    [Theory]
+    [InlineData(nameof(Settings_View.btnHome), "game_pause_home")]
+    [InlineData(nameof(Settings_View.btnResume), "game_pause_resume")]
+    public void A_second_tap_on_the_choice_made_while_the_window_closes_does_nothing(string buttonField, string appEvent)
+    {
+        using var game = new MenuGame();
+        var view = Pause(game);
+        var button = (Button)typeof(Settings_View).GetField(buttonField)!.GetValue(view)!;
+
+        game.Tap(button);
+        game.Tap(button);
+        game.Step(0.3f);
+
+        Assert.Single(game.Events(appEvent));
+        Assert.Single(game.Events("Game_Pause"), e => (string)e.Properties["status"] != "click");
+    }
+
     [Fact]
     public void Resuming_a_pause_made_while_the_hero_could_not_move_leaves_him_standing()
     {
