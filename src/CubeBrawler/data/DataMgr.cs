@@ -88,6 +88,8 @@ public sealed partial class DataMgr
         curMatMap = null;
         gameResult = GameResult.Start;
         infIndex = 0;
+        // A pause left open when the run ended (its result opens above it) must not freeze the next run.
+        isPauseState = false;
     }
 
     public bool HasNextLevel() => totalLevelCount >= userData.maxLevel + 1;

@@ -163,6 +163,25 @@ public sealed class SettingsViewTests
         Assert.Single(game.Events("Game_Pause"), e => (string)e.Properties["status"] != "click");
     }
 
+    // A pause made in the half second before the result stayed set under it, and the next run began paused:
+    // no enemy struck and the endless drain stood still.
+    [Fact]
+    public void A_pause_left_open_when_the_run_ends_does_not_carry_into_the_next_run()
+    {
+        using var game = new MenuGame();
+        var view = Pause(game);
+        var previous = game.Data.player;
+        previous!.gameView!.ShowWin();
+        game.Step(0.6f);
+
+        game.Tap(game.View<Settlement_View>()!.btn_next);
+        game.Step(0.1f);
+
+        Assert.False(view.IsAlive);
+        Assert.NotSame(previous, game.Data.player);
+        Assert.False(game.Data.isPauseState);
+    }
+
     [Fact]
     public void Resuming_a_pause_made_while_the_hero_could_not_move_leaves_him_standing()
     {
