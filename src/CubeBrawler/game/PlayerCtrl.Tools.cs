@@ -51,7 +51,9 @@ public sealed partial class PlayerCtrl
     void ContinueRun(GameObject? cube)
     {
         runCount += 1;
-        if (runCount < MapConfig.tool_run_max_atkCount)
+        // A hero who fell during the move ends the boost here: a move started now would find him at 0 health and
+        // leave him busy, so that after a revive no press could move him again.
+        if (runCount < MapConfig.tool_run_max_atkCount && !IsDied)
         {
             StartCoroutine(Atk(moveTime, 0f, false));
             return;

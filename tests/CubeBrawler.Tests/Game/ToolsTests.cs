@@ -58,6 +58,33 @@ public class ToolsTests
         Assert.False(run.Player.isHandlePlayer);
     }
 
+    // A wrong press during the boost brought health to 0; the boost's next move found the hero at 0 and ended
+    // at once, leaving him busy: after the revive no press moved him again.
+    [Fact]
+    public void A_hero_who_falls_during_the_boost_can_move_again_after_the_revive()
+    {
+        var longer = TestRun.Layout("Long", [.. Enumerable.Range(0, 8).Select(i => new Vector2(0f, 3f * i))]);
+        using var run = new TestRun([longer, longer]);
+        CarryRunTool(run);
+        run.Fight();
+        Assert.True(run.Player.CheckRun());
+        run.Player.CheckJump();
+        Assert.Equal(0f, run.Player.hp);
+        run.Step(0.5f);
+
+        Assert.False(run.Player.isRun);
+        Assert.False(run.Player.isHandlePlayer);
+        Assert.Equal(0, run.Player.runCount);
+        Assert.False(run.Player.eff_run!.IsAlive);
+        Assert.Equal(run.CubeAt(1, 1), run.Player.Transform.Position);
+        Assert.Equal(PlayerCtrl.InputType.Atk, run.Player.inputType);
+
+        run.Player.ReviveGame();
+        run.Press();
+        run.Land();
+        Assert.Equal(run.CubeAt(1, 2), run.Player.Transform.Position);
+    }
+
     [Fact]
     public void A_boost_started_while_the_hero_waits_moves_him_at_once()
     {
