@@ -1,3 +1,6 @@
+using System.Numerics;
+using Engine;
+
 namespace CubeBrawler.Tests.Game;
 
 // A woken enemy strikes 0.5 s after the hero lands before it, then every 1 s, until the hero's attack reaches
@@ -74,6 +77,48 @@ public class EnemyTimelineTests
         run.Data.isPauseState = false;
         // The loop waits its first interval again, since no blow was made.
         run.StepUntil(landed + 1.05);
+        Assert.Equal(4f, run.Player.hp);
+    }
+
+    [Fact]
+    public void A_woken_enemy_faces_away_from_the_hero_and_is_knocked_along_his_move_when_hit()
+    {
+        using var run = new TestRun([TestRun.A, TestRun.B]);
+        run.Play(1);
+        // The enemy on the cube to the side, woken by the landing before it.
+        var enemy = run.Player.mapDic[1].cubeList[2].GetComponentInChildren<NpcItem>()!;
+        var away = enemy.Transform.Position - run.Player.Transform.Position;
+        away = Vector3.Normalize(away with { Y = 0f });
+        Assert.True(Vector3.Dot(enemy.Transform.Forward, away) > 0.999f, $"forward {enemy.Transform.Forward}");
+
+        var knockAway = enemy.GetComponentsInChildren<Tweener>(includeInactive: true);
+        var pressed = run.Now;
+        run.Fight();
+        run.StepUntil(pressed + 0.05);
+        Assert.All(knockAway, t => Assert.False(t.Enabled));
+        run.StepUntil(pressed + 0.15);
+        Assert.All(knockAway, t => Assert.True(t.Enabled));
+        var knocked = enemy.Transform.Find("Knock")!;
+        run.Step(0.3f);
+        Assert.True(knocked.Position.Y > enemy.Transform.Position.Y, "the knock-away throws the enemy up");
+        Assert.True(Vector3.Dot(knocked.Position - enemy.Transform.Position, away) > 0f, "and away along the hero's move");
+    }
+
+    [Fact]
+    public void After_a_revive_an_enemy_that_has_struck_waits_its_later_interval()
+    {
+        using var run = new TestRun([TestRun.A, TestRun.B]);
+        run.Play(1);
+        run.Player.hp = 6f;
+        run.Step(0.55f);
+        Assert.Equal(0f, run.Player.hp);
+        run.Step(2f);
+
+        run.Player.ReviveGame();
+        var revived = run.Now;
+        run.StepUntil(revived + 0.95);
+        Assert.Equal(10f, run.Player.hp);
+        run.StepUntil(revived + 1.1);
         Assert.Equal(4f, run.Player.hp);
     }
 

@@ -160,23 +160,45 @@ public class HealthTests
     public void Self_damage_ticks_only_in_the_endless_mode_while_input_is_accepted()
     {
         const string damage = "ID,time,damage\n1,0.5,1.5";
-        using var level = new TestRun([TestRun.B], selfDamage: damage);
+        var one = TestRun.Layout("One", System.Numerics.Vector2.Zero);
+        using var level = new TestRun([one], selfDamage: damage);
         level.Player.ContinueGame(false);
-        level.Host.Step(1, TestRun.Dt);
-        level.Player.maxHp = 10f;
-        level.Step(0.4f);
+        level.Step(1f);
         Assert.Equal(10f, level.Player.hp);
 
-        using var endless = new TestRun([TestRun.Layout("One", System.Numerics.Vector2.Zero)], endless: true, selfDamage: damage);
+        using var endless = new TestRun([one], endless: true, selfDamage: damage);
         endless.Step(1f);
         Assert.Equal(10f, endless.Player.hp);
         endless.Player.ContinueGame(false);
         endless.Step(0.55f);
         Assert.Equal(8.5f, endless.Player.hp);
-        Assert.Equal("-1", endless.Player.hpTips!.Value);
         Assert.Equal(0, endless.Player.missCount);
+        Assert.Empty(endless.Events("Game_Miss"));
+
+        // The pause holds the timer where it stands; it goes on from there.
         endless.Data.isPauseState = true;
         endless.Step(1f);
+        endless.Data.isPauseState = false;
+        endless.Step(0.3f);
         Assert.Equal(8.5f, endless.Player.hp);
+        endless.Step(0.2f);
+        Assert.Equal(7f, endless.Player.hp);
+    }
+
+    [Theory]
+    [InlineData(0.5f, null)]
+    [InlineData(1.5f, "-1")]
+    public void A_self_damage_tick_shows_only_the_whole_part_of_its_loss(float tick, string? shown)
+    {
+        var one = TestRun.Layout("One", System.Numerics.Vector2.Zero);
+        using var run = new TestRun([one], endless: true, selfDamage: $"ID,time,damage\n1,0.5,{tick.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        run.Player.ContinueGame(false);
+        run.Step(0.55f);
+        Assert.Equal(10f - tick, run.Player.hp);
+        Assert.Equal(shown is not null, run.Player.hpTips!.GameObject.ActiveSelf);
+        if (shown is not null)
+        {
+            Assert.Equal(shown, run.Player.hpTips.Value);
+        }
     }
 }

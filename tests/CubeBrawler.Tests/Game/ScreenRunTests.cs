@@ -32,6 +32,23 @@ public class ScreenRunTests
     }
 
     [Fact]
+    public void An_endless_landing_under_a_theme_scores_its_reward_and_one_combo_step()
+    {
+        using var run = TestRun.WithScreen([TestRun.A, TestRun.B], endless: true);
+        Assert.True(run.Player.isInf);
+        var data = run.Data;
+        data.curMatMap = data.localDataMgr.GetMat_MapModelInstance().GetAllElements().First(row => row.reward == 3);
+        data.curMatItem = data.localDataMgr.GetMat_ItemModelInstance().GetElementById(1);
+        run.Player.CheckColor();
+        Assert.Equal(3, run.Player.ccolor);
+
+        run.View.Fight();
+        run.Land();
+        Assert.Equal(3, run.Player.totalScore);
+        Assert.Equal(1, run.View.maxScore);
+    }
+
+    [Fact]
     public void A_carried_run_tool_starts_the_boost_at_the_first_landing()
     {
         var longer = TestRun.Layout("Long", [.. Enumerable.Range(0, 8).Select(i => new System.Numerics.Vector2(0f, 3f * i))]);

@@ -42,12 +42,12 @@ sealed class TestRun : IDisposable
     }
 
     /// <summary>
-    /// A level run entered from the Level scene as after "replay", with the in-game screen over it; the
-    /// first-time guides are done.
+    /// A level run, or an endless one, entered from the Level scene as after "replay", with the in-game screen
+    /// over it; the first-time guides are done.
     /// </summary>
-    public static TestRun WithScreen(SegmentLayout[] segments)
+    public static TestRun WithScreen(SegmentLayout[] segments, bool endless = false)
     {
-        var game = Prepare(segments, endless: false, selfDamage: null, tables: null);
+        var game = Prepare(segments, endless, selfDamage: null, tables: null);
         PlayerPrefs.SetInt("NewUser_Fight", 1);
         PlayerPrefs.SetInt("NewUser_Jump", 1);
         DataMgr.Instance.isShowMainView = false;
