@@ -4,11 +4,15 @@ namespace Engine;
 /// Assets by resource path: objects registered by code (materials, clips), template builders that
 /// run once, on first load, as inert templates, and raw bytes read from asset folders on disk
 /// ("Pack/ExcelData/Level_Map" is found as Level_Map or Level_Map.bytes under a folder).
+/// An asset can also be registered while it is still being made off the main thread (a synthesised
+/// sound): a synchronous load waits for it, an asynchronous request finishes once it is ready, and the
+/// finished asset is taken over on the main thread.
 /// </summary>
 public sealed class ResourceRegistry
 {
     readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
     readonly Dictionary<string, Func<GameObject>> templateBuilders = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Making> making = new(StringComparer.Ordinal);
     readonly List<string> folders = [];
     readonly SceneManager scenes;
 
@@ -18,20 +22,35 @@ public sealed class ResourceRegistry
 
     public void AddFolder(string directory) => folders.Add(directory);
 
-    public void Register(string path, object asset) => assets[path] = asset;
+    public void Register(string path, object asset)
+    {
+        making.Remove(path);
+        assets[path] = asset;
+    }
+
+    /// <summary>Registers an asset that <paramref name="made"/> is still making on another thread.</summary>
+    public void RegisterMaking<T>(string path, Task<T> made) where T : class
+    {
+        assets.Remove(path);
+        making[path] = new Making(made, () => made.Result);
+    }
+
+    /// <summary>True while the asset at <paramref name="path"/> is registered and not made yet.</summary>
+    public bool IsMaking(string path) => making.TryGetValue(path, out var pending) && !pending.Task.IsCompleted;
 
     /// <summary>Registers the code that builds a template; it runs on the first load of the path.</summary>
     public void RegisterTemplate(string path, Func<GameObject> build)
     {
         templateBuilders[path] = build;
         assets.Remove(path);
+        making.Remove(path);
     }
 
-    public bool Exists(string path) => assets.ContainsKey(path) || templateBuilders.ContainsKey(path) || FindFile(path) is not null;
+    public bool Exists(string path) => assets.ContainsKey(path) || making.ContainsKey(path) || templateBuilders.ContainsKey(path) || FindFile(path) is not null;
 
     public T? Load<T>(string path) where T : class
     {
-        if (assets.TryGetValue(path, out var asset))
+        if (TryGetAsset(path, out var asset))
         {
             return asset as T;
         }
@@ -52,7 +71,7 @@ public sealed class ResourceRegistry
     /// <summary>The file's bytes, or null when no folder holds it or it cannot be read.</summary>
     public byte[]? LoadBytes(string path)
     {
-        if (assets.TryGetValue(path, out var asset) && asset is byte[] registered)
+        if (TryGetAsset(path, out var asset) && asset is byte[] registered)
         {
             return registered;
         }
@@ -70,6 +89,23 @@ public sealed class ResourceRegistry
             Log.Warning($"Resource {path} could not be read: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>A registered asset; one still being made is waited for here, since the caller needs it now.</summary>
+    bool TryGetAsset(string path, out object? asset)
+    {
+        if (making.Remove(path, out var pending))
+        {
+            try
+            {
+                assets[path] = pending.Result();
+            }
+            catch (AggregateException e)
+            {
+                Log.Error($"Resource {path} could not be made: {e.InnerException?.Message ?? e.Message}");
+            }
+        }
+        return assets.TryGetValue(path, out asset);
     }
 
     string? FindFile(string path)
@@ -92,4 +128,7 @@ public sealed class ResourceRegistry
         }
         return null;
     }
+
+    /// <summary>An asset in the making and how to take it once made.</summary>
+    readonly record struct Making(Task Task, Func<object> Result);
 }

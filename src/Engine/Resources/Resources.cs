@@ -10,5 +10,8 @@ public static class Resources
     public static byte[]? LoadBytes(string path) => Host.Resources.LoadBytes(path);
 
     public static ResourceRequest LoadAsync<T>(string path) where T : class =>
-        new(() => Host.Resources.Load<T>(path), Host.Clock);
+        new(() => Host.Resources.Load<T>(path), () => Host.Resources.IsMaking(path), Host.Clock);
+
+    /// <summary>True while the asset at <paramref name="path"/> is still being made off the main thread.</summary>
+    public static bool IsMaking(string path) => Host.Resources.IsMaking(path);
 }
