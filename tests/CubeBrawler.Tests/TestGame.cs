@@ -19,6 +19,9 @@ public static class TestGame
         ResMgr.ResetInstance();
         CameraShake.ResetInstance();
         PlayerAnimState.ResetInstance();
+        // Launches that start while the clips are still being synthesised are tested on their own; the
+        // rest must not depend on how fast this machine renders them.
+        SoundLibrary.WaitUntilRendered();
         GameSetup.Install(host, settings ?? new GameSettings());
         return host;
     }

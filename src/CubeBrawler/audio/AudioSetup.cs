@@ -17,19 +17,19 @@ public static class AudioSetup
     }
 
     /// <summary>
-    /// Builds the scene's "SoundMgr" (effects player, looping music player with the music) and "ResMgr"
-    /// objects. Call it from every scene build: the first copies survive loads, later ones remove themselves.
+    /// Builds the scene's "SoundMgr" (effects player, looping music player that gets the music once it is
+    /// made) and "ResMgr" objects. Call it from every scene build: the first copies survive loads, later ones remove themselves.
     /// </summary>
     public static void BuildSceneObjects()
     {
         var sound = new GameObject("SoundMgr");
         var effects = sound.AddComponent<AudioSource>();
         var music = sound.AddComponent<AudioSource>();
-        music.Clip = Resources.Load<AudioClip>(SoundLibrary.Folder + SoundLibrary.Music);
         music.Loop = true;
         var mgr = sound.AddComponent<SoundMgr>();
         mgr.asource = effects;
         mgr.asourcebg = music;
+        mgr.musicPath = SoundLibrary.Folder + SoundLibrary.Music;
 
         var loader = new GameObject("ResMgr").AddComponent<ResMgr>();
         loader.sounds = [.. Preloaded];

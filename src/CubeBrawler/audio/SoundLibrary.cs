@@ -13,26 +13,44 @@ public static class SoundLibrary
     public const string Confirm = "So_confirm";
     public const string Music = "So_music";
 
-    // Synthesis is pure and takes a good part of a second, so a process renders the samples once; each
-    // registration still makes clip objects of its own, because an audio backend attaches its data to them.
-    static readonly Lazy<AudioClip[]> Rendered = new(() => [.. Build()]);
+    static readonly (string Name, Func<string, AudioClip> Make)[] Clips =
+    [
+        (Punch, SoundEffects.Punch),
+        (Victory, SoundEffects.Victory),
+        (Fail, SoundEffects.Fail),
+        (Click, SoundEffects.Click),
+        (Confirm, SoundEffects.Confirm),
+        (Music, ChiptuneLoop.Build),
+    ];
+
+    // Synthesis is pure and takes a good part of a second (the music above all), so a process renders the
+    // samples once, off the main thread while the window opens and the menu shows, each clip on its own so
+    // the short effects are ready at once.
+    static readonly Lazy<Task<AudioClip>[]> Rendering =
+        new(() => [.. Clips.Select(clip => Task.Run(() => clip.Make(clip.Name)))]);
 
     /// <summary>Every clip of the game, freshly synthesised.</summary>
-    public static IEnumerable<AudioClip> Build()
-    {
-        yield return SoundEffects.Punch(Punch);
-        yield return SoundEffects.Victory(Victory);
-        yield return SoundEffects.Fail(Fail);
-        yield return SoundEffects.Click(Click);
-        yield return SoundEffects.Confirm(Confirm);
-        yield return ChiptuneLoop.Build(Music);
-    }
+    public static IEnumerable<AudioClip> Build() => Clips.Select(clip => clip.Make(clip.Name));
 
+    /// <summary>
+    /// Registers every clip, most of them still in the making. Each registration gets clip objects of its
+    /// own, because an audio backend attaches its data to them.
+    /// </summary>
     public static void Register(ResourceRegistry resources)
     {
-        foreach (var clip in Rendered.Value)
+        var rendering = Rendering.Value;
+        for (var i = 0; i < Clips.Length; i++)
         {
-            resources.Register(Folder + clip.Name, new AudioClip(clip.Name, clip.Samples, clip.SampleRate, clip.Channels));
+            resources.RegisterMaking(Folder + Clips[i].Name, CopyOf(rendering[i]));
         }
+    }
+
+    /// <summary>Waits until every clip is rendered, so a test starts as a launch whose clips are ready.</summary>
+    internal static void WaitUntilRendered() => Task.WaitAll(Rendering.Value);
+
+    static async Task<AudioClip> CopyOf(Task<AudioClip> rendering)
+    {
+        var clip = await rendering.ConfigureAwait(false);
+        return new AudioClip(clip.Name, clip.Samples, clip.SampleRate, clip.Channels);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 namespace CubeBrawler;
@@ -16,6 +17,15 @@ public sealed class SoundMgr : Behaviour
     /// <summary>Plays the music; its clip is set up with the scene.</summary>
     public AudioSource? asourcebg;
 
+    /// <summary>
+    /// Resource path of a music clip that may still be in the making when the scene is built; the music
+    /// player gets it once it is ready.
+    /// </summary>
+    public string? musicPath;
+
+    // A run asked for the music (and no stop came since): a clip that arrives late starts at once.
+    bool musicWanted;
+
     // Effect name → resource path, so a play after the first builds no string.
     readonly Dictionary<string, string> paths = new(StringComparer.Ordinal);
 
@@ -25,6 +35,14 @@ public sealed class SoundMgr : Behaviour
     public static SoundMgr? Instance => instance;
 
     protected override void Awake() => SurvivingInstance.Claim(this, ref instance);
+
+    protected override void Start()
+    {
+        if (musicPath is not null)
+        {
+            StartCoroutine(TakeMusic(musicPath));
+        }
+    }
 
     /// <summary>Plays the effect "Sound/" + <paramref name="soundName"/> once at <paramref name="volume"/>, when sound is on.</summary>
     public void PlaySound_Path(string soundName, float volume)
@@ -47,10 +65,15 @@ public sealed class SoundMgr : Behaviour
     public void PlayBg()
     {
         ChangeBgVolume(DataMgr.Instance.userData.sound);
+        musicWanted = true;
         asourcebg?.Play();
     }
 
-    public void StopBg() => asourcebg?.Stop();
+    public void StopBg()
+    {
+        musicWanted = false;
+        asourcebg?.Stop();
+    }
 
     /// <summary>Music volume 1 when <paramref name="state"/> is true, else 0, without restarting it.</summary>
     public void ChangeBgVolume(bool state)
@@ -61,6 +84,27 @@ public sealed class SoundMgr : Behaviour
         }
         asourcebg.Volume = state ? 1f : 0f;
         asourcebg.Loop = true;
+    }
+
+    IEnumerator TakeMusic(string path)
+    {
+        while (Resources.IsMaking(path))
+        {
+            yield return null;
+        }
+        if (asourcebg is null)
+        {
+            yield break;
+        }
+        asourcebg.Clip = Resources.Load<AudioClip>(path);
+        if (asourcebg.Clip is null)
+        {
+            Log.Warning($"Sound: no music at {path}");
+        }
+        else if (musicWanted)
+        {
+            asourcebg.Play();
+        }
     }
 
     string PathOf(string soundName)

@@ -79,6 +79,32 @@ public class SoundMgrTests
         Assert.Equal(2, game.Device.PlayCount);
     }
 
+    // The music is synthesised in the background at launch; a run that starts before it is made must
+    // still get its music, and one that already ended must not.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Music_still_in_the_making_starts_once_made_if_a_run_still_wants_it(bool stoppedBefore, bool plays)
+    {
+        var making = new TaskCompletionSource<AudioClip>();
+        using var game = new AudioScene(() => GameHost.Current.Resources.RegisterMaking(MusicPath, making.Task));
+        game.Sound.PlayBg();
+        if (stoppedBefore)
+        {
+            game.Sound.StopBg();
+        }
+        game.Host.Step(10);
+        Assert.Null(game.Music.Clip);
+        Assert.Equal(1f, game.Music.Volume);
+
+        making.SetResult(new AudioClip(SoundLibrary.Music, new short[Synth.SampleRate], Synth.SampleRate));
+        game.Host.Step();
+
+        Assert.Equal(SoundLibrary.Music, game.Music.Clip?.Name);
+        Assert.Equal(plays, game.Music.IsPlaying);
+        Assert.Equal(plays ? 1 : 0, game.Device.PlayCount);
+    }
+
     [Fact]
     public void A_missing_clip_plays_nothing_and_says_so()
     {
@@ -121,6 +147,8 @@ public class SoundMgrTests
         Assert.True(game.Music.IsPlaying);
         Assert.Equal(1, game.Device.PlayCount);
     }
+
+    const string MusicPath = SoundLibrary.Folder + SoundLibrary.Music;
 
     static List<T> Live<T>(GameHost host) where T : Component
     {
