@@ -95,6 +95,36 @@ public sealed class LifecycleTests
         Assert.Empty(calls.Lines);
     }
 
+    sealed class MovesItselfToTheRoot : Behaviour
+    {
+        protected internal override void Awake() => Transform.SetParent(null);
+    }
+
+    sealed class MovesAChildToTheRoot : Behaviour
+    {
+        protected internal override void Awake() => Transform.GetChild(0).SetParent(null);
+    }
+
+    // A part that moves itself (or a part below it) out of its tree while the tree wakes, as a popup
+    // that lifts itself to the top, once left its next sibling, or the part it moved, asleep for good.
+    [Fact]
+    public void Parts_moved_out_of_a_tree_while_it_wakes_and_the_siblings_after_them_all_wake()
+    {
+        using var host = new GameHost();
+        var calls = new CallLog();
+        var panel = new GameObject("Panel");
+        panel.SetActive(false);
+        panel.AddComponent<MovesAChildToTheRoot>();
+        Add(new GameObject("Lifted", panel.Transform), calls);
+        new GameObject("Popup", panel.Transform).AddComponent<MovesItselfToTheRoot>();
+        Add(new GameObject("Next", panel.Transform), calls);
+
+        panel.SetActive(true);
+
+        Assert.Equal(["Lifted.Awake", "Lifted.OnEnable", "Next.Awake", "Next.OnEnable"], calls.Lines);
+        Assert.Equal(3, host.Scenes.Active.Roots.Count);
+    }
+
     [Fact]
     public void Disabling_a_behaviour_stops_its_updates_until_it_is_enabled_again()
     {

@@ -88,10 +88,15 @@ internal sealed class Lifecycle
         var children = go.Transform.children;
         for (var i = 0; i < children.Count; i++)
         {
-            WakeTree(children[i].GameObject);
+            var child = children[i];
+            WakeTree(child.GameObject);
             if (!go.ActiveInHierarchy)
             {
                 return; // a child's Awake or OnEnable hid this part of the tree: the rest stays asleep
+            }
+            if (i >= children.Count || children[i] != child)
+            {
+                i = -1; // a callback moved children about: start the walk again (waking twice does nothing)
             }
         }
     }

@@ -165,6 +165,11 @@ public class Transform : Component
         {
             Lifecycle.Current?.HierarchyActivationChanged(go, isActive);
         }
+        else if (isActive)
+        {
+            // Moved out of a tree that is still waking (from an Awake or OnEnable there): wake it here.
+            Lifecycle.Current?.Wake(go);
+        }
     }
 
     void SetSceneRecursive(Scene? scene)
