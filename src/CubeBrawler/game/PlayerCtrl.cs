@@ -91,7 +91,8 @@ public sealed partial class PlayerCtrl : Behaviour
         {
             gameView.HpWarning!.SetActive(hp < maxHp * HpWarnValue);
         }
-        if (!CanPlayGame)
+        // The pause screen stops taps, but keys would still reach the run behind it.
+        if (!CanPlayGame || DataMgr.Instance.isPauseState)
         {
             return;
         }

@@ -182,6 +182,26 @@ public sealed class SettingsViewTests
         Assert.False(game.Data.isPauseState);
     }
 
+    // The pause screen stopped taps, but the arrow keys still pressed in the run behind it.
+    [Theory]
+    [InlineData(Key.Right)]
+    [InlineData(Key.Left)]
+    public void The_arrow_keys_press_nothing_while_the_run_is_paused(Key key)
+    {
+        using var game = new MenuGame();
+        var view = Pause(game);
+        var player = game.Player;
+        var hp = player.hp;
+
+        game.Host.Input.QueueKey(key);
+        game.Host.Step(1, Game.TestRun.Dt);
+
+        Assert.True(view.IsAlive);
+        Assert.False(player.isHandlePlayer);
+        Assert.Equal(hp, player.hp);
+        Assert.Equal("1", player.gameView!.tx_score.Value);
+    }
+
     [Fact]
     public void Resuming_a_pause_made_while_the_hero_could_not_move_leaves_him_standing()
     {
