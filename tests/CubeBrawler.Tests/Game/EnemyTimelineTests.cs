@@ -35,14 +35,8 @@ public class EnemyTimelineTests
         run.Land();
         var landed = run.Now;
 
-        run.StepUntil(landed + 0.49);
-        Assert.Equal(10f, run.Player.hp);
-        run.StepUntil(landed + 0.51);
-        Assert.Equal(4f, run.Player.hp);
-        run.StepUntil(landed + 1.49);
-        Assert.Equal(4f, run.Player.hp);
-        run.StepUntil(landed + 1.51);
-        Assert.Equal(0f, run.Player.hp);
+        AssertBlowAt(run, landed + 0.5, 10f, 4f);
+        AssertBlowAt(run, landed + 1.5, 4f, 0f);
         Assert.Equal(2, run.Player.missCount);
         var misses = run.Events("Game_Miss").ToList();
         Assert.Equal(2, misses.Count);
@@ -57,11 +51,7 @@ public class EnemyTimelineTests
         Assert.Equal(10f, run.Player.hp);
 
         run.Player.ContinueGame(false);
-        var started = run.Now;
-        run.StepUntil(started + 0.45);
-        Assert.Equal(10f, run.Player.hp);
-        run.StepUntil(started + 0.55);
-        Assert.Equal(4f, run.Player.hp);
+        AssertBlowAt(run, run.Now + 0.5, 10f, 4f);
     }
 
     [Fact]
@@ -115,11 +105,7 @@ public class EnemyTimelineTests
         run.Step(2f);
 
         run.Player.ReviveGame();
-        var revived = run.Now;
-        run.StepUntil(revived + 0.95);
-        Assert.Equal(10f, run.Player.hp);
-        run.StepUntil(revived + 1.1);
-        Assert.Equal(4f, run.Player.hp);
+        AssertBlowAt(run, run.Now + 1.0, 10f, 4f);
     }
 
     [Fact]
@@ -132,5 +118,14 @@ public class EnemyTimelineTests
         Assert.True(enemy.IsAlive);
         run.Step(0.3f);
         Assert.False(enemy.IsAlive);
+    }
+
+    /// <summary>Health a frame or so before <paramref name="time"/>, and a frame or so after it.</summary>
+    static void AssertBlowAt(TestRun run, double time, float before, float after)
+    {
+        run.StepUntil(time - 0.02);
+        Assert.Equal(before, run.Player.hp);
+        run.StepUntil(time + 0.02);
+        Assert.Equal(after, run.Player.hp);
     }
 }

@@ -18,11 +18,7 @@ public static class BruteSkin
         FigureKit.Part(head, "Head_0", Mesh.Cube, new(0.36f, 0.3f, 0.34f), new(0f, 0.15f, 0f), "Enemy4_Body");
         FigureKit.Part(head, "Brow", Mesh.Cube, new(0.4f, 0.07f, 0.08f), new(0f, 0.24f, 0.17f), "Enemy4_Spike");
         EnemyKit.Eyes(head, new(0f, 0.15f, 0.17f), 0.08f, 0.1f);
-        var armL = Arm(body, "ArmL", -1f);
-        var armR = Arm(body, "ArmR", 1f);
-        var legL = Leg(body, "LegL", -1f);
-        var legR = Leg(body, "LegR", 1f);
-        return new FigureJoints(body, armL, armR, legL, legR);
+        return FigureJoints.Mirrored(body, Arm, Leg);
     });
 
     static Transform Arm(Transform body, string name, float side)

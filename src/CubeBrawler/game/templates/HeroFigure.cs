@@ -24,11 +24,7 @@ public static class HeroFigure
         FigureKit.Part(head, "EyeL", Mesh.Cube, new(0.08f, 0.11f, 0.03f), new(-0.11f, 0.26f, 0.235f), "Hero_Eye");
         FigureKit.Part(head, "EyeR", Mesh.Cube, new(0.08f, 0.11f, 0.03f), new(0.11f, 0.26f, 0.235f), "Hero_Eye");
 
-        var armL = Arm(body, "ArmL", -1f);
-        var armR = Arm(body, "ArmR", 1f);
-        var legL = Leg(body, "LegL", -1f);
-        var legR = Leg(body, "LegR", 1f);
-        FigureKit.Rig(model, FigureAnimations.Hero(), new FigureJoints(body, armL, armR, legL, legR));
+        FigureKit.Rig(model, FigureAnimations.Hero(), FigureJoints.Mirrored(body, Arm, Leg));
         return model;
     }
 

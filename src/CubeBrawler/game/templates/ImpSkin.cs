@@ -15,11 +15,7 @@ public static class ImpSkin
         FigureKit.Part(head, "HornL", Mesh.Cube, new(0.08f, 0.34f, 0.08f), new(-0.16f, 0.52f, 0f), "Enemy2_Horn", roll: 20f);
         FigureKit.Part(head, "HornR", Mesh.Cube, new(0.08f, 0.34f, 0.08f), new(0.16f, 0.52f, 0f), "Enemy2_Horn", roll: -20f);
         EnemyKit.Eyes(head, new(0f, 0.24f, 0.2f), 0.1f, 0.13f);
-        var armL = Arm(body, "ArmL", -1f);
-        var armR = Arm(body, "ArmR", 1f);
-        var legL = Leg(body, "LegL", -1f);
-        var legR = Leg(body, "LegR", 1f);
-        return new FigureJoints(body, armL, armR, legL, legR);
+        return FigureJoints.Mirrored(body, Arm, Leg);
     });
 
     static Transform Arm(Transform body, string name, float side)
