@@ -32,6 +32,33 @@ public class ScreenRunTests
     }
 
     [Fact]
+    public void An_accepted_press_vibrates_briefly_and_only_an_attack_punches()
+    {
+        using var run = TestRun.WithScreen([TestRun.A, TestRun.B]);
+        var device = (Engine.SilentAudioDevice)run.Host.Audio;
+        var shake = CameraShake.Instance!;
+        for (var i = 0; i < 2; i++)
+        {
+            run.View.Fight();
+            run.Land();
+        }
+        run.Step(0.5f);
+        Assert.False(shake.IsShaking);
+        device.OneShots.Clear();
+
+        run.View.Jump();
+        Assert.True(shake.IsShaking);
+        run.Land();
+        Assert.DoesNotContain(device.OneShots, s => s.Clip.Name == "So_punch1");
+        run.Step(0.5f);
+
+        run.View.Fight();
+        Assert.True(shake.IsShaking);
+        var (_, volume) = Assert.Single(device.OneShots, s => s.Clip.Name == "So_punch1");
+        Assert.Equal(0.15f, volume, 4);
+    }
+
+    [Fact]
     public void An_endless_landing_under_a_theme_scores_its_reward_and_one_combo_step()
     {
         using var run = TestRun.WithScreen([TestRun.A, TestRun.B], endless: true);

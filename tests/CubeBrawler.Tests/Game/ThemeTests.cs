@@ -75,6 +75,23 @@ public class ThemeTests
     }
 
     [Fact]
+    public void A_theme_passes_over_the_enemies_already_removed()
+    {
+        using var run = new TestRun([TestRun.A, TestRun.B]);
+        var segment = run.Player.mapDic[1];
+        run.Play(1);
+        run.Step(5.5f);
+        Assert.Contains(segment.matInfos, i => !i.target.IsAlive);
+
+        var set = Theme(run, 1);
+        run.Data.curMatItem = set;
+        run.Player.CheckColor();
+        Assert.Same(Named(set.cube), segment.cubeList[0].GetComponentInChildren<MeshRenderer>()!.Material);
+        run.Data.ResetMat();
+        Assert.DoesNotContain(run.Host.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void A_hit_under_a_theme_gives_double_the_bonus()
     {
         using var run = new TestRun([TestRun.A, TestRun.B]);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CubeBrawler.Tests.Data;
 using Engine;
 
 namespace CubeBrawler.Tests.Game;
@@ -90,6 +91,36 @@ public class TrackTests
         Assert.Equal(3, run.Player.mapDic[2].totalCount);
         Assert.Equal("MapItem1", run.Player.mapDic[2].Name.Replace("(Clone)", "", StringComparison.Ordinal));
         Assert.Single(run.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("Prefab/MapItemEmpty", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_segment_name_without_a_template_quietly_takes_the_fallback()
+    {
+        using var run = new TestRun([TestRun.A, TestRun.B], tables: host =>
+            TableFixtures.RegisterCsv(host, "Level_MapItem", "ID,maps\n1,A\n2,NoSuchSegment"));
+        Assert.Equal(2, run.Player.curMaxMapIndex);
+        Assert.Equal("MapItem1", run.Player.mapDic[2].Name.Replace("(Clone)", "", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Host.Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void An_enemy_skin_without_its_component_or_animator_still_wakes_and_strikes()
+    {
+        var bare = new SegmentLayout("Bare", 98, "Cube_Grass", [Vector2.Zero, new(0f, 3f)]);
+        using var run = new TestRun([bare, bare], beforeInit: r => r.Host.Resources.RegisterTemplate("Player/Skin/Skin98", () =>
+        {
+            var figure = new GameObject("Skin98");
+            new GameObject("Blob", figure.Transform).AddComponent<MeshRenderer>().Mesh = Mesh.Sphere;
+            return figure;
+        }));
+        var enemy = run.Player.mapDic[1].cubeList[1].GetComponentInChildren<NpcItem>();
+        Assert.NotNull(enemy);
+        Assert.Null(enemy.anim);
+        Assert.Equal((0.5f, 1f, 6f, 2f), (enemy.atkInteral, enemy.atkInteral_Last, enemy.damage, enemy.addHp));
+
+        run.Player.ContinueGame(false);
+        run.Step(0.55f);
+        Assert.Equal(4f, run.Player.hp);
     }
 
     [Fact]
