@@ -5,10 +5,12 @@ namespace CubeBrawler.Tests.Game;
 // Wrong presses, blows, bonuses, the revive budget and the shield that takes a blow.
 public class HealthTests
 {
-    [Fact]
-    public void A_wrong_press_costs_full_health_and_is_reported_twice()
+    [Theory]
+    [InlineData(false, 1, 0)]
+    [InlineData(true, -1, 2)]
+    public void A_wrong_press_costs_full_health_is_reported_twice_and_spends_the_revive_budget(bool endless, int reportedLevel, int reviveLeft)
     {
-        using var run = new TestRun([TestRun.A, TestRun.B]);
+        using var run = new TestRun([TestRun.A, TestRun.B], endless);
         run.Fight();
         run.Land();
         run.Player.isStartGame = true;
@@ -17,12 +19,33 @@ public class HealthTests
         Assert.Equal(0f, run.Player.hp);
         Assert.Equal("-10", run.Player.hpTips!.Value);
         Assert.Equal(new Color(1f, 0f, 0f, 1f), run.Player.hpTips.Color);
-        Assert.Equal(0, run.Player.reviveCount);
+        Assert.Equal(reviveLeft, run.Player.reviveCount);
         var miss = Assert.Single(run.Events("Game_Miss"));
         Assert.Equal("input_miss", miss.Properties["miss_type"]);
-        Assert.Equal(1, miss.Properties["miss_level"]);
+        Assert.Equal(reportedLevel, miss.Properties["miss_level"]);
         var appMiss = Assert.Single(run.Events("game_miss"));
-        Assert.Equal(1, appMiss.Properties["level"]);
+        Assert.Equal(reportedLevel, appMiss.Properties["level"]);
+    }
+
+    [Fact]
+    public void An_enemy_blow_makes_the_hero_flinch_unless_it_fells_him()
+    {
+        using var run = new TestRun([TestRun.A, TestRun.B]);
+        run.Fight();
+        run.Land();
+        var model = run.Player.target!.Transform;
+        int Flashes() => model.Children.Count(c => c.GameObject.Name.StartsWith("HitFlash", StringComparison.Ordinal) && c.GameObject.ActiveSelf);
+
+        run.Step(0.55f);
+        Assert.Equal(4f, run.Player.hp);
+        Assert.Equal(1, Flashes());
+        Assert.Equal("ByHit", run.Player.anim!.GetCurrentAnimatorStateInfo().Name);
+
+        run.Step(1f);
+        Assert.Equal(0f, run.Player.hp);
+        Assert.Equal("-4", run.Player.hpTips!.Value);
+        Assert.Equal(0, Flashes());
+        Assert.False(run.Player.anim.GetTrigger("ByHit"));
     }
 
     [Fact]
