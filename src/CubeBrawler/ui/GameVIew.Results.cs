@@ -9,7 +9,6 @@ public sealed partial class GameVIew
 {
     public const string InfLockKey = "InfLock";
     public const string InfLockTemplate = "UI_View/InfLock_View";
-    public const string CanvasObject = LevelCanvas.CanvasName;
     const string ResultRoutine = nameof(DelayShowResult);
     const float ResultDelay = 0.5f;
 
@@ -73,7 +72,7 @@ public sealed partial class GameVIew
     /// <summary>The endless-mode unlock popup stands in for the result screen; its OK button opens the result.</summary>
     static void ShowInfLockPopup()
     {
-        var canvas = GameObject.Find(CanvasObject);
+        var canvas = GameObject.Find(LevelCanvas.CanvasName);
         var popup = Instantiate(Resources.Load<GameObject>(InfLockTemplate), canvas?.Transform);
         if (popup is null)
         {
