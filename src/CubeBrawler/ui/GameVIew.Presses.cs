@@ -20,23 +20,32 @@ public sealed partial class GameVIew
 
     public void Jump()
     {
-        BeginPress(1);
-        Player?.CheckJump();
+        if (!BeginPress(1))
+        {
+            Player?.CheckJump();
+        }
         PlayPress(btn_jump.Transform);
         arrow_jump?.SetActive(false);
     }
 
     public void Fight()
     {
-        BeginPress(0);
-        Player?.CheckAtk();
+        if (!BeginPress(0))
+        {
+            Player?.CheckAtk();
+        }
         PlayPress(btn_fight.Transform);
     }
 
-    /// <summary>The first press of a run starts it; a press after a revive first lets the hero move again.</summary>
-    void BeginPress(int type)
+    /// <summary>
+    /// The first press of a run starts it, and the start judges that press: true then, so that it is not judged
+    /// a second time (a wrong first press would cost the shield and then health). A press after a revive first
+    /// lets the hero move again.
+    /// </summary>
+    bool BeginPress(int type)
     {
-        if (!isStartGame)
+        var starts = !isStartGame;
+        if (starts)
         {
             isStartGame = true;
             StartGame(type);
@@ -44,6 +53,7 @@ public sealed partial class GameVIew
         var action = reviveAction;
         reviveAction = null;
         action?.Invoke();
+        return starts;
     }
 
     /// <summary>Lets the hero move and reports the start; type 0 for a fight press, anything else for a jump.</summary>
