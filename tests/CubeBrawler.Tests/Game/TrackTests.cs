@@ -25,6 +25,35 @@ public class TrackTests
         Assert.Equal(1.5f, run.CubeAt(1, 2).X);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_segment_has_an_enemy_on_every_cube_but_the_first(int cubes)
+    {
+        var layout = TestRun.Layout("N", [.. Enumerable.Range(0, cubes).Select(i => new Vector2(0f, 3f * i))]);
+        using var run = new TestRun([TestRun.A, layout]);
+        var segment = run.Player.mapDic[2];
+        Assert.Equal(cubes, segment.totalCount);
+        Assert.Equal(3f * (cubes - 1), segment.GetLength());
+        for (var i = 0; i < cubes; i++)
+        {
+            Assert.Equal(i > 0, segment.cubeList[i].GetComponentInChildren<NpcItem>() is not null);
+        }
+    }
+
+    [Fact]
+    public void A_one_cube_segment_is_left_by_a_jump_at_once()
+    {
+        var one = TestRun.Layout("One", Vector2.Zero);
+        using var run = new TestRun([TestRun.A, one, TestRun.B]);
+        // Two fights along A, then the jump onto the single cube.
+        run.Play(3);
+        Assert.Equal(run.CubeAt(2, 0), run.Player.Transform.Position);
+        Assert.Equal(PlayerCtrl.InputType.Jump, run.Player.inputType);
+        run.Play(1);
+        Assert.Equal(run.CubeAt(3, 0), run.Player.Transform.Position);
+    }
+
     [Fact]
     public void After_the_jump_onto_segment_four_segments_one_and_two_are_gone()
     {
