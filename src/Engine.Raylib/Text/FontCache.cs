@@ -4,20 +4,22 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The game's font at every pixel size that is drawn: a TrueType file loaded once per size (kept for
-/// the sizes drawn recently), or raylib's built-in font, scaled, when no TrueType font was found.
+/// The game's font at every pixel size that is drawn. Animated labels pass through dozens of sizes,
+/// so glyphs are rasterised only at the steps of a fixed ladder (a quarter octave apart) and each
+/// drawn size uses the step at or just above it; the sizes drawn are kept, so a steady frame loads
+/// and allocates nothing. Without a TrueType font, raylib's built-in font is scaled.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
-    const int MaxSizes = 16;
     const int MinPixels = 6;
     const int MaxPixels = 400;
 
     static readonly int[] Codepoints = BuildCodepoints();
+    static readonly int[] Ladder = BuildLadder();
 
     readonly byte[]? ttf;
-    readonly Dictionary<int, (SizedFont Font, long LastUsed)> sizes = [];
-    long uses;
+    readonly Dictionary<int, FontAtlas> atlases = [];
+    readonly SizedFont?[] bySize = new SizedFont?[MaxPixels + 1];
 
     public FontCache(string? ttfPath)
     {
@@ -44,22 +46,33 @@ internal sealed class FontCache : IDisposable
     public SizedFont Get(float pixelSize)
     {
         var size = Math.Clamp((int)MathF.Round(pixelSize), MinPixels, MaxPixels);
-        uses++;
-        if (sizes.TryGetValue(size, out var entry))
-        {
-            sizes[size] = (entry.Font, uses);
-            return entry.Font;
-        }
-        if (sizes.Count >= MaxSizes)
-        {
-            EvictOldest();
-        }
-        var font = Load(size);
-        sizes[size] = (font, uses);
-        return font;
+        return bySize[size] ??= new SizedFont(AtlasFor(size), size);
     }
 
-    unsafe SizedFont Load(int size)
+    FontAtlas AtlasFor(int size)
+    {
+        var step = ttf is null ? 0 : StepAtOrAbove(size);
+        if (!atlases.TryGetValue(step, out var atlas))
+        {
+            atlas = Load(step);
+            atlases[step] = atlas;
+        }
+        return atlas;
+    }
+
+    static int StepAtOrAbove(int size)
+    {
+        foreach (var step in Ladder)
+        {
+            if (step >= size)
+            {
+                return step;
+            }
+        }
+        return Ladder[^1];
+    }
+
+    unsafe FontAtlas Load(int size)
     {
         if (ttf is not null)
         {
@@ -73,26 +86,27 @@ internal sealed class FontCache : IDisposable
             if (IsFontValid(font) && font.GlyphCount > 0)
             {
                 SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new SizedFont(font, size, owned: true);
+                return new FontAtlas(font, owned: true);
             }
         }
-        return new SizedFont(GetFontDefault(), size, owned: false);
+        return new FontAtlas(GetFontDefault(), owned: false);
     }
 
-    void EvictOldest()
+    static int[] BuildLadder()
     {
-        var oldestSize = 0;
-        var oldestUse = long.MaxValue;
-        foreach (var (size, entry) in sizes)
+        var steps = new List<int>();
+        for (var size = (double)MinPixels; ; size *= Math.Pow(2, 0.25))
         {
-            if (entry.LastUsed < oldestUse)
+            var step = Math.Min(MaxPixels, (int)Math.Ceiling(size));
+            if (steps.Count == 0 || step > steps[^1])
             {
-                oldestUse = entry.LastUsed;
-                oldestSize = size;
+                steps.Add(step);
+            }
+            if (step == MaxPixels)
+            {
+                return [.. steps];
             }
         }
-        sizes[oldestSize].Font.Dispose();
-        sizes.Remove(oldestSize);
     }
 
     static int[] BuildCodepoints()
@@ -113,10 +127,11 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in sizes.Values)
+        foreach (var atlas in atlases.Values)
         {
-            entry.Font.Dispose();
+            atlas.Dispose();
         }
-        sizes.Clear();
+        atlases.Clear();
+        Array.Clear(bySize);
     }
 }

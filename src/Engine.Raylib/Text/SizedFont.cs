@@ -5,55 +5,22 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// A font loaded at one pixel size (so its glyphs are crisp when drawn at that size), with its glyph
-/// metrics copied out once so that layout and drawing need no lookups inside raylib.
+/// The font as drawn at one pixel size: an atlas rasterised at that size or slightly above,
+/// scaled down to it (a downscale of at most a fifth keeps the glyphs crisp).
 /// </summary>
-internal sealed unsafe class SizedFont : IGlyphMetrics, IDisposable
+internal sealed class SizedFont(FontAtlas atlas, float drawnSize) : IGlyphMetrics
 {
-    const int DirectLookup = 0x2700;
+    public float PixelSize { get; } = drawnSize;
 
-    readonly Font font;
-    readonly bool owned;
-    readonly GlyphInfo[] glyphs;
-    readonly Rectangle[] recs;
-    readonly short[] glyphOf = new short[DirectLookup];
-    readonly int fallback;
-
-    /// <param name="font">The loaded font.</param>
-    /// <param name="drawnSize">The pixel size it is drawn at (its own size for a TrueType font).</param>
-    /// <param name="owned">Unload the font with this object (raylib's default font is not ours to unload).</param>
-    public SizedFont(Font font, float drawnSize, bool owned)
-    {
-        this.font = font;
-        this.owned = owned;
-        Scale = drawnSize / Math.Max(1, font.BaseSize);
-        PixelSize = drawnSize;
-        glyphs = new GlyphInfo[font.GlyphCount];
-        recs = new Rectangle[font.GlyphCount];
-        Array.Fill(glyphOf, (short)-1);
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            glyphs[i] = font.Glyphs[i];
-            recs[i] = font.Recs[i];
-            if ((uint)glyphs[i].Value < DirectLookup)
-            {
-                glyphOf[glyphs[i].Value] = (short)i;
-            }
-        }
-        fallback = Math.Max(0, IndexOf('?'));
-    }
-
-    public float PixelSize { get; }
-
-    /// <summary>Drawn size over loaded size: 1 for a TrueType font loaded at its drawn size.</summary>
-    public float Scale { get; }
+    /// <summary>Drawn size over rasterised size.</summary>
+    public float Scale { get; } = drawnSize / atlas.LoadedSize;
 
     public float LineHeight => PixelSize * 1.15f;
 
     public float Advance(int codepoint)
     {
-        var i = GlyphIndex(codepoint);
-        var advance = glyphs[i].AdvanceX == 0 ? recs[i].Width : glyphs[i].AdvanceX;
+        var i = atlas.GlyphIndex(codepoint);
+        var advance = atlas.Glyphs[i].AdvanceX == 0 ? atlas.Recs[i].Width : atlas.Glyphs[i].AdvanceX;
         return advance * Scale;
     }
 
@@ -64,31 +31,16 @@ internal sealed unsafe class SizedFont : IGlyphMetrics, IDisposable
         {
             return;
         }
-        var i = GlyphIndex(codepoint);
-        var padding = font.GlyphPadding;
-        var rec = recs[i];
+        var i = atlas.GlyphIndex(codepoint);
+        var padding = atlas.Font.GlyphPadding;
+        var rec = atlas.Recs[i];
+        var glyph = atlas.Glyphs[i];
         var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
         var target = new Rectangle(
-            pen.X + (glyphs[i].OffsetX - padding) * Scale,
-            pen.Y + (glyphs[i].OffsetY - padding) * Scale,
+            pen.X + (glyph.OffsetX - padding) * Scale,
+            pen.Y + (glyph.OffsetY - padding) * Scale,
             source.Width * Scale,
             source.Height * Scale);
-        DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, tint);
-    }
-
-    int IndexOf(int codepoint) => (uint)codepoint < DirectLookup ? glyphOf[codepoint] : -1;
-
-    int GlyphIndex(int codepoint)
-    {
-        var i = IndexOf(codepoint);
-        return i < 0 ? fallback : i;
-    }
-
-    public void Dispose()
-    {
-        if (owned)
-        {
-            UnloadFont(font);
-        }
+        DrawTexturePro(atlas.Font.Texture, source, target, Vector2.Zero, 0f, tint);
     }
 }
