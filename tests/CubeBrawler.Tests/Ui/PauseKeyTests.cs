@@ -26,4 +26,23 @@ public class PauseKeyTests
         Assert.Same(pause, UIMgr.Instance.viewDic[nameof(Settings_View)]);
         Assert.Single(UIMgr.Instance.root!.GetComponentsInChildren<Settings_View>());
     }
+
+    // Escape paused an ended run under the unlock popup, which covers the screen from outside the views.
+    [Fact]
+    public void Escape_OnceTheRunHasEnded_OpensNoPause()
+    {
+        using var screen = new ScreenRun(beforeOpen: () => DataMgr.Instance.userData.maxLevel = MapConfig.openInfLevel - 1);
+        screen.Host.Resources.RegisterTemplate(GameVIew.InfLockTemplate, () => GameObject.NewUI("InfLock_View"));
+        var offer = (Prop_View)screen.Manager.viewDic[nameof(Prop_View)];
+        offer.newUser.SetActive(false);
+        screen.Tap(offer.btnContinue.GameObject);
+        screen.View.ShowWin();
+        screen.Step(0.6f);
+
+        screen.Host.Input.QueueKey(Key.Escape);
+        screen.Host.Step(1);
+
+        Assert.False(screen.Manager.viewDic.ContainsKey(nameof(Settings_View)));
+        Assert.False(DataMgr.Instance.isPauseState);
+    }
 }
