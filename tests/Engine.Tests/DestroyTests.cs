@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Engine.Tests;
 
 public sealed class DestroyTests
@@ -130,5 +132,79 @@ public sealed class DestroyTests
         host.Step();
 
         Assert.Equal(["Keeper.OnDisable"], calls.Lines);
+    }
+
+    sealed class Busy : Behaviour
+    {
+        public Action<Busy>? WhenDestroyed;
+
+        public IEnumerator Forever()
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+
+        protected internal override void OnDestroy() => WhenDestroyed?.Invoke(this);
+    }
+
+    public static TheoryData<string> DestroyHandlers => ["starts a routine", "adds a component", "lifts itself out", "adopts a busy object", "makes a child"];
+
+    // Handlers that change the hierarchy while it is being destroyed once left dead objects in the
+    // scene, routines running on dead owners, live objects under dead parents, or threw out of the frame.
+    [Theory]
+    [MemberData(nameof(DestroyHandlers))]
+    public void Whatever_an_OnDestroy_does_the_tree_goes_whole_and_nothing_of_it_keeps_running(string handler)
+    {
+        using var host = new GameHost();
+        var doomed = new GameObject("Doomed");
+        var part = new GameObject("Part", doomed.Transform).AddComponent<Busy>();
+        var other = new GameObject("Other").AddComponent<Busy>();
+        other.StartCoroutine(other.Forever());
+        part.WhenDestroyed = handler switch
+        {
+            "starts a routine" => b => b.StartCoroutine(b.Forever()),
+            "adds a component" => b => b.GameObject.AddComponent<Recorder>(),
+            "lifts itself out" => b => b.Transform.SetParent(null),
+            "adopts a busy object" => b => other.Transform.SetParent(b.Transform),
+            _ => b => new GameObject("Late", b.Transform).AddComponent<Busy>().StartCoroutine("Forever"),
+        };
+        host.Step();
+
+        EngineObject.Destroy(doomed);
+        host.Step(2);
+
+        Assert.False(doomed);
+        Assert.False(part.GameObject);
+        Assert.All(host.Scenes.Active.Roots, root => AssertAliveBelow(root.Transform));
+        Assert.Equal(handler == "adopts a busy object" ? 0 : 1, host.Coroutines.Count);
+        Assert.Equal(handler != "adopts a busy object", other.GameObject.IsAlive);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_removed_behaviour_whose_OnDestroy_moves_its_object_is_not_woken_again()
+    {
+        using var host = new GameHost();
+        var holder = new GameObject("Holder");
+        var busy = new GameObject("Busy", holder.Transform).AddComponent<Busy>();
+        busy.WhenDestroyed = b => b.Transform.SetParent(null);
+        host.Step();
+
+        EngineObject.Destroy(busy);
+        host.Step();
+
+        Assert.False(busy);
+        Assert.False(busy.IsActiveAndEnabled);
+    }
+
+    static void AssertAliveBelow(Transform t)
+    {
+        Assert.True(t.GameObject, $"{t.Name} is destroyed but still in the scene");
+        foreach (var child in t.Children)
+        {
+            AssertAliveBelow(child);
+        }
     }
 }

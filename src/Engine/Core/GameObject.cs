@@ -10,6 +10,7 @@ public sealed class GameObject : EngineObject
     string name;
     bool activeSelf = true;
     internal Scene? scene;
+    internal bool dying;
     internal readonly List<Component> components = new(4);
 
     public GameObject(string name = "GameObject", Transform? parent = null) : this(name, parent, ui: false)
@@ -69,6 +70,9 @@ public sealed class GameObject : EngineObject
             return scene is not null && !destroyed;
         }
     }
+
+    /// <summary>Destroyed, or in a tree whose destroy has begun (its OnDisable and OnDestroy calls are running).</summary>
+    internal bool IsDying => dying || destroyed;
 
     /// <summary>The scene the object lives in; null for templates.</summary>
     public Scene? Scene => scene;

@@ -26,7 +26,7 @@ public sealed class GameHost : IDisposable
         Tweens = new TweenRunner(Clock);
         Animators = new AnimatorRunner(Clock);
         Lifecycle = new Lifecycle(Coroutines);
-        Scenes = new SceneManager(Lifecycle, Clock);
+        Scenes = new SceneManager(Lifecycle, Coroutines, Clock);
         Resources = new ResourceRegistry(Scenes);
         Backend = options.Backend ?? new HeadlessBackend();
         UI = new UISystem(() => Backend.ScreenSize);

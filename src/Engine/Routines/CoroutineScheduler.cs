@@ -21,9 +21,9 @@ public sealed class CoroutineScheduler
     internal Coroutine Start(Behaviour owner, IEnumerator routine, string? methodName)
     {
         var coroutine = new Coroutine(owner, routine, methodName);
-        if (owner.destroyed || owner.gameObject is null || !owner.GameObject.ActiveInHierarchy)
+        if (owner.destroyed || owner.gameObject is null || !owner.GameObject.ActiveInHierarchy || owner.GameObject.IsDying)
         {
-            Log.Warning($"Routine {methodName ?? routine.GetType().Name} cannot start: {owner.gameObject?.Name} is inactive");
+            Log.Warning($"Routine {methodName ?? routine.GetType().Name} cannot start: {owner.gameObject?.Name} is inactive or being destroyed");
             coroutine.IsFinished = true;
             return coroutine;
         }

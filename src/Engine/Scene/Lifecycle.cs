@@ -103,7 +103,7 @@ internal sealed class Lifecycle
 
     public void Activate(Behaviour b)
     {
-        if (deferDepth > 0 || b.destroyed)
+        if (deferDepth > 0 || b.destroyed || b.GameObject.IsDying)
         {
             return;
         }

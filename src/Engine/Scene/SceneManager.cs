@@ -10,13 +10,15 @@ public sealed class SceneManager
     readonly List<EngineObject> destroyQueue = [];
     readonly List<(EngineObject Target, double DueAt)> delayedDestroys = [];
     readonly Lifecycle lifecycle;
+    readonly CoroutineScheduler coroutines;
     readonly GameClock clock;
     string? pendingScene;
     int templateDepth;
 
-    internal SceneManager(Lifecycle lifecycle, GameClock clock)
+    internal SceneManager(Lifecycle lifecycle, CoroutineScheduler coroutines, GameClock clock)
     {
         this.lifecycle = lifecycle;
+        this.coroutines = coroutines;
         this.clock = clock;
     }
 
@@ -71,7 +73,7 @@ public sealed class SceneManager
 
     internal void MarkSurvivor(GameObject root)
     {
-        if (root.scene == Survivors || root.scene is null)
+        if (root.scene == Survivors || root.scene is null || root.IsDying)
         {
             return;
         }
@@ -147,6 +149,7 @@ public sealed class SceneManager
         {
             return;
         }
+        MarkDying(go.Transform);
         if (go.ActiveInHierarchy)
         {
             lifecycle.HierarchyActivationChanged(go, false);
@@ -163,22 +166,49 @@ public sealed class SceneManager
         }
     }
 
+    internal static void MarkDying(Transform t)
+    {
+        t.GameObject.dying = true;
+        foreach (var child in t.children)
+        {
+            MarkDying(child);
+        }
+    }
+
+    // Index loops over the live lists: an OnDestroy may add components or move children about, and
+    // whatever is a child when the walk gets there goes with the tree.
     void DestroyTree(GameObject go)
     {
-        foreach (var child in go.Transform.children.ToArray())
+        DestroyChildren(go);
+        for (var i = 0; i < go.components.Count; i++)
         {
-            DestroyTree(child.GameObject);
-        }
-        foreach (var c in go.components)
-        {
+            var c = go.components[i];
             if (c is Behaviour b && b.awoken && !b.destroyed)
             {
-                lifecycle.Deactivate(b);
+                Retire(b); // a part that joined the tree during its destroy was never disabled
                 Lifecycle.Call(b, Callback.OnDestroy);
             }
             c.destroyed = true;
         }
+        DestroyChildren(go); // children its own OnDestroy made
         go.destroyed = true;
+    }
+
+    void DestroyChildren(GameObject go)
+    {
+        var children = go.Transform.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.GameObject.destroyed)
+            {
+                DestroyTree(child.GameObject);
+                if (i >= children.Count || children[i] != child)
+                {
+                    i = -1; // an OnDestroy moved children about: walk again (destroyed ones are passed over)
+                }
+            }
+        }
     }
 
     void DestroyComponentNow(Component c)
@@ -190,15 +220,22 @@ public sealed class SceneManager
         }
         if (c is Behaviour b)
         {
-            GameHost.Current.Coroutines.StopAll(b);
-            lifecycle.Deactivate(b);
+            Retire(b);
             if (b.awoken)
             {
                 Lifecycle.Call(b, Callback.OnDestroy);
             }
+            b.destroyed = true;
+            Retire(b); // its OnDestroy may have woken it again (by moving its object)
         }
         c.destroyed = true;
         c.gameObject?.components.Remove(c);
+    }
+
+    void Retire(Behaviour b)
+    {
+        coroutines.StopAll(b);
+        lifecycle.Deactivate(b);
     }
 
     void ApplyPendingLoad()

@@ -110,6 +110,12 @@ public class Transform : Component
         {
             return;
         }
+        if (GameObject.IsDying)
+        {
+            // Moved out of a tree that is going, it would stay in the scene as a dead object.
+            Log.Warning($"SetParent: {Name} is being destroyed and stays where it is");
+            return;
+        }
         for (var t = newParent; t is not null; t = t.parent)
         {
             if (t == this)
@@ -147,6 +153,10 @@ public class Transform : Component
             if (go.scene != newParent.GameObject.scene)
             {
                 SetSceneRecursive(newParent.GameObject.scene);
+            }
+            if (newParent.GameObject.IsDying)
+            {
+                SceneManager.MarkDying(this); // it goes with the tree it joined
             }
         }
         if (worldPositionStays)
