@@ -25,8 +25,9 @@ public static class CommandLine
           --no-analytics          Write no analytics files.
           --help                  Show this text and exit.
 
-        Controls: the mouse (or a touch) presses on-screen buttons, the left and right arrows press the
-        game's two buttons, Escape pauses, F11 or Alt+Enter toggles fullscreen.
+        Controls: the mouse (or a touch) presses on-screen buttons, the left and right arrows (or a
+        gamepad's left and right sides) press the game's two buttons, Escape or Start pauses, F11 or
+        Alt+Enter toggles fullscreen.
         """;
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>

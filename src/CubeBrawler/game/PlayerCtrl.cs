@@ -108,11 +108,11 @@ public sealed partial class PlayerCtrl : Behaviour
                 gameView?.Jump();
             }
         }
-        if (Input.GetKeyDown(Key.Left))
+        if (PressKeys.Jump)
         {
             gameView?.Jump();
         }
-        else if (Input.GetKeyDown(Key.Right))
+        else if (PressKeys.Fight)
         {
             gameView?.Fight();
         }

@@ -138,11 +138,11 @@ public sealed partial class GameVIew : VIewBase
         Input.GetPointerDown() && player.GetPointerOverGameObject(Input.PointerPosition)?.Name == PauseElement;
 
     /// <summary>
-    /// The keyboard's pause: while the pause button shows and no other view lies above this screen, as a tap on it
-    /// would need, and while the run goes on (the unlock popup covers the screen from outside the views).
+    /// The keyboard's or pad's pause: while the pause button shows and no other view lies above this screen, as a
+    /// tap on it would need, and while the run goes on (the unlock popup covers the screen from outside the views).
     /// </summary>
     bool EscapePressed() =>
-        Input.GetKeyDown(Key.Escape) && btnPause.GameObject.ActiveInHierarchy
+        PressKeys.Pause && btnPause.GameObject.ActiveInHierarchy
         && Transform.GetSiblingIndex() == Transform.Parent!.ChildCount - 1
         && Data.gameResult == GameResult.Start;
 

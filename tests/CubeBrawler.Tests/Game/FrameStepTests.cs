@@ -42,6 +42,25 @@ public class FrameStepTests
         Assert.False(run.Player.isHandlePlayer);
     }
 
+    // With an enemy next, a fight button starts the move and a jump button is a wrong press.
+    [Theory]
+    [InlineData(GamepadButton.DpadRight, true)]
+    [InlineData(GamepadButton.FaceRight, true)]
+    [InlineData(GamepadButton.RightShoulder, true)]
+    [InlineData(GamepadButton.DpadLeft, false)]
+    [InlineData(GamepadButton.FaceLeft, false)]
+    public void Gamepad_sides_press_like_the_arrows(GamepadButton button, bool fights)
+    {
+        using var run = TestRun.WithScreen([TestRun.A, TestRun.B]);
+        run.View.Fight();
+        run.Land();
+        run.Player.maxHp = run.Player.hp = 30f;
+        run.Host.Input.QueueButton(button);
+        run.Host.Step(1, TestRun.Dt);
+        Assert.Equal(fights, run.Player.isHandlePlayer);
+        Assert.Equal(fights ? 30f : 20f, run.Player.hp);
+    }
+
     [Theory]
     [InlineData("fighticon", true)]
     [InlineData("Pause", false)]

@@ -2,11 +2,13 @@ using Engine;
 
 namespace CubeBrawler.Tests.Ui;
 
-// Escape is the keyboard's pause button: it opens the pause screen in a run, and not a second one over it.
+// Escape (or a pad's Start) is the pause button of keys: it opens the pause screen in a run, and not a second one over it.
 public class PauseKeyTests
 {
-    [Fact]
-    public void Escape_InARun_OpensThePauseScreenOnce()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_InARun_OpensThePauseScreenOnce(bool pad)
     {
         using var host = TestGame.Create();
         host.Scenes.LoadSceneNow(GameSetup.FirstScene);
@@ -15,10 +17,10 @@ public class PauseKeyTests
         host.Input.QueueTap(host.UI.WindowCenterOf(menu.btnStart.GameObject.RectTransform!));
         host.Step(3);
 
-        host.Input.QueueKey(Key.Escape);
+        Press(host, pad);
         host.Step(1);
         var pause = (Settings_View)UIMgr.Instance!.viewDic[nameof(Settings_View)];
-        host.Input.QueueKey(Key.Escape);
+        Press(host, pad);
         host.Step(1);
 
         Assert.True(pause.pause.ActiveSelf);
@@ -44,5 +46,17 @@ public class PauseKeyTests
 
         Assert.False(screen.Manager.viewDic.ContainsKey(nameof(Settings_View)));
         Assert.False(DataMgr.Instance.isPauseState);
+    }
+
+    static void Press(GameHost host, bool pad)
+    {
+        if (pad)
+        {
+            host.Input.QueueButton(GamepadButton.Start);
+        }
+        else
+        {
+            host.Input.QueueKey(Key.Escape);
+        }
     }
 }
