@@ -119,7 +119,9 @@ public sealed partial class GameVIew
     {
         Tweens.Kill(button);
         button.LocalScale = Vector3.One;
-        Tweens.Scale(button, scaleP, changeSmallTime).SetEase(changeEase)
-            .OnComplete(() => Tweens.Scale(button, 1f, changeNormalTime).SetEase(changeEase));
+        Tweens.Scale(button, scaleP, changeSmallTime).SetEase(changeEase);
+        // Made with the press and delayed to the shrink's end, rather than made when the shrink completes,
+        // so the frames after a press allocate nothing; it reads its start scale when it begins.
+        Tweens.Scale(button, 1f, changeNormalTime).SetEase(changeEase).SetDelay(changeSmallTime);
     }
 }
