@@ -56,7 +56,13 @@ public static class BotChoice
     }
 
     static T? Open<T>(UIMgr screens) where T : VIewBase =>
-        screens.viewDic.TryGetValue(typeof(T).Name, out var view) && view && view.GameObject.ActiveInHierarchy ? (T)view : null;
+        screens.viewDic.TryGetValue(ViewKey<T>.Name, out var view) && view && view.GameObject.ActiveInHierarchy ? (T)view : null;
+
+    /// <summary>A view class's key, read once: <c>Type.Name</c> allocates again whenever a collection has dropped the type's cache.</summary>
+    static class ViewKey<T> where T : VIewBase
+    {
+        public static readonly string Name = typeof(T).Name;
+    }
 
     /// <summary>Every tool in stock (the guide waits for the shield), then continue.</summary>
     static Button ToolsChoice(Prop_View offer)
