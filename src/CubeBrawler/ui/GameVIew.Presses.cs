@@ -20,32 +20,23 @@ public sealed partial class GameVIew
 
     public void Jump()
     {
-        if (!BeginPress(1))
-        {
-            Player?.CheckJump();
-        }
+        BeginPress(1);
+        Player?.CheckJump();
         PlayPress(btn_jump.Transform);
         arrow_jump?.SetActive(false);
     }
 
     public void Fight()
     {
-        if (!BeginPress(0))
-        {
-            Player?.CheckAtk();
-        }
+        BeginPress(0);
+        Player?.CheckAtk();
         PlayPress(btn_fight.Transform);
     }
 
-    /// <summary>
-    /// The first press of a run starts it, and the start judges that press: true then, so that it is not judged
-    /// a second time (a wrong first press would cost the shield and then health). A press after a revive first
-    /// lets the hero move again.
-    /// </summary>
-    bool BeginPress(int type)
+    /// <summary>The first press of a run starts it; a press after a revive first lets the hero move again.</summary>
+    void BeginPress(int type)
     {
-        var starts = !isStartGame;
-        if (starts)
+        if (!isStartGame)
         {
             isStartGame = true;
             StartGame(type);
@@ -53,7 +44,6 @@ public sealed partial class GameVIew
         var action = reviveAction;
         reviveAction = null;
         action?.Invoke();
-        return starts;
     }
 
     /// <summary>Lets the hero move and reports the start; type 0 for a fight press, anything else for a jump.</summary>

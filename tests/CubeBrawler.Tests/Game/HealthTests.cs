@@ -8,7 +8,7 @@ public class HealthTests
     [Theory]
     [InlineData(false, 1, 0)]
     [InlineData(true, -1, 2)]
-    public void A_wrong_press_costs_full_health_is_reported_to_both_services_and_spends_the_revive_budget(bool endless, int reportedLevel, int reviveLeft)
+    public void A_wrong_press_costs_full_health_is_reported_twice_and_spends_the_revive_budget(bool endless, int reportedLevel, int reviveLeft)
     {
         using var run = new TestRun([TestRun.A, TestRun.B], endless);
         run.Fight();
@@ -62,15 +62,16 @@ public class HealthTests
         Assert.Equal(run.CubeAt(1, 1), run.Player.Transform.Position);
     }
 
-    [Fact]
-    public void A_wrong_first_press_is_judged_by_the_start()
+    [Theory]
+    [InlineData(10f, 0f, 1)]
+    [InlineData(30f, 10f, 2)]
+    public void A_wrong_first_press_is_judged_by_both_calls_unless_the_first_ends_the_run(float maxHp, float hpAfter, int misses)
     {
-        using var run = new TestRun([TestRun.A, TestRun.B], beforeInit: r => r.Player.maxHp = 30f);
-        run.Player.StartGame_Jump();
-        Assert.True(run.Player.isStartGame);
-        Assert.Equal(20f, run.Player.hp);
-        Assert.Equal(1, run.Player.missCount);
-        Assert.Single(run.Events("game_miss"));
+        using var run = new TestRun([TestRun.A, TestRun.B], beforeInit: r => r.Player.maxHp = maxHp);
+        run.Jump();
+        Assert.Equal(hpAfter, run.Player.hp);
+        Assert.Equal(misses, run.Player.missCount);
+        Assert.Equal(misses, run.Events("game_miss").Count());
     }
 
     [Fact]

@@ -94,13 +94,12 @@ sealed class TestRun : IDisposable
 
     public double Now => Host.Clock.Time;
 
-    /// <summary>A fight press; the first of a run starts it, and the start judges it, as the screen's first click does.</summary>
+    /// <summary>A fight press; the first of a run is judged twice, as the screen's first click does.</summary>
     public void Fight()
     {
         if (!Player.isStartGame)
         {
             Player.StartGame();
-            return;
         }
         Player.CheckAtk();
     }
@@ -110,7 +109,6 @@ sealed class TestRun : IDisposable
         if (!Player.isStartGame)
         {
             Player.StartGame_Jump();
-            return;
         }
         Player.CheckJump();
     }

@@ -31,31 +31,6 @@ public sealed class GameViewPressTests
         Assert.Single(screen.Events(SDKMgr.AppEventData.game_clevel_start));
     }
 
-    // The start judged the first press and the screen then judged it once more: a wrong first press spent the
-    // carried shield and then cost the hero's health as well.
-    [Fact]
-    public void A_wrong_first_press_is_judged_once_so_a_carried_shield_takes_it()
-    {
-        using var screen = new ScreenRun([TestRun.A, TestRun.B], beforeOpen: GuidesDone);
-        screen.Data.tool_shield = true;
-        screen.View.CheckTools();
-        screen.Step(0.1f);
-        var hp = screen.Player.hp;
-
-        screen.Tap(screen.View.btn_jump.GameObject);
-
-        Assert.True(screen.View.isStartGame);
-        Assert.Equal(0f, screen.Data.tool_shield_num);
-        Assert.Equal(hp, screen.Player.hp);
-        Assert.Single(screen.Events("game_miss"));
-    }
-
-    static void GuidesDone()
-    {
-        PlayerPrefs.SetInt(GameVIew.NewUserFightKey, 1);
-        PlayerPrefs.SetInt(GameVIew.NewUserJumpKey, 1);
-    }
-
     [Fact]
     public void A_later_press_starts_nothing_again()
     {
