@@ -93,6 +93,22 @@ public sealed class DestroyTests
         Assert.Same(kept, GameObject.Find("Kept"));
     }
 
+    // An enemy that drops an effect when it goes once left that effect running, unseen, in the scene
+    // that a load had just replaced.
+    [Fact]
+    public void Objects_made_while_a_scene_is_unloaded_go_with_it()
+    {
+        using var host = new GameHost();
+        host.Scenes.Register("Level", () => new GameObject("Enemy").AddComponent<Busy>().WhenDestroyed = _ => new GameObject("Drop").AddComponent<Recorder>());
+        host.Scenes.LoadSceneNow("Level");
+        var firstScene = host.Scenes.Active;
+
+        host.Scenes.LoadSceneNow("Level");
+
+        Assert.Empty(firstScene.Roots);
+        Assert.Equal(["Enemy"], host.Scenes.Active.Roots.Select(r => r.Name));
+    }
+
     [Fact]
     public void An_object_a_scene_builder_marks_to_survive_still_wakes()
     {

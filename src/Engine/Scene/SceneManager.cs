@@ -251,9 +251,16 @@ public sealed class SceneManager
     // allocated on entry to the method that declares what it captures, even when it returns early.
     void Load(string name)
     {
-        foreach (var root in Active.roots.ToArray())
+        // Until none is left: an OnDestroy may make new objects in the scene that is going.
+        var roots = Active.roots;
+        while (roots.Count > 0)
         {
+            var root = roots[0];
             DestroyNow(root);
+            if (roots.Count > 0 && roots[0] == root)
+            {
+                roots.RemoveAt(0); // one that was already destroyed
+            }
         }
         delayedDestroys.RemoveAll(d => d.Target.destroyed);
         Active = new Scene(name);
