@@ -115,4 +115,22 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(300, PlayerPrefs.GetInt("Gold"));
         Assert.True(host.Log.Contains(LogLevel.Error, "could not be saved"));
     }
+
+    // A value set while the disk refused it was once never written, because setting it again to the
+    // same value was skipped as "unchanged".
+    [Fact]
+    public void Once_the_disk_takes_writes_again_setting_the_same_value_saves_it()
+    {
+        var blocker = Path.Combine(folder, "not-yet");
+        File.WriteAllText(blocker, "");
+        var path = Path.Combine(blocker, "prefs.json");
+        using var host = new GameHost(new HostOptions { PreferencesPath = path });
+        PlayerPrefs.SetInt("Gold", 300);
+
+        File.Delete(blocker);
+        PlayerPrefs.SetInt("Gold", 300);
+
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+        Assert.Equal(300, doc.RootElement.GetProperty("Gold").GetInt32());
+    }
 }

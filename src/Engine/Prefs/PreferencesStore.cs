@@ -13,6 +13,7 @@ public sealed class PreferencesStore
 {
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     readonly string? path;
+    bool unsaved;
 
     /// <summary>A store that lives only in memory.</summary>
     public PreferencesStore() => path = null;
@@ -53,7 +54,8 @@ public sealed class PreferencesStore
 
     void Set(string key, object value)
     {
-        if (values.TryGetValue(key, out var old) && old.Equals(value))
+        // After a failed write every set retries, so that an unchanged value still reaches the disk.
+        if (!unsaved && values.TryGetValue(key, out var old) && old.Equals(value))
         {
             return;
         }
@@ -133,9 +135,11 @@ public sealed class PreferencesStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            unsaved = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            unsaved = true;
             Log.Error($"Preferences could not be saved to {path}: {e.Message}; the values are kept for this session");
         }
     }
