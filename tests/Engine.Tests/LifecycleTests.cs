@@ -125,6 +125,30 @@ public sealed class LifecycleTests
         Assert.Equal(3, host.Scenes.Active.Roots.Count);
     }
 
+    sealed class LeavesWhenHidden : Behaviour
+    {
+        protected internal override void OnDisable() => Transform.SetParent(null);
+    }
+
+    // A part that leaves its panel when the panel is hidden (back to a pool) once made the walk skip
+    // its next sibling, which went on updating on a hidden panel.
+    [Fact]
+    public void A_part_that_leaves_while_its_panel_is_hidden_does_not_keep_its_sibling_running()
+    {
+        using var host = new GameHost();
+        var calls = new CallLog();
+        var panel = new GameObject("Panel");
+        new GameObject("Pooled", panel.Transform).AddComponent<LeavesWhenHidden>();
+        Add(new GameObject("Next", panel.Transform), calls);
+        host.Step();
+        calls.Lines.Clear();
+
+        panel.SetActive(false);
+        host.Step();
+
+        Assert.Equal(["Next.OnDisable"], calls.Lines);
+    }
+
     [Fact]
     public void Disabling_a_behaviour_stops_its_updates_until_it_is_enabled_again()
     {

@@ -189,9 +189,14 @@ internal sealed class Lifecycle
         var children = go.Transform.children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i].GameObject.ActiveSelf)
+            var child = children[i];
+            if (child.GameObject.ActiveSelf)
             {
-                DisableTree(children[i].GameObject);
+                DisableTree(child.GameObject);
+            }
+            if (i >= children.Count || children[i] != child)
+            {
+                i = -1; // an OnDisable moved children about: walk again (disabling twice does nothing)
             }
         }
     }
