@@ -52,6 +52,7 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>Enabled, and its object active in the scene: its callbacks run.</summary>
     public bool IsActiveAndEnabled => enabled && running;
 
     protected internal virtual void Awake()
@@ -103,6 +104,7 @@ public abstract class Behaviour : Component
     /// <summary>Stops every routine of this behaviour that was started by this method name.</summary>
     public void StopCoroutine(string methodName) => GameHost.Current.Coroutines.Stop(this, methodName);
 
+    /// <summary>Stops one routine this behaviour started.</summary>
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null)
@@ -111,5 +113,6 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>Stops every routine this behaviour started.</summary>
     public void StopAllCoroutines() => GameHost.Current.Coroutines.StopAll(this);
 }

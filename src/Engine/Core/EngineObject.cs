@@ -10,6 +10,7 @@ public abstract class EngineObject
     internal bool destroyed;
     internal bool destroyQueued;
 
+    /// <summary>The object's name (a component shares its object's).</summary>
     public abstract string Name { get; set; }
 
     /// <summary>False once the engine has destroyed the object.</summary>

@@ -13,6 +13,7 @@ public sealed class GameObject : EngineObject
     internal bool dying;
     internal readonly List<Component> components = new(4);
 
+    /// <summary>A new object in the current scene (or in the template being built), under <paramref name="parent"/> or at the root.</summary>
     public GameObject(string name = "GameObject", Transform? parent = null) : this(name, parent, ui: false)
     {
     }
@@ -48,8 +49,10 @@ public sealed class GameObject : EngineObject
 
     public override string Name { get => name; set => name = value; }
 
+    /// <summary>Its place in the hierarchy and in the world.</summary>
     public Transform Transform { get; }
 
+    /// <summary>Its transform as a screen element; null for a 3D object.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;
 
     /// <summary>The object's own flag, whatever its parents say.</summary>
@@ -77,8 +80,10 @@ public sealed class GameObject : EngineObject
     /// <summary>The scene the object lives in; null for templates.</summary>
     public Scene? Scene => scene;
 
+    /// <summary>Its components, the transform first.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Shows or hides the object and everything below it: OnEnable or OnDisable (and routines stopping) follow at once.</summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value)
@@ -112,6 +117,7 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
@@ -124,12 +130,14 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Whether the object has a live component of type <typeparamref name="T"/>.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component is not null;
     }
 
+    /// <summary>Adds every live component of type <typeparamref name="T"/> to <paramref name="results"/>.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var c in components)
@@ -164,6 +172,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> here and below, depth first; inactive objects only when asked.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -171,6 +180,7 @@ public sealed class GameObject : EngineObject
         return [.. list];
     }
 
+    /// <summary>The same into a list the caller reuses.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeSelf)
@@ -184,6 +194,7 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or above it.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)

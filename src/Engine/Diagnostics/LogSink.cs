@@ -9,11 +9,13 @@ public sealed class LogSink
     readonly List<LogEntry> entries = [];
     readonly int capacity;
 
+    /// <summary>A sink that keeps the last <paramref name="capacity"/> lines.</summary>
     public LogSink(int capacity = 4096) => this.capacity = capacity;
 
     /// <summary>Receives every line as it is written (the desktop program prints warnings and errors).</summary>
     public Action<LogEntry>? Writer { get; set; }
 
+    /// <summary>A copy of the lines kept, oldest first.</summary>
     public IReadOnlyList<LogEntry> Entries
     {
         get
@@ -25,6 +27,7 @@ public sealed class LogSink
         }
     }
 
+    /// <summary>Keeps a line and passes it to the writer.</summary>
     public void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
@@ -39,9 +42,11 @@ public sealed class LogSink
         Writer?.Invoke(entry);
     }
 
+    /// <summary>Whether a kept line of this level contains <paramref name="fragment"/>.</summary>
     public bool Contains(LogLevel level, string fragment) =>
         Entries.Any(e => e.Level == level && e.Message.Contains(fragment, StringComparison.Ordinal));
 
+    /// <summary>Forgets the kept lines.</summary>
     public void Clear()
     {
         lock (entries)

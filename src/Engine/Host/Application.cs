@@ -5,10 +5,13 @@ namespace Engine;
 /// <summary>The running application, for game code.</summary>
 public static class Application
 {
+    /// <summary>True while the window has lost focus.</summary>
     public static bool IsPaused => GameHost.Current.IsApplicationPaused;
 
+    /// <summary>The window size in pixels.</summary>
     public static System.Numerics.Vector2 ScreenSize => GameHost.Current.Backend.ScreenSize;
 
+    /// <summary>Asks the main loop to end after this frame.</summary>
     public static void Quit() => GameHost.Current.Quit();
 
     /// <summary>The running program's product name (its assembly's Product attribute, else its name).</summary>

@@ -7,10 +7,13 @@ public static class Input
 {
     static InputState State => GameHost.Current.Input;
 
+    /// <summary>The key went down this frame.</summary>
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
 
+    /// <summary>The key is held.</summary>
     public static bool GetKey(Key key) => State.GetKey(key);
 
+    /// <summary>The gamepad button went down this frame.</summary>
     public static bool GetButtonDown(GamepadButton button) => State.GetButtonDown(button);
 
     /// <summary>The primary pointer button or a touch went down this frame.</summary>

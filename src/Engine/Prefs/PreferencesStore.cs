@@ -18,14 +18,17 @@ public sealed class PreferencesStore
     /// <summary>A store that lives only in memory.</summary>
     public PreferencesStore() => path = null;
 
+    /// <summary>A store kept in the file at <paramref name="path"/>, loaded now.</summary>
     public PreferencesStore(string path)
     {
         this.path = path;
         Load();
     }
 
+    /// <summary>The file the store writes; null for one in memory.</summary>
     public string? FilePath => path;
 
+    /// <summary>Whether a value is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => values.ContainsKey(key);
 
     /// <summary>The stored integer, or <paramref name="defaultValue"/> when the key is missing or holds a string.</summary>
@@ -34,10 +37,13 @@ public sealed class PreferencesStore
     /// <summary>The stored string, or <paramref name="defaultValue"/> when the key is missing or holds an integer.</summary>
     public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
+    /// <summary>Stores an integer and writes the file.</summary>
     public void SetInt(string key, int value) => Set(key, value);
 
+    /// <summary>Stores a string and writes the file.</summary>
     public void SetString(string key, string value) => Set(key, value);
 
+    /// <summary>Removes a value and writes the file.</summary>
     public void DeleteKey(string key)
     {
         if (values.Remove(key))
@@ -46,6 +52,7 @@ public sealed class PreferencesStore
         }
     }
 
+    /// <summary>Removes every value and writes the file.</summary>
     public void DeleteAll()
     {
         values.Clear();

@@ -18,10 +18,13 @@ public sealed class ResourceRegistry
 
     internal ResourceRegistry(SceneManager scenes) => this.scenes = scenes;
 
+    /// <summary>The asset folders files are looked up in, in order.</summary>
     public IReadOnlyList<string> Folders => folders;
 
+    /// <summary>Adds a folder whose files load by their path below it.</summary>
     public void AddFolder(string directory) => folders.Add(directory);
 
+    /// <summary>Registers an asset under a resource path.</summary>
     public void Register(string path, object asset)
     {
         making.Remove(path);
@@ -46,8 +49,10 @@ public sealed class ResourceRegistry
         making.Remove(path);
     }
 
+    /// <summary>Whether anything loads from <paramref name="path"/>.</summary>
     public bool Exists(string path) => assets.ContainsKey(path) || making.ContainsKey(path) || templateBuilders.ContainsKey(path) || FindFile(path) is not null;
 
+    /// <summary>The asset at <paramref name="path"/> as <typeparamref name="T"/>: registered, a template (built on first load), or a file's bytes; null when there is none or it is of another type.</summary>
     public T? Load<T>(string path) where T : class
     {
         if (TryGetAsset(path, out var asset))

@@ -21,6 +21,7 @@ public sealed class Coroutine : YieldInstruction
         MethodName = methodName;
     }
 
+    /// <summary>True once the routine ended, failed or was stopped.</summary>
     public bool IsFinished { get; internal set; }
 
     protected internal override bool KeepWaiting => !IsFinished;

@@ -16,6 +16,7 @@ public sealed class CoroutineScheduler
 
     internal CoroutineScheduler(GameClock clock) => this.clock = clock;
 
+    /// <summary>Routines registered now (finished ones leave at the end of the routine phase).</summary>
     public int Count => routines.Count;
 
     internal Coroutine Start(Behaviour owner, IEnumerator routine, string? methodName)

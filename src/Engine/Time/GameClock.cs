@@ -12,6 +12,7 @@ public sealed class GameClock
     /// <summary>Longest frame the game ever sees, in seconds.</summary>
     public const float MaxDelta = 0.1f;
 
+    /// <summary>Seconds of scaled time per FixedUpdate.</summary>
     public const float FixedStep = 0.02f;
 
     double fixedAccumulator;
@@ -29,10 +30,13 @@ public sealed class GameClock
     /// <summary>Scaled seconds since start, as a double so that long sessions keep precision.</summary>
     public double Time { get; private set; }
 
+    /// <summary>Real seconds since start.</summary>
     public double UnscaledTime { get; private set; }
 
+    /// <summary>How fast game time runs: 1 normal, 0 paused (negative counts as 0).</summary>
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
     internal void Advance(float realSeconds)

@@ -18,16 +18,22 @@ public abstract class Tween
         Duration = Math.Max(0f, duration);
     }
 
+    /// <summary>What the tween animates; tweens are killed by it.</summary>
     public object Target { get; }
 
+    /// <summary>Seconds of the run, after the delay.</summary>
     public float Duration { get; }
 
+    /// <summary>Seconds before the run begins.</summary>
     public float Delay { get; private set; }
 
+    /// <summary>The curve of the run (out-quad unless set).</summary>
     public Ease Ease { get; private set; } = Ease.OutQuad;
 
+    /// <summary>The tween runs on real time.</summary>
     public bool Unscaled { get; private set; }
 
+    /// <summary>False once the tween ended or was killed.</summary>
     public bool IsActive { get; internal set; } = true;
 
     /// <summary>The frame the runner took the tween in; it does not advance in that frame.</summary>
@@ -35,12 +41,14 @@ public abstract class Tween
 
     internal Action? Completed { get; private set; }
 
+    /// <summary>Sets the curve of the run.</summary>
     public Tween SetEase(Ease ease)
     {
         Ease = ease;
         return this;
     }
 
+    /// <summary>Waits this many seconds before the run begins.</summary>
     public Tween SetDelay(float seconds)
     {
         Delay = Math.Max(0f, seconds);
@@ -54,6 +62,7 @@ public abstract class Tween
         return this;
     }
 
+    /// <summary>Runs <paramref name="action"/> when the tween reaches its end (not when it is killed without completion).</summary>
     public Tween OnComplete(Action action)
     {
         Completed = action;

@@ -9,8 +9,10 @@ public sealed class TweenRunner
 
     internal TweenRunner(GameClock clock) => this.clock = clock;
 
+    /// <summary>Tweens registered now (ended ones leave at the end of the tween phase).</summary>
     public int Count => tweens.Count;
 
+    /// <summary>Starts running a tween from this frame.</summary>
     public T Add<T>(T tween) where T : Tween
     {
         tween.AddedFrame = clock.FrameCount;
