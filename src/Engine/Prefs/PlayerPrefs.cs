@@ -19,7 +19,4 @@ public static class PlayerPrefs
 
     /// <summary>Stores a string and saves at once; a failed write is logged and the value kept.</summary>
     public static void SetString(string key, string value) => Store.SetString(key, value);
-
-    /// <summary>Removes the value stored under <paramref name="key"/>.</summary>
-    public static void DeleteKey(string key) => Store.DeleteKey(key);
 }

@@ -25,9 +25,6 @@ public sealed class PreferencesStore
         Load();
     }
 
-    /// <summary>The file the store writes; null for one in memory.</summary>
-    public string? FilePath => path;
-
     /// <summary>Whether a value is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -42,22 +39,6 @@ public sealed class PreferencesStore
 
     /// <summary>Stores a string and writes the file.</summary>
     public void SetString(string key, string value) => Set(key, value);
-
-    /// <summary>Removes a value and writes the file.</summary>
-    public void DeleteKey(string key)
-    {
-        if (values.Remove(key))
-        {
-            Save();
-        }
-    }
-
-    /// <summary>Removes every value and writes the file.</summary>
-    public void DeleteAll()
-    {
-        values.Clear();
-        Save();
-    }
 
     void Set(string key, object value)
     {

@@ -18,9 +18,6 @@ public sealed class ResourceRegistry
 
     internal ResourceRegistry(SceneManager scenes) => this.scenes = scenes;
 
-    /// <summary>The asset folders files are looked up in, in order.</summary>
-    public IReadOnlyList<string> Folders => folders;
-
     /// <summary>Adds a folder whose files load by their path below it.</summary>
     public void AddFolder(string directory) => folders.Add(directory);
 
