@@ -34,8 +34,18 @@ public sealed class RaylibBackend : IBackend, IDisposable
         var fonts = FontLocator.Start();
         RaylibLog.Install();
         SetTraceLogLevel(settings.LogLevel);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Smooth edges where samples are cheap. A software rasteriser (llvmpipe under Xvfb) pays for every
+        // sample on the CPU, a third of each frame, so multisampling is added only after a hidden first window
+        // has shown a hardware driver (raylib's config flags can be added before a window opens, never removed).
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!GraphicsDriver.IsSoftware())
+        {
+            CloseWindow();
+            SetConfigFlags(ConfigFlags.Msaa4xHint);
+            InitWindow(settings.Width, settings.Height, settings.Title);
+        }
+        ClearWindowState(ConfigFlags.HiddenWindow);
         SetWindowMinSize(135, 240);
         // Escape is the game's pause key, not a way out.
         SetExitKey(KeyboardKey.Null);
