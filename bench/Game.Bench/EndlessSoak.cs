@@ -6,8 +6,9 @@ namespace Game.Bench;
 /// <summary>
 /// Endless play without a window: the bot, every level won, starts the endless mode from the menu and plays on
 /// through deaths, results and new runs. Prints the simulated frames per second and the heap after a full
-/// collection at the start (the first run under way), at the end, and its range over samples every five
-/// minutes of game time (the live track is longer or shorter with the segments built ahead).
+/// collection at the first press of every run (the same point of play, so a leak across runs shows), and its
+/// range over samples every five minutes of game time (the live track is longer or shorter with the segments
+/// built ahead).
 /// </summary>
 static class EndlessSoak
 {
@@ -31,13 +32,26 @@ static class EndlessSoak
         var sampleEvery = (long)(SampleSeconds / BotHost.Dt);
         var runs = 0;
         var wasPlaying = true;
+        var awaitingFirstPress = false;
+        var runHeaps = new List<long> { startHeap };
         var clock = Stopwatch.StartNew();
         for (var frame = 0L; frame < frames; frame++)
         {
             host.RunFrame(BotHost.Dt);
             var playing = data.gameResult == GameResult.Start;
-            runs += playing && !wasPlaying ? 1 : 0;
+            if (playing && !wasPlaying)
+            {
+                runs++;
+                awaitingFirstPress = true;
+            }
             wasPlaying = playing;
+            if (awaitingFirstPress && data.isInf && data.player is { isStartGame: true })
+            {
+                awaitingFirstPress = false;
+                clock.Stop();
+                runHeaps.Add(Heap());
+                clock.Start();
+            }
             if (frame % sampleEvery == sampleEvery - 1)
             {
                 clock.Stop();
@@ -47,9 +61,13 @@ static class EndlessSoak
             }
         }
         var wall = clock.Elapsed.TotalSeconds;
-        var endHeap = Heap();
         Console.WriteLine($"endless: {gameSeconds:0} s of game time ({frames} frames) in {wall:0.0} s: {frames / wall:0} frames/s; {runs} new runs; best score {data.userData.inf_maxScore}");
-        Console.WriteLine($"heap: {startHeap / 1024.0:0} KB at the start, {endHeap / 1024.0:0} KB at the end ({(endHeap - startHeap) * 100.0 / startHeap:+0.0;-0.0} %); {lowHeap / 1024.0:0}-{highHeap / 1024.0:0} KB over the samples");
+        // The first run still loads what it meets for the first time (theme tables, materials, texts), so the
+        // second run's first press is the baseline that a leak across runs would move away from.
+        var baseline = runHeaps.Count > 1 ? runHeaps[1] : startHeap;
+        var last = runHeaps[^1];
+        Console.WriteLine($"heap at each run's first press: {string.Join(", ", runHeaps.Select(h => $"{h / 1024.0:0}"))} KB");
+        Console.WriteLine($"heap: second run {baseline / 1024.0:0} KB, last run {last / 1024.0:0} KB ({(last - baseline) * 100.0 / baseline:+0.0;-0.0} %); {lowHeap / 1024.0:0}-{highHeap / 1024.0:0} KB over the samples");
         return 0;
     }
 
