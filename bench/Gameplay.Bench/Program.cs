@@ -30,6 +30,9 @@ var lastBuilt = player.curMaxMapIndex;
 var clock = Stopwatch.StartNew();
 while (made < moves && !player.IsDied)
 {
+    // The later stages' drain outruns even instant presses; the bench measures the simulation, not the
+    // player, so it keeps the hero standing.
+    player.hp = Math.Max(player.hp, player.maxHp * 0.5f);
     var before = GC.GetAllocatedBytesForCurrentThread();
     host.RunFrame(Dt);
     var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
