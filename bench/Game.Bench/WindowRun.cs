@@ -29,7 +29,7 @@ static class WindowRun
             using var window = RaylibBackend.Open(new WindowSettings { TargetFps = 0 });
             using var host = new GameHost(new HostOptions { Backend = window, PreferencesPath = Path.Combine(data.FullName, DataFolder.PreferencesFile) });
             GameSetup.Install(host, new GameSettings { DataFolder = data.FullName, Autoplay = true });
-            StartScene.Load(host);
+            host.Scenes.LoadSceneNow(GameSetup.FirstScene);
             host.RunFrame(RaylibBackend.FrameSeconds);
             var startUp = DateTime.Now - Process.GetCurrentProcess().StartTime;
 

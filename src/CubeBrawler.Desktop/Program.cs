@@ -25,5 +25,5 @@ using var window = options.Headless ? null : RaylibBackend.Open(Composition.Wind
 using var host = new GameHost(Composition.Host(options, dataFolder, window));
 Composition.PrintLog(host.Log, options.Verbose);
 GameSetup.Install(host, Composition.Game(options, dataFolder));
-StartScene.Load(host);
+host.Scenes.LoadSceneNow(GameSetup.FirstScene);
 return window is null ? FrameLoop.RunHeadless(host, options.Frames) : FrameLoop.RunWindow(host, window, options);

@@ -76,7 +76,7 @@ public class ScreenshotTests
     {
         using var host = new GameHost(new HostOptions { RandomSeed = 1 });
         GameSetup.Install(host, new GameSettings());
-        StartScene.Load(host);
+        host.Scenes.LoadSceneNow(GameSetup.FirstScene);
         host.Step(60, FrameLoop.FixedStep);
         var items = new List<UIDrawItem>();
         host.UI.BuildDrawList(items);

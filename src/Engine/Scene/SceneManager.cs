@@ -36,9 +36,6 @@ public sealed class SceneManager
     /// <summary>Registers the code that builds a scene; it runs with callbacks held back until the whole scene exists.</summary>
     public void Register(string name, Action build) => builders[name] = build;
 
-    /// <summary>Whether a builder is registered under <paramref name="name"/>.</summary>
-    public bool IsRegistered(string name) => builders.ContainsKey(name);
-
     /// <summary>Replaces the current scene at the end of this frame.</summary>
     public void LoadScene(string name)
     {

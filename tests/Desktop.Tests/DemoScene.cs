@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace CubeBrawler.Desktop;
+namespace Desktop.Tests;
 
-/// <summary>What the window shows until the game registers its own first scene: lit cubes under fog, a label and a button.</summary>
+/// <summary>A scene for checking the renderer by itself: lit cubes under fog, a label and a button.</summary>
 public static class DemoScene
 {
     public const string Name = "Demo";
