@@ -16,8 +16,9 @@ var fontPath = args.Length > 0 ? args[0] : "/usr/share/fonts/truetype/dejavu/Dej
 using var window = RaylibBackend.Open(new WindowSettings { Title = "Render.Bench", TargetFps = 0 });
 using var floor = new FloorLoop(fontPath);
 using var ours = new EngineLoop(window);
-var floorTimes = new List<double>();
-var ourTimes = new List<double>();
+// Sized up front: a list growing inside the measured frames would count its own copies as the engine's bytes.
+var floorTimes = new List<double>(rounds * framesPerRound);
+var ourTimes = new List<double>(rounds * framesPerRound);
 Measure(floor.Frame, warmup, null);
 Measure(ours.Frame, warmup, null);
 long ourBytes = 0;
