@@ -1,3 +1,4 @@
+using CubeBrawler.Tests.Platform;
 using Engine;
 
 namespace CubeBrawler.Tests.Audio;

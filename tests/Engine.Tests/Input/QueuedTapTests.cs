@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests.Input;
+namespace Engine.Tests;
 
 // A bot's tap in a real window landed where the mouse cursor rested: the window's mouse report of the same
 // frame replaced the queued position, so the tap pressed nothing or the wrong button.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests.Particles;
+namespace Engine.Tests;
 
 /// <summary>Emission, motion and the fixed pool of particle effects (dust puffs, sparks, flames, snow).</summary>
 public sealed class ParticleEffectTests

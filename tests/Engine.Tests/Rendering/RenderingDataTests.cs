@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests.Rendering;
+namespace Engine.Tests;
 
 /// <summary>Colours from theme strings, materials shared and copied, meshes checked when built, and what the backend finds to draw with.</summary>
 public sealed class RenderingDataTests

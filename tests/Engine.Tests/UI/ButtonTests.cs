@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests.UI;
+namespace Engine.Tests;
 
 /// <summary>A press and a release over the same usable button make one click, as a player expects of a tap.</summary>
 public sealed class ButtonTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests.UI;
+namespace Engine.Tests;
 
 /// <summary>The list the backend paints: order, effective colour, clips, and no garbage once it has grown.</summary>
 public sealed class DrawListTests

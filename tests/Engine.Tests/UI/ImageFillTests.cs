@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Engine.Tests.UI;
+namespace Engine.Tests;
 
 /// <summary>Fill geometry of gauges and progress bars, and the clamping of the values that drive them.</summary>
 public sealed class ImageFillTests

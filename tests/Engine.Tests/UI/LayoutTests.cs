@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests.UI;
+namespace Engine.Tests;
 
 /// <summary>Where screen elements land in canvas space (origin lower-left, +y up) and how the canvas sits in a window.</summary>
 public sealed class LayoutTests

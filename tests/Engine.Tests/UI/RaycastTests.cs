@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests.UI;
+namespace Engine.Tests;
 
 /// <summary>The raycast lists the elements under a point topmost first, as the pointer would meet them.</summary>
 public sealed class RaycastTests

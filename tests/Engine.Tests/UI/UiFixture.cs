@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests.UI;
+namespace Engine.Tests;
 
 /// <summary>A host with one 1080×1920 canvas in a window of a chosen size, and helpers to place elements on it.</summary>
 internal sealed class UiFixture : IDisposable

@@ -1,4 +1,4 @@
-namespace CubeBrawler.Tests.Audio;
+namespace CubeBrawler.Tests.Platform;
 
 /// <summary>A Java bridge that records what is asked of it and can fail at one chosen step.</summary>
 public sealed class FakeJavaBridge : IJavaBridge

@@ -2,7 +2,7 @@ using CubeBrawler.Tests.Game;
 using CubeBrawler.Tests.Services;
 using Engine;
 
-namespace CubeBrawler.Tests.Menus;
+namespace CubeBrawler.Tests.Ui;
 
 /// <summary>
 /// The Level scene as a launch loads it, over the shipped tables, with fake outside services and saved values

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using static CubeBrawler.SDKMgr.TrackData;
 
-namespace CubeBrawler.Tests.Services;
+namespace CubeBrawler.Tests.Platform;
 
 // The desktop's stand-in for the ad network, driven through the facade as the offers drive it: the card must
 // pay only a video watched to its end and closed, exactly once, in whichever order it reports reward and close.

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Engine;
 using static CubeBrawler.SDKMgr.TrackData;
 
-namespace CubeBrawler.Tests.Services;
+namespace CubeBrawler.Tests.Platform;
 
 // The desktop's analytics stand-ins write what a real service would receive, one JSON line per event, so a
 // run can be checked by reading the files; a broken disk must never reach play.

@@ -1,4 +1,4 @@
-namespace CubeBrawler.Tests.EndToEnd;
+namespace CubeBrawler.Tests.Autoplay;
 
 // The level design's promise: a player who reacts within 300 ms wins each of the first five levels at the
 // first try, and one who reacts within 150 ms wins every level. Played by the bot with the guides done and

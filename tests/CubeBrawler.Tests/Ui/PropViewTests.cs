@@ -1,6 +1,6 @@
 using Engine;
 
-namespace CubeBrawler.Tests.Menus;
+namespace CubeBrawler.Tests.Ui;
 
 // The tools offer moves only a working balance while the player chooses; gold and stock change on continue
 // (and after a video reward). The guide, the video cycle and the locked run tool each gate a press.

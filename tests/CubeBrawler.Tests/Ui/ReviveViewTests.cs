@@ -1,6 +1,6 @@
 using Engine;
 
-namespace CubeBrawler.Tests.Menus;
+namespace CubeBrawler.Tests.Ui;
 
 // The revive offer at zero health: gold revives only when the balance covers the price, a video revive costs
 // nothing and reports no gold revive, and giving up ends the run the usual way.

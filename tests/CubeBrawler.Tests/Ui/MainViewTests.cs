@@ -1,7 +1,7 @@
 using CubeBrawler.Tests.Services;
 using Engine;
 
-namespace CubeBrawler.Tests.Menus;
+namespace CubeBrawler.Tests.Ui;
 
 // The menu decides at every load whether the player sees it; its strip must keep the current level in view
 // near both ends of the levels, and the endless button must do nothing until its level.

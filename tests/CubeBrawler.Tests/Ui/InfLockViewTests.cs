@@ -1,6 +1,6 @@
 using Engine;
 
-namespace CubeBrawler.Tests.Menus;
+namespace CubeBrawler.Tests.Ui;
 
 // The unlock popup stands in for one result screen: OK must open exactly that result, paying the run's gold once,
 // and the popup must be gone once its shrink has played.

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace CubeBrawler.Tests.EndToEnd;
+namespace CubeBrawler.Tests.Autoplay;
 
 // A new player's whole path, played by the bot through the real scene, screens and services with a fixed
 // frame step: levels 1 to 12 from a fresh install, then the endless mode from the menu. Each check is a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace CubeBrawler.Tests.Audio;
+namespace CubeBrawler.Tests.Platform;
 
 public class CameraShakeTests
 {

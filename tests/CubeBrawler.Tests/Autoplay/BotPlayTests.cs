@@ -1,4 +1,4 @@
-namespace CubeBrawler.Tests.EndToEnd;
+namespace CubeBrawler.Tests.Autoplay;
 
 // The bot plays the real game through taps on the screen: the menu's start, the first-time guides, every
 // obstacle of a level. A bot that cannot finish a level means a press does not reach the game the way a player's would.

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace CubeBrawler.Tests.EndToEnd;
+namespace CubeBrawler.Tests.Autoplay;
 
 /// <summary>
 /// The game as the program runs it with --autoplay: a fresh install (preferences in memory), the Level scene

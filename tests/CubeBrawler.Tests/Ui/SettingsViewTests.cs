@@ -1,6 +1,6 @@
 using Engine;
 
-namespace CubeBrawler.Tests.Menus;
+namespace CubeBrawler.Tests.Ui;
 
 // Settings are written the moment a switch is pressed; on the pause face the two choices exclude each other and
 // take effect only once the 0.2 s closing animation has ended.

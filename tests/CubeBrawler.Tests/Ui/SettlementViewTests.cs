@@ -1,6 +1,6 @@
 using Engine;
 
-namespace CubeBrawler.Tests.Menus;
+namespace CubeBrawler.Tests.Ui;
 
 // The result screen pays the score at once and offers the next factor of a saved cycle for a video; the cycle
 // goes on across openings and launches, and the endless best is saved only when beaten.
