@@ -61,12 +61,13 @@ static class BalanceSweep
 
     static bool Wins(int level, int reactionMs)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        // Started as "dotnet Game.Bench.dll": the program is the first argument.
-        var self = Environment.GetCommandLineArgs()[0];
-        if (self.EndsWith(".dll", StringComparison.Ordinal))
+        var runner = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(runner) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Started as "dotnet Game.Bench.dll" the runner needs the program first; the program's own executable
+        // (what "dotnet run" starts) takes the arguments alone, and answered the program's path with its usage.
+        if (Path.GetFileNameWithoutExtension(runner) == "dotnet")
         {
-            start.ArgumentList.Add(self);
+            start.ArgumentList.Add(typeof(BalanceSweep).Assembly.Location);
         }
         start.ArgumentList.Add("probe");
         start.ArgumentList.Add(level.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -92,8 +92,14 @@ public sealed partial class PlayerCtrl : Behaviour
             gameView.HpWarning!.SetActive(hp < maxHp * HpWarnValue);
         }
         // The pause screen stops taps, but keys would still reach the run behind it.
-        if (!CanPlayGame || DataMgr.Instance.isPauseState)
+        if (DataMgr.Instance.isPauseState)
         {
+            return;
+        }
+        if (!CanPlayGame)
+        {
+            // Waiting for the click that starts the run, a guide's or the one after a revive: a key gives it.
+            gameView?.PressWaitingButtonByKey();
             return;
         }
         if (Input.GetPointerDown())

@@ -18,8 +18,15 @@ public sealed partial class GameVIew
     /// <summary>The action buttons' clicks count; off after the first, on again after a revive.</summary>
     bool actionClicksOn = true;
 
+    bool actionButtonsLive = true;
+    const float InactiveAlpha = 0.35f;
+
     public void Jump()
     {
+        if (Player is { isRun: true })
+        {
+            return;
+        }
         BeginPress(1);
         Player?.CheckJump();
         PlayPress(btn_jump.Transform);
@@ -28,6 +35,10 @@ public sealed partial class GameVIew
 
     public void Fight()
     {
+        if (Player is { isRun: true })
+        {
+            return;
+        }
         BeginPress(0);
         Player?.CheckAtk();
         PlayPress(btn_fight.Transform);
@@ -85,6 +96,29 @@ public sealed partial class GameVIew
     /// <summary>The level sent to analytics: −1 in endless mode.</summary>
     int AnalyticsLevel => Player is { isInf: true } ? -1 : Data.userData.maxLevel;
 
+    /// <summary>
+    /// While the run waits for a click (its first press, a guide, the hand-over after a revive), Right or Left
+    /// (or the pad's sides) press the visible button of that side exactly as a click on it would: a guide
+    /// panel covers the action buttons, so while one shows only its own button can be pressed.
+    /// </summary>
+    public void PressWaitingButtonByKey()
+    {
+        var jump = PressKeys.Jump;
+        if ((!jump && !PressKeys.Fight) || !IsTopView || Data.gameResult != GameResult.Start)
+        {
+            return;
+        }
+        var guide = btn_newUser_fight.GameObject.ActiveInHierarchy ? btn_newUser_fight
+            : btn_newUser_jump.GameObject.ActiveInHierarchy ? btn_newUser_jump
+            : null;
+        var button = guide ?? (jump ? btn_jump : btn_fight);
+        var jumpSide = button == btn_jump || button == btn_newUser_jump;
+        if (jumpSide == jump && button.IsInteractable)
+        {
+            button.OnClick.Invoke();
+        }
+    }
+
     // After its first click a button hands its presses to the player controller's icon and key handling.
     void OnFightClick()
     {
@@ -101,6 +135,24 @@ public sealed partial class GameVIew
         {
             Jump();
             actionClicksOn = false;
+        }
+    }
+
+    /// <summary>The action buttons show inactive while the run boost moves the hero (their presses do nothing then).</summary>
+    void ShowActionButtonsLive(bool live)
+    {
+        if (actionButtonsLive == live)
+        {
+            return;
+        }
+        actionButtonsLive = live;
+        foreach (var button in (ReadOnlySpan<Button>)[btn_fight, btn_jump])
+        {
+            button.Interactable = live;
+            if (button.GetComponent<CanvasGroup>() is { } group)
+            {
+                group.Alpha = live ? 1f : InactiveAlpha;
+            }
         }
     }
 

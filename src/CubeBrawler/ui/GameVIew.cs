@@ -123,7 +123,12 @@ public sealed partial class GameVIew : VIewBase
     /// <summary>The pause control: pointer-down when the topmost element under the pointer is the one named "Pause"; Escape does the same.</summary>
     protected override void Update()
     {
-        if (Player is not { } player || !(PausePressed(player) || EscapePressed()))
+        if (Player is not { } player)
+        {
+            return;
+        }
+        ShowActionButtonsLive(!player.isRun);
+        if (!(PausePressed(player) || EscapePressed()))
         {
             return;
         }
@@ -142,9 +147,10 @@ public sealed partial class GameVIew : VIewBase
     /// tap on it would need, and while the run goes on (the unlock popup covers the screen from outside the views).
     /// </summary>
     bool EscapePressed() =>
-        PressKeys.Pause && btnPause.GameObject.ActiveInHierarchy
-        && Transform.GetSiblingIndex() == Transform.Parent!.ChildCount - 1
-        && Data.gameResult == GameResult.Start;
+        PressKeys.Pause && btnPause.GameObject.ActiveInHierarchy && IsTopView && Data.gameResult == GameResult.Start;
+
+    /// <summary>No other view lies above this screen.</summary>
+    bool IsTopView => Transform.GetSiblingIndex() == Transform.Parent!.ChildCount - 1;
 
     /// <summary>Name of the pause button's hit area.</summary>
     public const string PauseElement = "Pause";

@@ -5,7 +5,7 @@ namespace Engine;
 /// static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Resources"/>, <see cref="PlayerPrefs"/>,
 /// <see cref="Log"/>, <see cref="SharedRandom"/>) read. <see cref="RunFrame"/> is the whole frame, in this order:
 /// clock → input (and UI clicks) → fixed steps → Start of new behaviours → Update → waiting routines → tweens →
-/// animators → LateUpdate → end of frame (destroys, scene load) → draw.
+/// animators → LateUpdate → end of frame (destroys, scene load) → Start of what is new → draw.
 /// <para>Extension point: <see cref="TweenerCreated"/> is raised from every tween component's Awake, so that
 /// a game can attach its own components to tween components (an opener, a looper) without the engine knowing them.</para>
 /// </summary>
@@ -112,6 +112,10 @@ public sealed class GameHost : IDisposable
         Animators.Tick();
         Lifecycle.RunLateUpdates();
         Scenes.EndOfFrame();
+        // Nothing is drawn before its Start: a scene loaded just now (or an object shown late in the frame)
+        // starts here, and what those Starts destroy is gone before the draw.
+        Lifecycle.RunStarts();
+        Scenes.FlushDestroys();
         Audio.Update();
         Backend.Draw(this);
     }

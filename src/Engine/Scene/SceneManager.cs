@@ -121,7 +121,7 @@ public sealed class SceneManager
         ApplyPendingLoad();
     }
 
-    void FlushDestroys()
+    internal void FlushDestroys()
     {
         // Handlers may destroy more objects; keep going until the queue is empty.
         for (var i = 0; i < destroyQueue.Count; i++)

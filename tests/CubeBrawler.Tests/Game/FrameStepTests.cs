@@ -18,16 +18,6 @@ public class FrameStepTests
     }
 
     [Fact]
-    public void Keys_before_the_first_press_are_not_presses()
-    {
-        using var run = TestRun.WithScreen([TestRun.A, TestRun.B]);
-        run.Host.Input.QueueKey(Key.Right);
-        run.Host.Step(1, TestRun.Dt);
-        Assert.False(run.Player.isHandlePlayer);
-        Assert.False(run.Player.isStartGame);
-    }
-
-    [Fact]
     public void Both_arrows_in_one_frame_give_only_the_jump_press()
     {
         using var run = TestRun.WithScreen([TestRun.A, TestRun.B]);

@@ -100,4 +100,36 @@ public class ScreenRunTests
         Assert.Equal(15, run.View.maxScore);
         Assert.Equal(0f, run.Data.tool_run_num);
     }
+
+    // During the boost a press was judged against the obstacle stored before the boost began: a jump one second
+    // in ended the run from full health. The buttons now show inactive and their presses do nothing.
+    [Fact]
+    public void During_the_boost_the_action_buttons_show_inactive_and_their_presses_do_nothing()
+    {
+        var longer = TestRun.Layout("Long", [.. Enumerable.Range(0, 8).Select(i => new System.Numerics.Vector2(0f, 3f * i))]);
+        using var run = TestRun.WithScreen([longer, longer, longer]);
+        run.Data.tool_run = true;
+        run.View.CheckTools();
+        run.View.Fight();
+        run.Step(1f);
+        Assert.True(run.Player.isRun);
+        Assert.False(run.View.btn_jump.IsInteractable);
+        Assert.False(run.View.btn_fight.IsInteractable);
+
+        run.Host.Input.QueueKey(Engine.Key.Left);
+        run.Step(0.1f);
+        run.View.Fight();
+        run.Step(0.1f);
+
+        Assert.Equal(run.Player.maxHp, run.Player.hp);
+        Assert.Equal(0, run.Player.missCount);
+        Assert.True(run.Player.isRun);
+        for (var i = 0; i < 600 && run.Player.isRun; i++)
+        {
+            run.Host.Step(1, TestRun.Dt);
+        }
+        run.Step(0.05f);
+        Assert.True(run.View.btn_jump.IsInteractable);
+        Assert.True(run.View.btn_fight.IsInteractable);
+    }
 }

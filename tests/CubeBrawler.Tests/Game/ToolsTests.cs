@@ -58,7 +58,7 @@ public class ToolsTests
         Assert.False(run.Player.isHandlePlayer);
     }
 
-    // A wrong press during the boost brought health to 0; the boost's next move found the hero at 0 and ended
+    // A fall during the boost brought health to 0; the boost's next move found the hero at 0 and ended
     // at once, leaving him busy: after the revive no press moved him again.
     [Fact]
     public void A_hero_who_falls_during_the_boost_can_move_again_after_the_revive()
@@ -68,7 +68,7 @@ public class ToolsTests
         CarryRunTool(run);
         run.Fight();
         Assert.True(run.Player.CheckRun());
-        run.Player.CheckJump();
+        run.Player.ByAtk(run.Player.maxHp, false, false);
         Assert.Equal(0f, run.Player.hp);
         run.Step(0.5f);
 

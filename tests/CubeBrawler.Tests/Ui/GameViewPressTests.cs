@@ -62,4 +62,58 @@ public sealed class GameViewPressTests
         Assert.Equal(1f, button.LocalScale.X, 3);
         Assert.Equal(1f, view.btn_jump.Transform.LocalScale.X);
     }
+
+    // The arrow keys did nothing until the first press of a run had been a click, and again after a revive:
+    // a player on the keyboard could not start. A key now presses the visible button of its side as a click would.
+    [Fact]
+    public void Right_starts_the_run_as_a_click_on_the_fight_button_would()
+    {
+        using var screen = new ScreenRun(beforeOpen: GuidesDone);
+        Key(screen, Engine.Key.Right);
+
+        Assert.True(screen.View.isStartGame);
+        Assert.True(screen.Player.isHandlePlayer);
+        Assert.Single(screen.Events(SDKMgr.TrackData.Game_Clevel));
+    }
+
+    [Fact]
+    public void While_the_fight_guide_covers_the_screen_only_its_side_presses_its_button()
+    {
+        using var screen = new ScreenRun();
+        Key(screen, Engine.Key.Left);
+        Assert.False(screen.View.isStartGame);
+        Assert.Equal(screen.Player.maxHp, screen.Player.hp);
+
+        Key(screen, Engine.Key.Right);
+        Assert.False(screen.Player.isNewUser_Fight);
+        Assert.True(screen.Player.isHandlePlayer);
+    }
+
+    [Fact]
+    public void After_a_revive_the_key_of_the_next_move_hands_the_run_back_and_makes_the_move()
+    {
+        using var screen = new ScreenRun(beforeOpen: GuidesDone);
+        Key(screen, Engine.Key.Right);
+        screen.Run.Land();
+        screen.Player.ReviveGame();
+        Assert.False(screen.Player.CanPlayGame);
+
+        Key(screen, Engine.Key.Left);
+
+        Assert.True(screen.Player.CanPlayGame);
+        Assert.True(screen.Player.isHandlePlayer);
+        Assert.Equal(screen.Player.maxHp, screen.Player.hp);
+    }
+
+    static void GuidesDone()
+    {
+        PlayerPrefs.SetInt(GameVIew.NewUserFightKey, 1);
+        PlayerPrefs.SetInt(GameVIew.NewUserJumpKey, 1);
+    }
+
+    static void Key(ScreenRun screen, Engine.Key key)
+    {
+        screen.Host.Input.QueueKey(key);
+        screen.Host.Step(1, TestRun.Dt);
+    }
 }

@@ -234,4 +234,53 @@ public sealed class LifecycleTests
         Assert.Equal(["Survivor.OnApplicationPause(True)", "Scene.OnApplicationPause(True)", "Hidden.OnApplicationPause(True)",
             "Survivor.OnApplicationPause(False)", "Scene.OnApplicationPause(False)", "Hidden.OnApplicationPause(False)"], calls.Lines);
     }
+
+    // A scene loaded at the end of a frame used to be drawn once before its Start ran: on every "next" the
+    // default menu (the one its Start replaces by the run) flashed for a frame.
+    sealed class MenuThatLeaves : Behaviour
+    {
+        public string Title = "DEFAULT";
+
+        protected internal override void Start()
+        {
+            Title = "SET";
+            new GameObject("Run");
+            Destroy(GameObject);
+        }
+    }
+
+    sealed class DrawProbe : IBackend
+    {
+        public List<string> Frames { get; } = [];
+
+        public System.Numerics.Vector2 ScreenSize => new(1080, 1920);
+
+        public IAudioDevice Audio { get; } = new SilentAudioDevice();
+
+        public void PollInput(InputState input)
+        {
+        }
+
+        public void Draw(GameHost host)
+        {
+            var menu = host.Scenes.Find("Menu");
+            var run = host.Scenes.Find("Run");
+            Frames.Add((menu is null ? "no menu" : "menu " + menu.GetComponent<MenuThatLeaves>()!.Title) + (run is null ? "" : ", run"));
+        }
+    }
+
+    [Fact]
+    public void A_scene_loaded_at_the_end_of_a_frame_starts_before_it_is_drawn()
+    {
+        var probe = new DrawProbe();
+        using var host = new GameHost(new HostOptions { Backend = probe });
+        host.Scenes.Register("Level", () => new GameObject("Menu").AddComponent<MenuThatLeaves>());
+        host.Scenes.LoadSceneNow("Level");
+        host.Step();
+        Assert.Equal(["no menu, run"], probe.Frames);
+
+        host.Scenes.LoadScene("Level");
+        host.Step(2);
+        Assert.Equal(["no menu, run", "no menu, run", "no menu, run"], probe.Frames);
+    }
 }

@@ -112,6 +112,7 @@ internal static class GameViewTemplate
         Disc(icon, Color.Clear, raycast: true);
         glyph(icon.Transform, Color.White);
         Label(Node("caption", go.Transform, Center, new Vector2(0f, -205f), new Vector2(330f, 60f)), caption, 46f, Color.White);
+        go.AddComponent<CanvasGroup>(); // dims the whole button while it is inactive
         return go.AddComponent<Button>();
     }
 
