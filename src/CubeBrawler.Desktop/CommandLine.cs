@@ -1,190 +1,277 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace CubeBrawler.Desktop;
 
-/// <summary>Reads the command line into <see cref="DesktopOptions"/>; a bad line gives one clear message.</summary>
+/// <summary>
+/// Reads the command line into <see cref="DesktopOptions"/>; a bad line gives one clear message.
+/// To add an option: declare it below, add it to <see cref="Root"/>, set its <see cref="DesktopOptions"/>
+/// property in <see cref="Read"/> and put any rule it shares with other options in <see cref="Check"/>.
+/// </summary>
 public static class CommandLine
 {
-    public const string Usage = """
-        Usage: CubeBrawler.Desktop [options]
+    /// <summary>Reads one option's text; false makes the option's error message the answer.</summary>
+    delegate bool Reader<T>(string text, out T value);
 
-        Options:
-          --data-dir DIR          Keep saves and analytics files in DIR instead of $XDG_DATA_HOME/cube-brawler.
-          --fullscreen            Start in fullscreen (toggle with F11 or Alt+Enter while playing).
-          --size WxH              Open the window at W by H pixels (default 540x960).
-          --ads always|never|sometimes
-                                  Whether the stand-in ad service has a rewarded video to show (default always).
-          --autoplay              Let a bot press the right button at every obstacle.
-          --reaction-ms N         Make the bot wait N milliseconds before each press (with --autoplay).
-          --headless              Run the game without a window or sound, for --frames frames of 1/60 s.
-          --frames N              How many frames to run with --headless.
-          --screenshot FILE       Write a PNG of the window to FILE when the game clock reaches --at, then exit.
-          --at SECONDS            Game time of the screenshot (default 0, the first frame); frames advance
-                                  by 1/60 s so the picture is the same on any machine.
-          --verbose               Also print information lines, raylib's among them.
-          --no-analytics          Write no analytics files.
-          --help                  Show this text and exit.
+    static readonly Option<string> DataDir = Value<string>("--data-dir", "DIR",
+        "Keep saves and analytics files in DIR instead of $XDG_DATA_HOME/cube-brawler.",
+        "--data-dir needs a folder", TryReadPath);
 
+    static readonly Option<bool> Fullscreen = Flag("--fullscreen", "Start in fullscreen (toggle with F11 or Alt+Enter while playing).");
+
+    static readonly Option<(int Width, int Height)> Size = Value<(int, int)>("--size", "WxH",
+        $"Open the window at W by H pixels (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight}).",
+        "--size needs WIDTHxHEIGHT, each from 64 to 16384 pixels, such as 540x960", TryReadSize);
+
+    static readonly Option<AdFill> Ads = Value<AdFill>("--ads", "always|never|sometimes",
+        "Whether the stand-in ad service has a rewarded video to show (default always).",
+        "--ads needs always, never or sometimes", TryReadAds);
+
+    static readonly Option<bool> Autoplay = Flag("--autoplay", "Let a bot press the right button at every obstacle.");
+
+    static readonly Option<int> ReactionMs = Value("--reaction-ms", "N",
+        "Make the bot wait N milliseconds before each press (with --autoplay).",
+        "--reaction-ms needs a whole number of milliseconds from 0 to 60000", WholeNumber(0, 60_000));
+
+    static readonly Option<bool> Headless = Flag("--headless", "Run the game without a window or sound, for --frames frames of 1/60 s.");
+
+    static readonly Option<int> Frames = Value("--frames", "N", "How many frames to run with --headless.",
+        "--frames needs a whole number of frames, at least 1", WholeNumber(1, int.MaxValue));
+
+    static readonly Option<string> Screenshot = Value<string>("--screenshot", "FILE",
+        "Write a PNG of the window to FILE when the game clock reaches --at, then exit.",
+        "--screenshot needs a file name", TryReadPath);
+
+    static readonly Option<double> At = Value<double>("--at", "SECONDS",
+        "Game time of the screenshot (default 0, the first frame); frames advance by 1/60 s so the picture is the same on any machine.",
+        "--at needs a number of seconds, 0 or more", TryReadSeconds);
+
+    static readonly Option<bool> Verbose = Flag("--verbose", "Also print information lines, raylib's among them.");
+
+    static readonly Option<bool> NoAnalytics = Flag("--no-analytics", "Write no analytics files.");
+
+    const string Controls = """
         Controls: the mouse (or a touch) presses on-screen buttons, the left and right arrows (or a
         gamepad's left and right sides) press the game's two buttons, Escape or Start pauses, F11 or
         Alt+Enter toggles fullscreen.
         """;
 
-    /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
-    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    /// <summary>The whole command line; it also answers -h/--help and --version.</summary>
+    static readonly RootCommand Root = BuildRoot();
+
+    static RootCommand BuildRoot()
     {
-        var options = new DesktopOptions();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        error = null;
-        for (var i = 0; i < args.Count; i++)
+        var root = new RootCommand("Cube Brawler: fight and jump along a track of cubes.")
         {
-            var (name, inlineValue) = Split(args[i]);
-            if (!seen.Add(name))
-            {
-                return Fail($"{name} given twice", out error);
-            }
-            string? Value()
-            {
-                if (inlineValue is not null)
-                {
-                    return inlineValue;
-                }
-                return i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
-            }
-            if (IsFlag(name) && inlineValue is not null)
-            {
-                return Fail($"{name} takes no value", out error);
-            }
-            switch (name)
-            {
-                case "--help":
-                    options = options with { Help = true };
-                    break;
-                case "--fullscreen":
-                    options = options with { Fullscreen = true };
-                    break;
-                case "--autoplay":
-                    options = options with { Autoplay = true };
-                    break;
-                case "--headless":
-                    options = options with { Headless = true };
-                    break;
-                case "--verbose":
-                    options = options with { Verbose = true };
-                    break;
-                case "--no-analytics":
-                    options = options with { NoAnalytics = true };
-                    break;
-                case "--data-dir":
-                    if (Value() is not { Length: > 0 } dir)
-                    {
-                        return Fail("--data-dir needs a folder", out error);
-                    }
-                    options = options with { DataDir = Path.GetFullPath(dir) };
-                    break;
-                case "--size":
-                    if (!TryParseSize(Value(), out var width, out var height))
-                    {
-                        return Fail("--size needs WIDTHxHEIGHT, each from 64 to 16384 pixels, such as 540x960", out error);
-                    }
-                    options = options with { Width = width, Height = height };
-                    break;
-                case "--ads":
-                    if (!TryParseAds(Value(), out var fill))
-                    {
-                        return Fail("--ads needs always, never or sometimes", out error);
-                    }
-                    options = options with { Ads = fill };
-                    break;
-                case "--reaction-ms":
-                    if (!TryParseInt(Value(), 0, 60_000, out var reaction))
-                    {
-                        return Fail("--reaction-ms needs a whole number of milliseconds from 0 to 60000", out error);
-                    }
-                    options = options with { ReactionMs = reaction };
-                    break;
-                case "--frames":
-                    if (!TryParseInt(Value(), 1, int.MaxValue, out var frames))
-                    {
-                        return Fail("--frames needs a whole number of frames, at least 1", out error);
-                    }
-                    options = options with { Frames = frames };
-                    break;
-                case "--screenshot":
-                    if (Value() is not { Length: > 0 } file)
-                    {
-                        return Fail("--screenshot needs a file name", out error);
-                    }
-                    options = options with { Screenshot = Path.GetFullPath(file) };
-                    break;
-                case "--at":
-                    if (!double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || !(at >= 0 && at <= 86_400))
-                    {
-                        return Fail("--at needs a number of seconds, 0 or more", out error);
-                    }
-                    options = options with { ScreenshotAt = at };
-                    break;
-                default:
-                    return Fail($"unknown option {args[i]}", out error);
-            }
-        }
-        return Check(options, seen, out error);
+            DataDir, Fullscreen, Size, Ads, Autoplay, ReactionMs, Headless, Frames, Screenshot, At, Verbose, NoAnalytics,
+        };
+        var help = root.Options.OfType<HelpOption>().Single();
+        help.Action = new HelpWithControls((HelpAction)help.Action!);
+        return root;
     }
 
-    static DesktopOptions? Check(DesktopOptions options, HashSet<string> seen, out string? error)
+    /// <summary>The generated help, then how to play.</summary>
+    sealed class HelpWithControls(HelpAction help) : SynchronousCommandLineAction
     {
-        error = null;
-        if (options.Help)
+        public override bool ClearsParseErrors => true;
+
+        public override int Invoke(ParseResult parseResult)
         {
-            return options;
+            help.Invoke(parseResult);
+            parseResult.InvocationConfiguration.Output.WriteLine(Controls);
+            return ExitCodes.Ok;
         }
-        if (options.Headless && !seen.Contains("--frames"))
+    }
+
+    static readonly ParserConfiguration Parsing = new()
+    {
+        // "@file" is an ordinary argument here, not a file of more arguments.
+        ResponseFileTokenReplacer = null,
+    };
+
+    public static ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args, Parsing);
+
+    /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error) => Read(args, Parse(args), out error);
+
+    /// <summary>Reads the line, prints help, the version or what is wrong, or runs <paramref name="play"/>; gives the exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, Func<DesktopOptions, int> play)
+    {
+        var line = Parse(args);
+        if (line.Action is not null and not ParseErrorAction)
         {
-            return Fail("--headless needs --frames N", out error);
+            return line.Invoke();
         }
-        if (seen.Contains("--frames") && !options.Headless)
+        var options = Read(args, line, out var error);
+        if (options is null)
         {
-            return Fail("--frames goes with --headless", out error);
+            Console.Error.WriteLine($"CubeBrawler.Desktop: {error}");
+            foreach (var suggestion in Suggestions(line))
+            {
+                Console.Error.WriteLine(suggestion);
+            }
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return ExitCodes.Usage;
+        }
+        return play(options);
+    }
+
+    static DesktopOptions? Read(IReadOnlyList<string> args, ParseResult line, out string? error)
+    {
+        error = FirstError(args, line);
+        if (error is not null)
+        {
+            return null;
+        }
+        var defaults = new DesktopOptions();
+        var (width, height) = Given(line, Size) ? line.GetValue(Size) : (defaults.Width, defaults.Height);
+        var options = defaults with
+        {
+            DataDir = line.GetValue(DataDir),
+            Fullscreen = line.GetValue(Fullscreen),
+            Width = width,
+            Height = height,
+            Ads = Given(line, Ads) ? line.GetValue(Ads) : defaults.Ads,
+            Autoplay = line.GetValue(Autoplay),
+            ReactionMs = Given(line, ReactionMs) ? line.GetValue(ReactionMs) : null,
+            Headless = line.GetValue(Headless),
+            Frames = line.GetValue(Frames),
+            Screenshot = line.GetValue(Screenshot),
+            ScreenshotAt = line.GetValue(At),
+            Verbose = line.GetValue(Verbose),
+            NoAnalytics = line.GetValue(NoAnalytics),
+        };
+        error = Check(options, line);
+        return error is null ? options : null;
+    }
+
+    /// <summary>The rules between options; null when they hold.</summary>
+    static string? Check(DesktopOptions options, ParseResult line)
+    {
+        if (options.Headless && !Given(line, Frames))
+        {
+            return "--headless needs --frames N";
+        }
+        if (Given(line, Frames) && !options.Headless)
+        {
+            return "--frames goes with --headless";
         }
         if (options.Headless && options.Screenshot is not null)
         {
-            return Fail("--screenshot needs a window; leave out --headless", out error);
+            return "--screenshot needs a window; leave out --headless";
         }
-        if (seen.Contains("--at") && options.Screenshot is null)
+        if (Given(line, At) && options.Screenshot is null)
         {
-            return Fail("--at goes with --screenshot FILE", out error);
+            return "--at goes with --screenshot FILE";
         }
-        if (seen.Contains("--reaction-ms") && !options.Autoplay)
+        if (Given(line, ReactionMs) && !options.Autoplay)
         {
-            return Fail("--reaction-ms goes with --autoplay", out error);
+            return "--reaction-ms goes with --autoplay";
         }
-        return options;
-    }
-
-    static bool IsFlag(string name) => name is "--help" or "--fullscreen" or "--autoplay" or "--headless" or "--verbose" or "--no-analytics";
-
-    static (string Name, string? Value) Split(string arg)
-    {
-        var equals = arg.IndexOf('=');
-        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? (arg[..equals], arg[(equals + 1)..]) : (arg, null);
-    }
-
-    static DesktopOptions? Fail(string message, out string? error)
-    {
-        error = message;
         return null;
     }
 
-    static bool TryParseSize(string? text, out int width, out int height)
+    static string? FirstError(IReadOnlyList<string> args, ParseResult line)
     {
-        width = height = 0;
-        var x = text?.IndexOfAny(['x', 'X']) ?? -1;
-        return x > 0
-            && TryParseInt(text![..x], 64, 16384, out width)
-            && TryParseInt(text[(x + 1)..], 64, 16384, out height);
+        foreach (var arg in args)
+        {
+            // The parser splits "--verbose=yes" into the flag and a stray "yes".
+            var flag = Root.Options.FirstOrDefault(o => o.Arity.MaximumNumberOfValues == 0 && arg.StartsWith(o.Name + "=", StringComparison.Ordinal));
+            if (flag is not null)
+            {
+                return $"{flag.Name} takes no value";
+            }
+        }
+        if (Root.Options.FirstOrDefault(o => line.GetResult(o) is { IdentifierTokenCount: > 1 }) is { } twice)
+        {
+            return $"{twice.Name} given twice";
+        }
+        if (line.Errors.Count == 0)
+        {
+            return null;
+        }
+        if (line.UnmatchedTokens.Count > 0 && line.Errors[0].SymbolResult is CommandResult)
+        {
+            return $"unknown option {line.UnmatchedTokens[0]}";
+        }
+        return line.Errors[0].Message;
     }
 
-    static bool TryParseAds(string? text, out AdFill fill)
+    /// <summary>The parser's "did you mean" lines for mistyped option names.</summary>
+    static IEnumerable<string> Suggestions(ParseResult line)
+    {
+        if (line.Action is not ParseErrorAction action || !line.UnmatchedTokens.Any(t => t.StartsWith('-')))
+        {
+            return [];
+        }
+        action.ShowHelp = false;
+        action.ShowTypoCorrections = true;
+        var corrections = new StringWriter();
+        line.Invoke(new InvocationConfiguration { Output = corrections, Error = TextWriter.Null });
+        // One block per unmatched token: "'X' was not matched. Did you mean one of the following?" and the names.
+        var lines = new List<string>();
+        var keep = false;
+        foreach (var text in corrections.ToString().Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (text.StartsWith('\''))
+            {
+                keep = text.StartsWith("'-", StringComparison.Ordinal);
+            }
+            if (keep)
+            {
+                lines.Add(text);
+            }
+        }
+        return lines;
+    }
+
+    static bool Given(ParseResult line, Option option) => line.GetResult(option) is { Implicit: false };
+
+    static Option<bool> Flag(string name, string description) => new(name)
+    {
+        Description = description,
+        Arity = ArgumentArity.Zero,
+    };
+
+    static Option<T> Value<T>(string name, string valueName, string description, string error, Reader<T> read) => new(name)
+    {
+        Description = description,
+        HelpName = valueName,
+        // Zero values reach the reader too, so a missing value gets the option's own message.
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = result =>
+        {
+            if (result.Tokens is [var token] && read(token.Value, out var value))
+            {
+                return value;
+            }
+            result.AddError(error);
+            return default!;
+        },
+    };
+
+    static bool TryReadPath(string text, out string path)
+    {
+        path = text.Length > 0 ? Path.GetFullPath(text) : "";
+        return text.Length > 0;
+    }
+
+    static bool TryReadSize(string text, out (int, int) size)
+    {
+        size = default;
+        var x = text.IndexOfAny(['x', 'X']);
+        if (x > 0 && TryParseInt(text[..x], 64, 16384, out var width) && TryParseInt(text[(x + 1)..], 64, 16384, out var height))
+        {
+            size = (width, height);
+            return true;
+        }
+        return false;
+    }
+
+    static bool TryReadAds(string text, out AdFill fill)
     {
         fill = text switch
         {
@@ -196,6 +283,11 @@ public static class CommandLine
         return Enum.IsDefined(fill);
     }
 
-    static bool TryParseInt(string? text, int min, int max, out int value) =>
+    static bool TryReadSeconds(string text, out double seconds) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds >= 0 && seconds <= 86_400;
+
+    static Reader<int> WholeNumber(int min, int max) => (string text, out int value) => TryParseInt(text, min, max, out value);
+
+    static bool TryParseInt(string text, int min, int max, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
 }

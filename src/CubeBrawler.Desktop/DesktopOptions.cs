@@ -6,8 +6,6 @@ public sealed record DesktopOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    public bool Help { get; init; }
-
     /// <summary>The player's data folder; null for the default one.</summary>
     public string? DataDir { get; init; }
 

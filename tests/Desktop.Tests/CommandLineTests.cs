@@ -1,3 +1,4 @@
+using System.CommandLine;
 using CubeBrawler.Desktop;
 
 namespace Desktop.Tests;
@@ -26,7 +27,6 @@ public class CommandLineTests
         { ["--autoplay", "--reaction-ms", "120"], new DesktopOptions { Autoplay = true, ReactionMs = 120 } },
         { ["--headless", "--frames", "30"], new DesktopOptions { Headless = true, Frames = 30 } },
         { ["--verbose", "--no-analytics"], new DesktopOptions { Verbose = true, NoAnalytics = true } },
-        { ["--headless", "--help"], new DesktopOptions { Headless = true, Help = true } },
     };
 
     [Theory]
@@ -66,6 +66,9 @@ public class CommandLineTests
     [InlineData("--fullscreen --fullscreen", "--fullscreen given twice")]
     [InlineData("--verbose=yes", "--verbose takes no value")]
     [InlineData("--data-dir", "--data-dir needs")]
+    [InlineData("--data-dir --fullscreen", "--data-dir needs")]
+    [InlineData("--size 300x300 --size=400x400", "--size given twice")]
+    [InlineData("stray", "unknown option stray")]
     public void BadLines_SayWhatIsWrong(string line, string expected)
     {
         var options = CommandLine.Parse(line.Split(' '), out var error);
@@ -74,15 +77,23 @@ public class CommandLineTests
         Assert.Contains(expected, error);
     }
 
-    [Fact]
-    public void Help_DescribesEveryOption()
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--headless --help")]
+    public void Help_DescribesEveryOptionAndTheControls(string line)
     {
         string[] options = ["--data-dir", "--fullscreen", "--size", "--ads", "--autoplay", "--reaction-ms", "--headless",
-            "--frames", "--screenshot", "--at", "--verbose", "--no-analytics", "--help"];
+            "--frames", "--screenshot", "--at", "--verbose", "--no-analytics", "--help", "--version"];
+        var output = new StringWriter();
 
+        var code = CommandLine.Parse(line.Split(' ')).Invoke(new InvocationConfiguration { Output = output });
+
+        Assert.Equal(0, code);
         foreach (var option in options)
         {
-            Assert.Contains($"  {option} ", CommandLine.Usage + " ");
+            Assert.Contains($"{option} ", output.ToString());
         }
+        Assert.Contains("Controls:", output.ToString());
     }
 }

@@ -9,7 +9,16 @@ public class ProgramTests
         var result = DesktopProcess.Run(["--help"]);
 
         Assert.Equal(0, result.ExitCode);
-        Assert.Contains("--screenshot FILE", result.Output);
+        Assert.Contains("--screenshot <FILE>", result.Output);
+    }
+
+    [Fact]
+    public void Version_IsTheBuildsVersion()
+    {
+        var result = DesktopProcess.Run(["--version"]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal(typeof(CubeBrawler.Desktop.CommandLine).Assembly.GetName().Version!.ToString(3), result.Output.Trim());
     }
 
     [Fact]
@@ -19,6 +28,7 @@ public class ProgramTests
 
         Assert.Equal(64, result.ExitCode);
         Assert.Contains("unknown option --fulscreen", result.Errors);
+        Assert.Contains("Did you mean one of the following?\n--fullscreen", result.Errors.ReplaceLineEndings("\n"));
     }
 
     // raylib segfaults inside its window setup without a display; the program must say so in one line instead.
