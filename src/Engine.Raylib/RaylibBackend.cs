@@ -57,6 +57,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
         return new RaylibBackend(settings, fonts);
     }
 
+    /// <summary>The scene's renderer, once a frame has been drawn.</summary>
+    internal SceneRenderer? Scene => scene;
+
+    /// <summary>The screen elements' painter, once a frame has been drawn.</summary>
+    internal UIRenderer? UI => ui;
+
     public Vector2 ScreenSize => new(GetScreenWidth(), GetScreenHeight());
 
     public IAudioDevice Audio => audio;

@@ -14,9 +14,27 @@ internal sealed class SceneRenderer : IDisposable
     readonly List<RenderItem> opaque = new(512);
     readonly List<RenderItem> translucent = new(64);
     readonly List<ParticleEffect> effects = new(16);
+    int triangles;
+    int vertices;
+
+    /// <summary>The last frame's camera and light.</summary>
+    public FrameView LastView { get; private set; }
+
+    /// <summary>The last frame's opaque and translucent renderers, as drawn.</summary>
+    public IReadOnlyList<RenderItem> Opaque => opaque;
+
+    public IReadOnlyList<RenderItem> Translucent => translucent;
+
+    public IReadOnlyList<ParticleEffect> Effects => effects;
+
+    public RenderStats Stats { get; private set; }
 
     public void Draw(GameHost host, Vector2 windowSize)
     {
+        opaque.Clear();
+        translucent.Clear();
+        effects.Clear();
+        triangles = vertices = 0;
         var camera = Camera.Main;
         ClearBackground(camera is null ? Raylib_cs.Color.Black : Colors.ToRaylib(camera.BackgroundColor));
         if (camera is null || windowSize.X < 1f || windowSize.Y < 1f)
@@ -27,7 +45,9 @@ internal sealed class SceneRenderer : IDisposable
         var view = CameraMath.View(eye, camera.Transform.Rotation);
         var projection = CameraMath.Perspective(camera.FieldOfView, windowSize.X / windowSize.Y, camera.Near, camera.Far);
         Collect(host.Scenes, eye);
-        shader.SetFrame(SceneLighting.From(Light.Main, host.Scenes.Active.RenderSettings), eye);
+        var lighting = SceneLighting.From(Light.Main, host.Scenes.Active.RenderSettings);
+        shader.SetFrame(lighting, eye);
+        LastView = new FrameView(view, projection, eye, lighting, camera.BackgroundColor);
 
         Begin3D(view, projection);
         BeginShaderMode(shader.Shader);
@@ -49,12 +69,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         EndMode3D();
         Rlgl.EnableBackfaceCulling();
-        opaque.Clear();
-        translucent.Clear();
-        effects.Clear();
+        // The immediate batch holds 32768 vertices; each phase above ends in a draw of its own.
+        Stats = new RenderStats(4 + vertices / 32768, triangles, vertices * 36);
     }
 
-    static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
+    internal static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -79,8 +98,12 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    static void DrawItem(in RenderItem item)
+    void DrawItem(in RenderItem item)
     {
+        var mesh = item.Renderer.Mesh;
+        var count = mesh.Primitive is { } p ? PrimitiveGeometry.Of(p).VertexCount : mesh.Indices.Length;
+        vertices += count;
+        triangles += mesh.Primitive is null ? count / 3 : count / 2;
         var material = item.Renderer.Material;
         MeshBatch.Emit(item.Renderer.Mesh, item.World, material?.Color ?? Renderer.FallbackColor, MeshBatch.Surface(material));
     }

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Engine;
+using Engine.Raylib;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlMesh = Raylib_cs.Mesh;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Frame.Bench;
+
+/// <summary>
+/// The cheapest frame of the picture the game just drew: the scene's triangles as drawn, moved into world
+/// space once and uploaded as static indexed meshes (64k vertices each, raylib's index size), drawn with the
+/// game's own shader and light; the screen elements painted once into a texture and drawn as one quad.
+/// </summary>
+internal sealed unsafe class FloorFrame : IDisposable
+{
+    const int MaxVertices = 65535;
+
+    readonly List<RlMesh> chunks = [];
+    readonly LitShader shader = new();
+    readonly RlMaterial material;
+    readonly RenderTexture2D ui;
+    readonly FrameView view;
+
+    FloorFrame(SceneRenderer scene, UIRenderer painter, GameHost host, Vector2 window)
+    {
+        view = scene.LastView;
+        var builder = new Builder(chunks);
+        foreach (var item in scene.Opaque)
+        {
+            builder.Add(item);
+        }
+        foreach (var item in scene.Translucent)
+        {
+            builder.Add(item);
+        }
+        builder.AddParticles(scene.Effects, view.View);
+        builder.Flush();
+        material = LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        ui = LoadRenderTexture((int)window.X, (int)window.Y);
+        BeginTextureMode(ui);
+        ClearBackground(new RlColor(0, 0, 0, 0));
+        painter.Draw(host, window);
+        EndTextureMode();
+    }
+
+    public int Triangles { get; private set; }
+
+    public int DrawCalls => chunks.Count + 1;
+
+    /// <summary>The floor of the frame the window drew last.</summary>
+    public static FloorFrame Capture(RaylibBackend window, GameHost host)
+    {
+        var frame = new FloorFrame(window.Scene!, window.UI!, host, window.ScreenSize);
+        frame.Triangles = frame.chunks.Sum(c => c.TriangleCount);
+        return frame;
+    }
+
+    public void Draw()
+    {
+        BeginDrawing();
+        ClearBackground(ToRaylib(view.Background));
+        SceneRenderer.Begin3D(view.View, view.Projection);
+        shader.SetFrame(view.Lighting, view.Eye);
+        foreach (var chunk in chunks)
+        {
+            DrawMesh(chunk, material, Matrix4x4.Identity);
+        }
+        EndMode3D();
+        DrawTextureRec(ui.Texture, new Rectangle(0, 0, ui.Texture.Width, -ui.Texture.Height), Vector2.Zero, RlColor.White);
+        EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        foreach (var chunk in chunks)
+        {
+            UnloadMesh(chunk);
+        }
+        UnloadRenderTexture(ui);
+        shader.Dispose();
+    }
+
+    static RlColor ToRaylib(Engine.Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+
+    /// <summary>Gathers world-space vertices and cuts them into meshes raylib can index.</summary>
+    sealed class Builder(List<RlMesh> chunks)
+    {
+        readonly List<Vector3> positions = [];
+        readonly List<Vector3> normals = [];
+        readonly List<RlColor> colors = [];
+        readonly List<Vector2> surfaces = [];
+        readonly List<ushort> indices = [];
+
+        public void Add(in RenderItem item)
+        {
+            var mesh = item.Renderer.Mesh;
+            var data = mesh.Primitive is { } p ? MeshData.FromQuads(PrimitiveGeometry.Of(p)) : MeshData.FromMesh(mesh);
+            var material = item.Renderer.Material;
+            var color = material?.Color ?? Renderer.FallbackColor;
+            Add(data, item.World, color, MeshBatch.Surface(material));
+        }
+
+        void Add(MeshData data, in Matrix4x4 world, Engine.Color color, Vector2 surface)
+        {
+            if (!Matrix4x4.Invert(world, out var inverse))
+            {
+                return;
+            }
+            if (positions.Count + data.Positions.Length > MaxVertices)
+            {
+                Flush();
+            }
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            var first = positions.Count;
+            for (var v = 0; v < data.Positions.Length; v++)
+            {
+                positions.Add(Vector3.Transform(data.Positions[v], world));
+                normals.Add(Vector3.Normalize(Vector3.TransformNormal(data.Normals[v], normalMatrix)));
+                colors.Add(ToRaylib(data.Colors.Length == 0 ? color : data.Colors[v] * color));
+                surfaces.Add(surface);
+            }
+            foreach (var index in data.Indices)
+            {
+                indices.Add((ushort)(first + index));
+            }
+        }
+
+        /// <summary>Each particle as the camera-facing square the renderer draws.</summary>
+        public void AddParticles(IReadOnlyList<ParticleEffect> effects, in Matrix4x4 view)
+        {
+            var right = new Vector3(view.M11, view.M21, view.M31);
+            var up = new Vector3(view.M12, view.M22, view.M32);
+            var facing = Vector3.Cross(up, right);
+            foreach (var effect in effects)
+            {
+                var toWorld = effect.ParticleToWorld;
+                foreach (ref readonly var particle in effect.Particles)
+                {
+                    var center = Vector3.Transform(particle.Position, toWorld);
+                    var half = particle.Size * 0.5f;
+                    var quad = new MeshData(
+                        [center - right * half - up * half, center + right * half - up * half, center + right * half + up * half, center - right * half + up * half],
+                        [facing, facing, facing, facing], [], [0, 1, 2, 0, 2, 3]);
+                    Add(quad, Matrix4x4.Identity, particle.Color, Vector2.Zero);
+                }
+            }
+        }
+
+        public void Flush()
+        {
+            if (indices.Count == 0)
+            {
+                return;
+            }
+            var mesh = new RlMesh(positions.Count, indices.Count / 3)
+            {
+                Vertices = Copy(positions, 3),
+                Normals = Copy(normals, 3),
+                TexCoords = Copy(surfaces, 2),
+            };
+            mesh.Colors = New<byte>((uint)(colors.Count * 4));
+            for (var i = 0; i < colors.Count; i++)
+            {
+                mesh.Colors[i * 4] = colors[i].R;
+                mesh.Colors[i * 4 + 1] = colors[i].G;
+                mesh.Colors[i * 4 + 2] = colors[i].B;
+                mesh.Colors[i * 4 + 3] = colors[i].A;
+            }
+            mesh.Indices = New<ushort>((uint)indices.Count);
+            for (var i = 0; i < indices.Count; i++)
+            {
+                mesh.Indices[i] = indices[i];
+            }
+            UploadMesh(ref mesh, false);
+            chunks.Add(mesh);
+            positions.Clear();
+            normals.Clear();
+            colors.Clear();
+            surfaces.Clear();
+            indices.Clear();
+        }
+
+        static float* Copy<T>(List<T> values, int floats) where T : unmanaged
+        {
+            var target = New<float>((uint)(values.Count * floats));
+            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(values);
+            fixed (T* source = span)
+            {
+                Buffer.MemoryCopy(source, target, values.Count * floats * 4L, values.Count * floats * 4L);
+            }
+            return target;
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using CubeBrawler;
+using Engine;
+using Engine.Raylib;
+
+namespace Frame.Bench;
+
+/// <summary>
+/// One kind of play measured: rounds of real game frames (update and draw, as the program runs them, uncapped),
+/// each followed by a round of the floor of the frame it ended on, so that a machine busy with other work slows both alike.
+/// </summary>
+internal sealed class Phase(string name, GameHost host, RaylibBackend window, int rounds, int framesPerRound)
+{
+    const int WarmUpFrames = 120;
+
+    public string Name { get; } = name;
+
+    public Samples Real { get; } = new(rounds * framesPerRound);
+
+    public Samples Floor { get; } = new(rounds * framesPerRound);
+
+    public double DrawCalls { get; private set; }
+
+    public double Triangles { get; private set; }
+
+    public int MaxVertexBytes { get; private set; }
+
+    public double FloorDrawCalls { get; private set; }
+
+    public double FloorTriangles { get; private set; }
+
+    public double BytesPerFrame { get; private set; }
+
+    public double Enemies { get; private set; }
+
+    public void Run()
+    {
+        for (var f = 0; f < WarmUpFrames; f++)
+        {
+            Frame();
+        }
+        long bytes = 0, drawCalls = 0, triangles = 0, enemies = 0, floorDraws = 0, floorTriangles = 0;
+        var live = new List<NpcItem>();
+        for (var round = 0; round < rounds; round++)
+        {
+            for (var f = 0; f < framesPerRound; f++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                Frame();
+                Real.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                var stats = window.Scene!.Stats;
+                drawCalls += stats.DrawCalls;
+                triangles += stats.Triangles;
+                MaxVertexBytes = Math.Max(MaxVertexBytes, stats.VertexBytes);
+            }
+            live.Clear();
+            foreach (var root in host.Scenes.Active.Roots)
+            {
+                root.GetComponentsInChildren(live);
+            }
+            enemies += live.Count;
+            using var floor = FloorFrame.Capture(window, host);
+            floorDraws += floor.DrawCalls;
+            floorTriangles += floor.Triangles;
+            for (var f = 0; f < framesPerRound; f++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                floor.Draw();
+                Floor.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+        }
+        var frames = (double)(rounds * framesPerRound);
+        (DrawCalls, Triangles, BytesPerFrame) = (drawCalls / frames, triangles / frames, bytes / frames);
+        (FloorDrawCalls, FloorTriangles, Enemies) = (floorDraws / (double)rounds, floorTriangles / (double)rounds, enemies / (double)rounds);
+    }
+
+    /// <summary>One frame of play as the program runs it; the hero is kept standing and a finished run is played again.</summary>
+    void Frame()
+    {
+        KeepPlaying(host);
+        host.RunFrame(RaylibBackend.FrameSeconds);
+    }
+
+    public static void KeepPlaying(GameHost host)
+    {
+        var data = DataMgr.Instance;
+        if (data.player is { } player)
+        {
+            // The later stages' drain outruns even instant presses; the bench measures frames, not the player.
+            player.hp = Math.Max(player.hp, player.maxHp * 0.5f);
+        }
+        if (data.gameResult is GameResult.Win or GameResult.Fail && host.Scenes.Active.Name == GameSetup.FirstScene)
+        {
+            data.RestartGame();
+        }
+    }
+
+    public void Print()
+    {
+        Console.WriteLine($"{Name}: {Enemies:0} live enemies; real frame median {Real.Median:0.00} ms, p99 {Real.P99:0.00} ms, " +
+                          $"{DrawCalls:0.0} draw calls, {Triangles:0} triangles, up to {MaxVertexBytes / 1024.0:0.0} KB vertex data a frame, {BytesPerFrame:0.0} B allocated a frame");
+        Console.WriteLine($"{Name}: floor frame median {Floor.Median:0.00} ms, p99 {Floor.P99:0.00} ms, {FloorDrawCalls:0.0} draw calls, {FloorTriangles:0} triangles; ratio {Ratio:0.00}");
+    }
+
+    public double Ratio => Real.Median / Floor.Median;
+}

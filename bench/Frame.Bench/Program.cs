@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using CubeBrawler;
+using CubeBrawler.Desktop;
+using Engine;
+using Engine.Raylib;
+using Frame.Bench;
+
+// The game's real frame against the cheapest frame of the same picture, in one 540x960 window: a level, then the
+// endless mode from stage 10 on (fast-forwarded there without drawing), then the endless mode capped at 60 fps
+// as the program runs it. Run in Release under a display:
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Frame.Bench [-- rounds frames-per-round]
+if (!DisplayProbe.IsAvailable())
+{
+    Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+    return ExitCodes.NoDisplay;
+}
+var rounds = args.Length > 0 ? int.Parse(args[0]) : 12;
+var framesPerRound = args.Length > 1 ? int.Parse(args[1]) : 60;
+const int LevelPlayed = 10;
+const int EndlessStage = 10;
+const int CappedFrames = 900;
+const double MissedFrameMs = 17.5;
+
+var data = Directory.CreateTempSubdirectory("cb-frame-bench-");
+try
+{
+    using var window = RaylibBackend.Open(new WindowSettings { Title = "Frame.Bench", TargetFps = 0 });
+    var gate = new DrawGate(window);
+    using var host = new GameHost(new HostOptions { Backend = gate, RandomSeed = 1, PreferencesPath = Path.Combine(data.FullName, DataFolder.PreferencesFile) });
+    // Every guide seen, no tools: the bare game, entered straight into a run as after "replay".
+    foreach (var (key, value) in new Dictionary<string, int> { ["MaxLevel"] = LevelPlayed, ["NewUser_Fight"] = 1, ["NewUser_Jump"] = 1, ["NewUser_Tools"] = 1, ["Tool_run"] = 0, ["Tool_shield"] = 0 })
+    {
+        host.Prefs.SetInt(key, value);
+    }
+    GameSetup.Install(host, new GameSettings { DataFolder = data.FullName, Autoplay = true, AutoplayReactionMs = 0, Analytics = false });
+    var game = DataMgr.Instance;
+    game.isShowMainView = false;
+    host.Scenes.LoadSceneNow(GameSetup.FirstScene);
+
+    var level = new Phase($"level {LevelPlayed}", host, window, rounds, framesPerRound);
+    level.Run();
+
+    game.userData.maxLevel = game.totalLevelCount + 1;
+    game.isInf = true;
+    game.RestartGame();
+    gate.Drawing = false;
+    var forward = Stopwatch.StartNew();
+    while (game.currInfRoundCount < EndlessStage - 1)
+    {
+        Phase.KeepPlaying(host);
+        host.RunFrame(FrameLoop.FixedStep);
+    }
+    gate.Drawing = true;
+    Console.WriteLine($"endless: fast-forwarded to stage {game.currInfRoundCount + 1} ({host.Clock.UnscaledTime:0} s of game time) in {forward.Elapsed.TotalSeconds:0.0} s");
+    var endless = new Phase($"endless stage {EndlessStage}+", host, window, rounds, framesPerRound);
+    endless.Run();
+
+    // Capped as the program runs: the time between presented frames.
+    Raylib_cs.Raylib.SetTargetFPS(60);
+    var capped = new Samples(CappedFrames);
+    for (var f = 0; f < CappedFrames; f++)
+    {
+        Phase.KeepPlaying(host);
+        host.RunFrame(RaylibBackend.FrameSeconds);
+        capped.Add(RaylibBackend.FrameSeconds * 1000.0);
+    }
+
+    Console.WriteLine($"window {window.ScreenSize.X}x{window.ScreenSize.Y}; {rounds} rounds of {framesPerRound} frames each; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+    level.Print();
+    endless.Print();
+    Console.WriteLine($"endless capped at 60 fps: {capped.Count} frames, median {capped.Median:0.00} ms, p99 {capped.P99:0.00} ms, {capped.Over(MissedFrameMs) * 100:0.0} % over {MissedFrameMs} ms");
+    Console.WriteLine($"level ratio {level.Ratio:0.00} endless ratio {endless.Ratio:0.00} endless p99 {endless.Real.P99:0.0} ms");
+    return 0;
+}
+finally
+{
+    data.Delete(recursive: true);
+}
