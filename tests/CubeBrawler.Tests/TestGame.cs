@@ -9,16 +9,6 @@ public static class TestGame
     public static GameHost Create(int seed = 1, GameSettings? settings = null)
     {
         var host = new GameHost(new HostOptions { RandomSeed = seed });
-        DataMgr.ResetInstance();
-        EventMgr.ResetInstance();
-        SDKMgr.ResetInstance();
-        AdMgr.ResetInstance();
-        AppAnalyticsMgr.ResetInstance();
-        SocialEventsMgr.ResetInstance();
-        SoundMgr.ResetInstance();
-        ResMgr.ResetInstance();
-        CameraShake.ResetInstance();
-        PlayerAnimState.ResetInstance();
         // Launches that start while the clips are still being synthesised are tested on their own; the
         // rest must not depend on how fast this machine renders them.
         SoundLibrary.WaitUntilRendered();

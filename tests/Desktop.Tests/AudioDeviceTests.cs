@@ -5,6 +5,7 @@ namespace Desktop.Tests;
 
 // raylib segfaults when asked to alias a sound that failed to load, which is every sound on a machine
 // without a sound device (CI): there the device must stay silent, say so once, and never crash.
+[Collection(RealWindow.Name)]
 public class AudioDeviceTests
 {
     [Fact]

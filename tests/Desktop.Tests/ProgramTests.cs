@@ -1,6 +1,7 @@
 namespace Desktop.Tests;
 
 // The program as a player starts it: exit codes and messages of the command line and of a missing display.
+[Collection(RealWindow.Name)]
 public class ProgramTests
 {
     [Fact]

@@ -9,6 +9,7 @@ namespace Desktop.Tests;
 // What the game's first screen shows changes as the game grows (a menu may cover the whole sky), so the
 // program's frame is checked for what any drawn scene has; the demo scene, drawn in this process by the
 // same backend, is checked for the camera's background, lit faces and text.
+[Collection(RealWindow.Name)]
 public class ScreenshotTests
 {
     [WindowedFact]

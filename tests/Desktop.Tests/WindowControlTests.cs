@@ -4,6 +4,7 @@ namespace Desktop.Tests;
 
 // Keys sent to the real window through the X server: F11 must toggle fullscreen, and Escape (raylib's
 // default exit key) must leave the window open, since it is the game's pause key.
+[Collection(RealWindow.Name)]
 public class WindowControlTests
 {
     [WindowedFact]

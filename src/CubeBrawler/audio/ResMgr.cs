@@ -18,12 +18,10 @@ public sealed class ResMgr : Behaviour
 
     int missing;
 
-    static ResMgr? instance;
-
     /// <summary>The surviving instance.</summary>
-    public static ResMgr? Instance => instance;
+    public static ResMgr? Instance => GameHost.Current.Instances.Find<ResMgr>();
 
-    protected override void Awake() => SurvivingInstance.Claim(this, ref instance);
+    protected override void Awake() => SurvivingInstance.Claim(this);
 
     protected override void Start() => StartCoroutine(StartLoad());
 
@@ -46,7 +44,4 @@ public sealed class ResMgr : Behaviour
         index++;
         StartCoroutine(StartLoad());
     }
-
-    /// <summary>Forgets the instance, as at a new launch (tests).</summary>
-    internal static void ResetInstance() => instance = null;
 }

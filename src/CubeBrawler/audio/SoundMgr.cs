@@ -29,12 +29,10 @@ public sealed class SoundMgr : Behaviour
     // Effect name → resource path, so a play after the first builds no string.
     readonly Dictionary<string, string> paths = new(StringComparer.Ordinal);
 
-    static SoundMgr? instance;
-
     /// <summary>The surviving instance.</summary>
-    public static SoundMgr? Instance => instance;
+    public static SoundMgr? Instance => GameHost.Current.Instances.Find<SoundMgr>();
 
-    protected override void Awake() => SurvivingInstance.Claim(this, ref instance);
+    protected override void Awake() => SurvivingInstance.Claim(this);
 
     protected override void Start()
     {
@@ -116,7 +114,4 @@ public sealed class SoundMgr : Behaviour
         }
         return path;
     }
-
-    /// <summary>Forgets the instance, as at a new launch (tests).</summary>
-    internal static void ResetInstance() => instance = null;
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace CubeBrawler;
 
 /// <summary>
@@ -11,14 +13,21 @@ public static class VibMgr
     const long ShortPulse = 20;
     const long LongPulse = 100;
 
-    static IJavaBridge? bridge;
-    static bool failureLogged;
+    /// <summary>The host's bridge, and whether a failure was logged in this launch.</summary>
+    sealed class Link
+    {
+        public IJavaBridge? bridge;
+        public bool failureLogged;
+    }
+
+    static Link HostLink => GameHost.Current.Instances.Get(static () => new Link());
 
     /// <summary>Sets the bridge requests go to, as at launch (the game's set-up; tests put a fake one in).</summary>
     internal static void UseBridge(IJavaBridge value)
     {
-        bridge = value;
-        failureLogged = false;
+        var link = HostLink;
+        link.bridge = value;
+        link.failureLogged = false;
     }
 
     /// <summary>A short pulse: a jump or an attack was accepted.</summary>
@@ -29,7 +38,8 @@ public static class VibMgr
 
     static void vib(long time)
     {
-        if (!DataMgr.Instance.userData.vib || bridge is null)
+        var link = HostLink;
+        if (!DataMgr.Instance.userData.vib || link.bridge is not { } bridge)
         {
             return;
         }
@@ -43,9 +53,9 @@ public static class VibMgr
         }
         catch (Exception e)
         {
-            if (!failureLogged)
+            if (!link.failureLogged)
             {
-                failureLogged = true;
+                link.failureLogged = true;
                 Engine.Log.Warning($"Vibration unavailable: {e.Message}");
             }
         }

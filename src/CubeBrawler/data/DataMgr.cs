@@ -12,8 +12,6 @@ namespace CubeBrawler;
 /// </summary>
 public sealed partial class DataMgr
 {
-    static DataMgr? _instance;
-
     /// <summary>Number of levels (rows of Level_Map).</summary>
     public int totalLevelCount;
     public UserData userData = new();
@@ -50,23 +48,17 @@ public sealed partial class DataMgr
     {
     }
 
-    /// <summary>The single instance, created and initialised on first access.</summary>
-    public static DataMgr Instance
-    {
-        get
-        {
-            if (_instance is null)
-            {
-                // Stored before Init, so that code reached from Init gets this same object.
-                _instance = new DataMgr();
-                _instance.Init();
-            }
-            return _instance;
-        }
-    }
+    /// <summary>The host's instance, created and initialised on first access.</summary>
+    public static DataMgr Instance => GameHost.Current.Instances.Find<DataMgr>() ?? Create();
 
-    /// <summary>Forgets the instance, as at a new launch (tests).</summary>
-    internal static void ResetInstance() => _instance = null;
+    static DataMgr Create()
+    {
+        var data = new DataMgr();
+        // Registered before Init, so that code reached from Init gets this same object.
+        GameHost.Current.Instances.Set(data);
+        data.Init();
+        return data;
+    }
 
     public void Init()
     {

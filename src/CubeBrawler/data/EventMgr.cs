@@ -1,12 +1,16 @@
+using Engine;
+
 namespace CubeBrawler;
 
 /// <summary>
-/// The process-wide event bus: lets state changes (the gold balance) reach screens without the
-/// state holder knowing them. Entries are created on first subscription and never removed.
+/// The game's event bus: lets state changes (the gold balance) reach screens without the state holder
+/// knowing them. Entries are created on first subscription and never removed; each host has its own table.
 /// </summary>
 public static class EventMgr
 {
-    static readonly Dictionary<string, MEvent> deleagteDic = new(StringComparer.Ordinal);
+    sealed class Table() : Dictionary<string, MEvent>(StringComparer.Ordinal);
+
+    static Table deleagteDic => GameHost.Current.Instances.Get(static () => new Table());
 
     public static void Add(EventNames eventName, MyDelegate action)
     {
@@ -38,7 +42,4 @@ public static class EventMgr
 
     /// <summary>The registered event of that name, or null before its first subscription.</summary>
     internal static MEvent? Find(EventNames eventName) => deleagteDic.GetValueOrDefault(eventName.ToString());
-
-    /// <summary>Forgets every subscription, as at a new launch (tests).</summary>
-    internal static void ResetInstance() => deleagteDic.Clear();
 }

@@ -20,22 +20,16 @@ public sealed class CameraShake : Behaviour
     float elapsed;
     bool tilted;
 
-    public static CameraShake? Instance { get; private set; }
+    public static CameraShake? Instance => GameHost.Current.Instances.Find<CameraShake>();
 
     /// <summary>The tilt the shake applies now (pitch, yaw, roll in degrees).</summary>
     public Vector3 Tilt { get; private set; }
 
     public bool IsShaking => remaining > 0f;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => SceneInstance.Release(this);
 
     /// <summary>Shakes for <paramref name="seconds"/>, or keeps a longer shake that is already running.</summary>
     public void Shake(float seconds)
@@ -84,7 +78,4 @@ public sealed class CameraShake : Behaviour
             a * MathF.Sin(2f * MathF.PI * 23f * elapsed + 1.3f),
             0.5f * a * MathF.Sin(2f * MathF.PI * 13f * elapsed + 2.1f));
     }
-
-    /// <summary>Forgets the instance, as at a new launch (tests).</summary>
-    internal static void ResetInstance() => Instance = null;
 }

@@ -1,8 +1,10 @@
+using Engine;
+
 namespace CubeBrawler;
 
 /// <summary>
-/// The outside services the game talks to, and the configuration they need. <see cref="Current"/> is their one
-/// documented single instance, set at install time, as a phone's service libraries are reachable from anywhere;
+/// The outside services the game talks to, and the configuration they need. <see cref="Current"/> is the host's
+/// single instance, set at install time, as a phone's service libraries are reachable from anywhere;
 /// only <see cref="SDKMgr"/>, <see cref="AdMgr"/>, <see cref="AppAnalyticsMgr"/> and <see cref="SocialEventsMgr"/> read it.
 /// </summary>
 public sealed record OutsideServices(
@@ -13,11 +15,10 @@ public sealed record OutsideServices(
     IAttribution Attribution,
     string AdAppKey)
 {
-    static OutsideServices? current;
+    public static OutsideServices Current =>
+        GameHost.Current.Instances.Find<OutsideServices>() ?? throw new InvalidOperationException("The outside services are not installed");
 
-    public static OutsideServices Current => current ?? throw new InvalidOperationException("The outside services are not installed");
-
-    public static void Install(OutsideServices services) => current = services;
+    public static void Install(OutsideServices services) => GameHost.Current.Instances.Set(services);
 
     /// <summary>The desktop's stand-ins: local ads, and analytics files in the data folder unless analytics are off.</summary>
     public static OutsideServices CreateLocal(GameSettings settings)

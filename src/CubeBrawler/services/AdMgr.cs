@@ -17,17 +17,12 @@ public sealed partial class AdMgr : Behaviour
     bool isCompleteReward;
     bool isCompleteClose;
 
-    static AdMgr? instance;
-
     /// <summary>The surviving instance.</summary>
-    public static AdMgr? Instance => instance;
-
-    /// <summary>Forgets the instance, as at a new launch (tests).</summary>
-    internal static void ResetInstance() => instance = null;
+    public static AdMgr? Instance => GameHost.Current.Instances.Find<AdMgr>();
 
     protected override void Awake()
     {
-        if (!SurvivingInstance.Claim(this, ref instance))
+        if (!SurvivingInstance.Claim(this))
         {
             return;
         }

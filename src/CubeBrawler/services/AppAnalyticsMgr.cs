@@ -11,20 +11,15 @@ public sealed class AppAnalyticsMgr : Behaviour
 {
     IAppAnalyticsApp? app;
 
-    static AppAnalyticsMgr? instance;
-
     /// <summary>The surviving instance.</summary>
-    public static AppAnalyticsMgr? Instance => instance;
-
-    /// <summary>Forgets the instance, as at a new launch (tests).</summary>
-    internal static void ResetInstance() => instance = null;
+    public static AppAnalyticsMgr? Instance => GameHost.Current.Instances.Find<AppAnalyticsMgr>();
 
     /// <summary>The start-up check, from request to the handle's publication (tests wait on it).</summary>
     internal Task StartupCheck { get; private set; } = Task.CompletedTask;
 
     protected override void Awake()
     {
-        if (!SurvivingInstance.Claim(this, ref instance))
+        if (!SurvivingInstance.Claim(this))
         {
             return;
         }

@@ -7,36 +7,28 @@ namespace CubeBrawler;
 /// <summary>
 /// The one way gameplay and screens reach the outside services: ad readiness and shows, and every analytics
 /// event in its fixed vocabulary (names, keys and how each value is encoded). A plain object created on first use
-/// and kept for the process. Main thread only.
+/// and kept by the host. Main thread only.
 /// </summary>
 public sealed partial class SDKMgr
 {
-    static SDKMgr? instance;
-
     readonly OutsideServices services;
+    bool initialised;
 
     SDKMgr(OutsideServices services) => this.services = services;
 
-    public static SDKMgr Instance => instance ??= new SDKMgr(OutsideServices.Current);
+    public static SDKMgr Instance => GameHost.Current.Instances.Get(static () => new SDKMgr(OutsideServices.Current));
 
-    /// <summary><see cref="Init"/> has run in this process.</summary>
-    public static bool isInit { get; private set; }
+    /// <summary><see cref="Init"/> has run in this launch.</summary>
+    public static bool isInit => GameHost.Current.Instances.Find<SDKMgr>()?.initialised ?? false;
 
-    /// <summary>Forgets the instance, as a new process would.</summary>
-    internal static void ResetInstance()
-    {
-        instance = null;
-        isInit = false;
-    }
-
-    /// <summary>Registers the super properties and the install, then sends "Dau": once per process.</summary>
+    /// <summary>Registers the super properties and the install, then sends "Dau": once per launch.</summary>
     public void Init()
     {
-        if (isInit)
+        if (initialised)
         {
             return;
         }
-        isInit = true;
+        initialised = true;
         var analytics = services.EventAnalytics;
         // Each step on its own: a failed super-property call must not cost the install record.
         Dropping("super properties", () => analytics.RegisterSuperProperties(new Dictionary<string, object> { ["AppName"] = Application.ProductName }));

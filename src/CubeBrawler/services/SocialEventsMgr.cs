@@ -11,17 +11,12 @@ public sealed class SocialEventsMgr : Behaviour
     ISocialAppEvents service = null!;
     Action? activateOnInit;
 
-    static SocialEventsMgr? instance;
-
     /// <summary>The surviving instance.</summary>
-    public static SocialEventsMgr? Instance => instance;
-
-    /// <summary>Forgets the instance, as at a new launch (tests).</summary>
-    internal static void ResetInstance() => instance = null;
+    public static SocialEventsMgr? Instance => GameHost.Current.Instances.Find<SocialEventsMgr>();
 
     protected override void Awake()
     {
-        if (!SurvivingInstance.Claim(this, ref instance))
+        if (!SurvivingInstance.Claim(this))
         {
             return;
         }

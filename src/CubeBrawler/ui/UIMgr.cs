@@ -11,7 +11,7 @@ public sealed class UIMgr : Behaviour
 {
     public const string ViewFolder = "UI_View/";
 
-    public static UIMgr? Instance { get; private set; }
+    public static UIMgr? Instance => GameHost.Current.Instances.Find<UIMgr>();
 
     /// <summary>Parent of every view; set in the scene.</summary>
     public GameObject? root;
@@ -29,17 +29,9 @@ public sealed class UIMgr : Behaviour
         ["Prop_View"] = "Prop_View",
     };
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
-
-    internal static void ResetInstance() => Instance = null;
+    protected override void OnDestroy() => SceneInstance.Release(this);
 
     /// <summary>Creates a new view of class <typeparamref name="T"/> on top of the others; its open hook has run on return.</summary>
     public T Open<T>() where T : VIewBase

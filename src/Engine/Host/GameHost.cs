@@ -1,7 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// The running engine, and its one documented single instance (<see cref="Current"/>), which the
+/// The running engine, and its one documented single instance (<see cref="Current"/>, the host of this thread of
+/// execution, so that tests can run hosts side by side), which the
 /// static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Resources"/>, <see cref="PlayerPrefs"/>,
 /// <see cref="Log"/>, <see cref="SharedRandom"/>) read. <see cref="RunFrame"/> is the whole frame, in this order:
 /// clock → input (and UI clicks) → fixed steps → Start of new behaviours → Update → waiting routines → tweens →
@@ -11,13 +12,13 @@ namespace Engine;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    static GameHost? current;
+    static readonly AsyncLocal<GameHost?> current = new();
 
     /// <summary>Starts a host and makes it the running one (<see cref="Current"/>).</summary>
     public GameHost(HostOptions? options = null)
     {
         options ??= new HostOptions();
-        current = this;
+        current.Value = this;
         Clock = new GameClock();
         Log = new LogSink();
         Input = new InputState();
@@ -34,9 +35,9 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>The running host.</summary>
-    public static GameHost Current => current ?? throw new InvalidOperationException("No GameHost is running");
+    public static GameHost Current => current.Value ?? throw new InvalidOperationException("No GameHost is running");
 
-    internal static GameHost? TryCurrent => current;
+    internal static GameHost? TryCurrent => current.Value;
 
     /// <summary>The one clock: frame time, scaled and unscaled time, the fixed-step accumulator.</summary>
     public GameClock Clock { get; }
@@ -72,6 +73,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Canvases, the UI draw list, the raycast and button clicks.</summary>
     public UISystem UI { get; }
+
+    /// <summary>The game's single instances, which live and die with this host.</summary>
+    public SingleInstances Instances { get; } = new();
 
     /// <summary>The backend's audio device.</summary>
     public IAudioDevice Audio => Backend.Audio;
@@ -147,12 +151,13 @@ public sealed class GameHost : IDisposable
     /// <summary>Builds the objects made in <paramref name="build"/> as inert templates outside the scene.</summary>
     public static T BuildTemplate<T>(Func<T> build) => Current.Scenes.BuildTemplate(build);
 
-    /// <summary>Stops being the running host.</summary>
+    /// <summary>Disposes the single instances and stops being the running host.</summary>
     public void Dispose()
     {
-        if (current == this)
+        Instances.Dispose();
+        if (current.Value == this)
         {
-            current = null;
+            current.Value = null;
         }
     }
 }

@@ -26,7 +26,6 @@ public sealed class DataMgrTests
     public void Without_table_files_the_counts_are_zero_and_there_is_no_next_level()
     {
         using var host = new GameHost();
-        DataMgr.ResetInstance();
 
         var data = DataMgr.Instance;
 

@@ -75,7 +75,6 @@ sealed class TestRun : IDisposable
         {
             host.Resources.RegisterTemplate(SegmentLayouts.TemplatePath + segment.Name, () => SegmentLayouts.Build(segment));
         }
-        DataMgr.ResetInstance();
         DataMgr.Instance.isInf = endless;
         return game;
     }

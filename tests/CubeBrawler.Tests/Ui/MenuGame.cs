@@ -30,7 +30,6 @@ sealed class MenuGame : IDisposable
                 PlayerPrefs.SetInt(key, (int)value);
             }
         }
-        DataMgr.ResetInstance();
         Load();
     }
 

@@ -29,7 +29,7 @@ public sealed class SettlementViewTests
             if (i == 8)
             {
                 // A new launch: only the saved index carries the cycle on.
-                DataMgr.ResetInstance();
+                game.Host.Instances.Set<DataMgr>(null);
                 game.Load();
             }
             used.Add(Open(game, GameResult.Fail).rewardP);
