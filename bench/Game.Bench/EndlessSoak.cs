@@ -14,10 +14,10 @@ static class EndlessSoak
 {
     const double SampleSeconds = 300;
 
-    public static int Run(double gameSeconds)
+    public static int Run(double gameSeconds, int reactionMs)
     {
         var saved = BotHost.Veteran(0);
-        using var host = BotHost.Start(250, saved);
+        using var host = BotHost.Start(reactionMs, saved);
         var data = DataMgr.Instance;
         saved["MaxLevel"] = data.totalLevelCount + 1;
         host.Prefs.SetInt("MaxLevel", saved["MaxLevel"]);
@@ -34,6 +34,8 @@ static class EndlessSoak
         var wasPlaying = true;
         var awaitingFirstPress = false;
         var runHeaps = new List<long> { startHeap };
+        var runStart = host.Clock.Time;
+        var runLengths = new List<double>();
         var clock = Stopwatch.StartNew();
         for (var frame = 0L; frame < frames; frame++)
         {
@@ -44,10 +46,15 @@ static class EndlessSoak
                 runs++;
                 awaitingFirstPress = true;
             }
+            else if (!playing && wasPlaying)
+            {
+                runLengths.Add(host.Clock.Time - runStart);
+            }
             wasPlaying = playing;
             if (awaitingFirstPress && data.isInf && data.player is { isStartGame: true })
             {
                 awaitingFirstPress = false;
+                runStart = host.Clock.Time;
                 clock.Stop();
                 runHeaps.Add(Heap());
                 clock.Start();
@@ -62,6 +69,7 @@ static class EndlessSoak
         }
         var wall = clock.Elapsed.TotalSeconds;
         Console.WriteLine($"endless: {gameSeconds:0} s of game time ({frames} frames) in {wall:0.0} s: {frames / wall:0} frames/s; {runs} new runs; best score {data.userData.inf_maxScore}");
+        Console.WriteLine($"runs ended after (game seconds, first press to result, at {reactionMs} ms): {string.Join(", ", runLengths.Select(l => l.ToString("0", System.Globalization.CultureInfo.InvariantCulture)))}");
         // The first run still loads what it meets for the first time (theme tables, materials, texts), so the
         // second run's first press is the baseline that a leak across runs would move away from.
         var baseline = runHeaps.Count > 1 ? runHeaps[1] : startHeap;

@@ -1,29 +1,30 @@
 namespace CubeBrawler.Tests.Autoplay;
 
-// The level design's promise: a player who reacts within 300 ms wins each of the first five levels at the
-// first try, and one who reacts within 150 ms wins every level. Played by the bot with the guides done and
-// no tools, so that only the level's content decides. A table edit that breaks the curve fails here.
+// The difficulty curve's promises: a player who reacts within 600 ms wins level 1 at the first try, one within
+// 500 ms each of the first five levels, one within 250 ms every level, and level 40 asks for better than
+// 300 ms. Played by the bot with the guides done and no tools, so that only the level's content decides. A
+// table or enemy-timing edit that breaks the curve fails here (the whole curve: bench/Game.Bench balance).
 public class BalanceTests
 {
     const int LevelCount = 40;
 
-    public static TheoryData<int, int> FirstTries()
+    public static TheoryData<int, int, bool> FirstTries()
     {
-        var cases = new TheoryData<int, int>();
+        var cases = new TheoryData<int, int, bool> { { 1, 600, true }, { LevelCount, 300, false } };
         for (var level = 1; level <= 5; level++)
         {
-            cases.Add(level, 300);
+            cases.Add(level, 500, true);
         }
         for (var level = 1; level <= LevelCount; level++)
         {
-            cases.Add(level, 150);
+            cases.Add(level, 250, true);
         }
         return cases;
     }
 
     [Theory]
     [MemberData(nameof(FirstTries))]
-    public void Bot_WinsTheLevel_AtTheFirstTry(int level, int reactionMs)
+    public void Bot_WinsTheLevel_AtTheFirstTry_OnlyWhenQuickEnough(int level, int reactionMs, bool wins)
     {
         using var game = new BotGame(reactionMs, saved: new Dictionary<string, int>
         {
@@ -37,7 +38,7 @@ public class BalanceTests
 
         Assert.True(game.RunUntil(() => BotGame.Data.gameResult is GameResult.Win or GameResult.Fail, 900f), "the run never ended");
 
-        Assert.Equal(GameResult.Win, BotGame.Data.gameResult);
+        Assert.Equal(wins ? GameResult.Win : GameResult.Fail, BotGame.Data.gameResult);
         Assert.Equal(LevelCount, BotGame.Data.totalLevelCount);
     }
 }

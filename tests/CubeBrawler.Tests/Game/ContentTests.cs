@@ -63,6 +63,8 @@ public class ContentTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(8)]
     public void Every_enemy_skin_is_a_complete_enemy(int skin)
     {
         using var host = TestGame.Create();

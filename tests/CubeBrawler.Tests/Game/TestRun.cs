@@ -71,6 +71,9 @@ sealed class TestRun : IDisposable
         TableFixtures.RegisterCsv(host, "Level_Inf", "ID,maps\n" + string.Join("\n", segments.Select((_, i) => $"{i + 1},{i + 1}")));
         TableFixtures.RegisterCsv(host, "Level_selfdamage", selfDamage ?? "ID,time,damage\n1,100,0");
         tables?.Invoke(host);
+        // The test segments' enemies keep the timings the timeline tests are written for (first blow at 0.5 s,
+        // then every 1 s, 6 damage, 2 back), whatever the shipped grub's place in the difficulty curve.
+        host.Resources.RegisterTemplate(EnemyKit.TemplatePath + 1, () => GrubSkin.Build("Skin1", new EnemyTimings(0.5f, 1f, 6f, 2f), veteran: false));
         foreach (var segment in segments.DistinctBy(s => s.Name))
         {
             host.Resources.RegisterTemplate(SegmentLayouts.TemplatePath + segment.Name, () => SegmentLayouts.Build(segment));

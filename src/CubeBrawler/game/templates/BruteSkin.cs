@@ -6,7 +6,7 @@ namespace CubeBrawler;
 /// <summary>Skin 4: a hulking blue brute with a tiny head, huge fists and a row of orange spikes down its back.</summary>
 public static class BruteSkin
 {
-    public static GameObject Build() => EnemyKit.Build("Skin4", model =>
+    public static GameObject Build(string name, EnemyTimings timings, bool veteran) => EnemyKit.Build(name, timings, veteran, model =>
     {
         var body = FigureKit.Joint(model, "Body", new(0f, 0.6f, 0f));
         FigureKit.Part(body, "Torso_0", Mesh.Cube, new(1.05f, 0.9f, 0.6f), new(0f, 0.45f, 0f), "Enemy4_Body");

@@ -11,20 +11,43 @@ public static class EnemyKit
 {
     public const string TemplatePath = "Player/Skin/Skin";
 
-    /// <summary>The enemy's root; <paramref name="buildModel"/> adds the figure's parts under the model and returns its joints.</summary>
-    public static GameObject Build(string name, Func<Transform, FigureJoints> buildModel)
+    /// <summary>How much bigger a veteran is than the plain enemy of its kind.</summary>
+    const float VeteranScale = 1.12f;
+
+    /// <summary>
+    /// The enemy's root with its timings; <paramref name="buildModel"/> adds the figure's parts under the model and
+    /// returns its joints. A veteran (a quicker template of the same kind) is bigger and has glowing red eyes.
+    /// </summary>
+    public static GameObject Build(string name, EnemyTimings timings, bool veteran, Func<Transform, FigureJoints> buildModel)
     {
         var root = new GameObject(name);
-        root.AddComponent<NpcItem>();
+        var npc = root.AddComponent<NpcItem>();
+        npc.atkInteral = timings.FirstBlow;
+        npc.atkInteral_Last = timings.LaterBlows;
+        npc.damage = timings.Damage;
+        npc.addHp = timings.HealthBonus;
         var knock = new GameObject("Knock", root.Transform);
         var spin = new GameObject("Spin", knock.Transform);
         KnockAway(knock, spin);
         var model = new GameObject("Model", spin.Transform);
         model.Transform.LocalRotation = EulerMath.FromEuler(0f, 180f, 0f);
         var joints = buildModel(model.Transform);
+        if (veteran)
+        {
+            model.Transform.LocalScale = new Vector3(VeteranScale);
+            foreach (var part in model.GetComponentsInChildren<SkinnedMeshRenderer>())
+            {
+                if (part.Name == Pupil)
+                {
+                    part.Material = Resources.Load<Material>(Material.PathOf("Enemy_PupilVeteran"));
+                }
+            }
+        }
         FigureKit.Rig(root, FigureAnimations.Enemy(), joints);
         return root;
     }
+
+    const string Pupil = "Pupil";
 
     /// <summary>
     /// The knock-away, played when the hero's blow lands (the root then faces along the hero's move): thrown
@@ -62,7 +85,7 @@ public static class EnemyKit
         {
             var at = center + new Vector3(side * spacing, 0f, 0f);
             FigureKit.Part(head, "Eye", Mesh.Sphere, new(size, size, size * 0.6f), at, "Enemy_Eye");
-            FigureKit.Part(head, "Pupil", Mesh.Sphere, new(size * 0.45f, size * 0.45f, size * 0.3f), at + new Vector3(0f, 0f, size * 0.28f), "Enemy_Pupil");
+            FigureKit.Part(head, Pupil, Mesh.Sphere, new(size * 0.45f, size * 0.45f, size * 0.3f), at + new Vector3(0f, 0f, size * 0.28f), "Enemy_Pupil");
         }
     }
 }

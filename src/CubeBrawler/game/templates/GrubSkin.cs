@@ -8,7 +8,7 @@ public static class GrubSkin
 {
     const string Skin = "Enemy1_Body";
 
-    public static GameObject Build() => EnemyKit.Build("Skin1", model =>
+    public static GameObject Build(string name, EnemyTimings timings, bool veteran) => EnemyKit.Build(name, timings, veteran, model =>
     {
         var body = FigureKit.Joint(model, "Body", new(0f, 0.45f, 0f));
         FigureKit.Part(body, "Body_0", Mesh.Sphere, new(0.95f, 0.85f, 0.85f), new(0f, 0.25f, 0f), Skin);

@@ -6,7 +6,7 @@ namespace CubeBrawler;
 /// <summary>Skin 2: a tall, thin purple imp with bone horns and long clawed arms.</summary>
 public static class ImpSkin
 {
-    public static GameObject Build() => EnemyKit.Build("Skin2", model =>
+    public static GameObject Build(string name, EnemyTimings timings, bool veteran) => EnemyKit.Build(name, timings, veteran, model =>
     {
         var body = FigureKit.Joint(model, "Body", new(0f, 0.8f, 0f));
         FigureKit.Part(body, "Torso_0", Mesh.Cube, new(0.44f, 0.8f, 0.3f), new(0f, 0.4f, 0f), "Enemy2_Body");

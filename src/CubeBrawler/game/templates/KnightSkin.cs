@@ -6,7 +6,7 @@ namespace CubeBrawler;
 /// <summary>Skin 3: a stocky orange knight in a round steel helmet with a crest, carrying a shield.</summary>
 public static class KnightSkin
 {
-    public static GameObject Build() => EnemyKit.Build("Skin3", model =>
+    public static GameObject Build(string name, EnemyTimings timings, bool veteran) => EnemyKit.Build(name, timings, veteran, model =>
     {
         var body = FigureKit.Joint(model, "Body", new(0f, 0.55f, 0f));
         FigureKit.Part(body, "Torso_0", Mesh.Cube, new(0.7f, 0.6f, 0.45f), new(0f, 0.3f, 0f), "Enemy3_Body");
