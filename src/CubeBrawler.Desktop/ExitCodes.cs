@@ -12,4 +12,7 @@ public static class ExitCodes
 
     /// <summary>The command line was wrong (the BSD sysexits value).</summary>
     public const int Usage = 64;
+
+    /// <summary>Another copy of the game owns the data folder; try again once it has closed (the BSD sysexits EX_TEMPFAIL).</summary>
+    public const int DataFolderInUse = 75;
 }

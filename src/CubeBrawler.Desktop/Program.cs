@@ -11,6 +11,12 @@ return CommandLine.Run(args, options =>
         return ExitCodes.NoDisplay;
     }
     var dataFolder = DataFolder.Resolve(options);
+    using var folderLock = DataFolderLock.Take(dataFolder);
+    if (folderLock is null)
+    {
+        Console.Error.WriteLine($"CubeBrawler.Desktop: {DataFolderLock.InUseMessage(dataFolder)}");
+        return ExitCodes.DataFolderInUse;
+    }
     using var window = options.Headless ? null : RaylibBackend.Open(Composition.Window(options));
     using var host = new GameHost(Composition.Host(options, dataFolder, window));
     Composition.PrintLog(host.Log, options.Verbose);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -6,13 +7,22 @@ namespace Engine;
 /// <summary>
 /// The persistent key-value store: integers and strings by key, kept in memory and written to a
 /// JSON file atomically (temporary file, flush to disk, rename) on every change, so that a crash
-/// or a killed process leaves either the old file or the new one. A damaged file is set aside
-/// with a warning and the store starts empty; a failing write is logged and the value stays in memory.
+/// or a killed process leaves either the old file or the new one. A damaged file is set aside with
+/// a warning and every value that can still be read from it is kept; a file that cannot be read at
+/// all (no permission) is left alone and nothing is saved over it. A failing write is logged once
+/// per cause and the value stays in memory.
 /// </summary>
-public sealed class PreferencesStore
+public sealed partial class PreferencesStore
 {
+    /// <summary>A save is a few hundred bytes; anything past this is not one.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
     readonly string? path;
+    // Why the file must not be written this launch (it exists but could not be read); null when it may.
+    string? saveBlocked;
+    string? lastSaveError;
     bool unsaved;
 
     /// <summary>A store that lives only in memory.</summary>
@@ -22,17 +32,53 @@ public sealed class PreferencesStore
     public PreferencesStore(string path)
     {
         this.path = path;
-        Load();
+        Load(path);
     }
 
     /// <summary>Whether a value is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    /// <summary>The stored integer, or <paramref name="defaultValue"/> when the key is missing or holds a string.</summary>
-    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    /// <summary>
+    /// The stored integer, or <paramref name="defaultValue"/> when the key is missing. A value stored as
+    /// decimal text is converted (and kept as an integer from then on), with one warning.
+    /// </summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        switch (values.GetValueOrDefault(key))
+        {
+            case int i:
+                return i;
+            case string s when int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed):
+                values[key] = parsed;
+                WarnOnce(key, $"\"{key}\" holds the text \"{s}\" where a whole number belongs; read as {parsed}");
+                return parsed;
+            case string s:
+                WarnOnce(key, $"\"{key}\" holds the text \"{s}\" where a whole number belongs; using {defaultValue}");
+                return defaultValue;
+            case long l:
+                WarnOnce(key, $"\"{key}\" holds {l}, too large for a whole number here; using {defaultValue}");
+                return defaultValue;
+            default:
+                return defaultValue;
+        }
+    }
 
-    /// <summary>The stored string, or <paramref name="defaultValue"/> when the key is missing or holds an integer.</summary>
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    /// <summary>
+    /// The stored string, or <paramref name="defaultValue"/> when the key is missing. A value stored as a
+    /// number is converted to its decimal text (and kept as text from then on), with one warning.
+    /// </summary>
+    public string GetString(string key, string defaultValue = "")
+    {
+        var stored = values.GetValueOrDefault(key);
+        if (stored is null or string)
+        {
+            return (string?)stored ?? defaultValue;
+        }
+        var text = Convert.ToString(stored, CultureInfo.InvariantCulture)!;
+        values[key] = text;
+        WarnOnce(key, $"\"{key}\" holds the number {text} where text belongs; read as \"{text}\"");
+        return text;
+    }
 
     /// <summary>Stores an integer and writes the file.</summary>
     public void SetInt(string key, int value) => Set(key, value);
@@ -48,72 +94,26 @@ public sealed class PreferencesStore
             return;
         }
         values[key] = value;
+        warnedKeys.Remove(key);
         Save();
     }
 
-    void Load()
+    void WarnOnce(string key, string message)
     {
-        if (path is null || !File.Exists(path))
+        if (warnedKeys.Add(key))
         {
-            return;
-        }
-        try
-        {
-            var bytes = File.ReadAllBytes(path);
-            using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new JsonException("the top level is not an object");
-            }
-            foreach (var property in doc.RootElement.EnumerateObject())
-            {
-                switch (property.Value.ValueKind)
-                {
-                    case JsonValueKind.String:
-                        values[property.Name] = property.Value.GetString()!;
-                        break;
-                    case JsonValueKind.Number when property.Value.TryGetInt32(out var i):
-                        values[property.Name] = i;
-                        break;
-                    default:
-                        Log.Warning($"Preferences: \"{property.Name}\" has an unusable value and is ignored");
-                        break;
-                }
-            }
-        }
-        // Invalid UTF-8 inside a name or a string only shows when it is read (InvalidOperationException).
-        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
-        {
-            values.Clear();
-            SetAside(e.Message);
-        }
-    }
-
-    // A file saved by a text editor may start with a byte-order mark, which the JSON reader refuses.
-    static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
-        bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsMemory(Encoding.UTF8.Preamble.Length) : bytes;
-
-    void SetAside(string reason)
-    {
-        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        try
-        {
-            File.Move(path!, aside, overwrite: true);
-            Log.Warning($"Preferences file {path} is damaged ({reason}); kept as {aside}, starting from defaults");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Preferences file {path} is damaged ({reason}) and could not be set aside: {e.Message}");
+            Log.Warning("Preferences: " + message);
         }
     }
 
     void Save()
     {
-        if (path is null)
+        if (path is null || saveBlocked is not null)
         {
             return;
         }
-        var temp = path + ".tmp";
+        // One name per process: two processes sharing one temporary file could rename each other's half-written save.
+        var temp = $"{path}.{Environment.ProcessId}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -124,11 +124,21 @@ public sealed class PreferencesStore
             }
             File.Move(temp, path, overwrite: true);
             unsaved = false;
+            if (lastSaveError is not null)
+            {
+                lastSaveError = null;
+                Log.Warning($"Preferences are saved to {path} again");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             unsaved = true;
-            Log.Error($"Preferences could not be saved to {path}: {e.Message}; the values are kept for this session");
+            // Play goes on changing values; one line per cause, not one per change.
+            if (e.Message != lastSaveError)
+            {
+                lastSaveError = e.Message;
+                Log.Error($"Preferences could not be saved to {path}: {e.Message}; the values are kept for this session");
+            }
         }
     }
 
@@ -140,18 +150,22 @@ public sealed class PreferencesStore
             writer.WriteStartObject();
             foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
-                if (value is int i)
+                switch (value)
                 {
-                    writer.WriteNumber(key, i);
-                }
-                else
-                {
-                    writer.WriteString(key, (string)value);
+                    case int i:
+                        writer.WriteNumber(key, i);
+                        break;
+                    case long l:
+                        writer.WriteNumber(key, l);
+                        break;
+                    default:
+                        writer.WriteString(key, (string)value);
+                        break;
                 }
             }
             writer.WriteEndObject();
         }
-        buffer.Write(Encoding.UTF8.GetBytes("\n"));
+        buffer.Write("\n"u8);
         return buffer.ToArray();
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 
@@ -35,34 +36,105 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(3, PlayerPrefs.GetInt("Level", 3));
     }
 
-    public static TheoryData<byte[]> DamagedFiles =>
-    [
-        Encoding.UTF8.GetBytes("{ \"Gold\": 12, \"Sou"), // a write cut short
-        Encoding.UTF8.GetBytes("not json at all"),
-        Encoding.UTF8.GetBytes("[1, 2, 3]"),
-        [],
-        // Invalid UTF-8 in a string and in a name: the reader only notices when the text is read.
-        [.. "{ \"Name\": \""u8, 0xC3, 0x28, .. "\" }"u8],
-        [.. "{ \""u8, 0xC3, 0x28, .. "\": 1 }"u8],
-    ];
+    // A damaged file once cost the player everything: a cut or garbled save restarted the game at
+    // level 1 with no gold although the level and the gold were still readable in it.
+    // Each case: the file, what survives (as the flat object it reads as) and the names lost.
+    public static TheoryData<string, byte[], string, string[]> DamagedFiles => new()
+    {
+        { "cut after a whole line", "{\n  \"Gold\": \"5000\",\n  \"MaxLevel\": 30,\n  \"Sou"u8.ToArray(), """{"Gold":"5000","MaxLevel":30}""", ["an unreadable entry"] },
+        // The cut may have taken digits with it (30 read as 3), so a number at the very end is not trusted.
+        { "cut inside a number", "{ \"Gold\": \"12\", \"MaxLevel\": 3"u8.ToArray(), """{"Gold":"12"}""", ["MaxLevel"] },
+        { "a trailing comma", "{ \"Gold\": \"12\", \"MaxLevel\": 7, }"u8.ToArray(), """{"Gold":"12","MaxLevel":7}""", [] },
+        { "a bad escape in an unused key", "{ \"Gold\": \"900\", \"Name\": \"\\uZZZZ\", \"MaxLevel\": 4 }"u8.ToArray(), """{"Gold":"900","MaxLevel":4}""", ["Name"] },
+        { "invalid UTF-8 in a string", [.. "{ \"Name\": \""u8, 0xC3, 0x28, .. "\", \"Gold\": \"8\" }"u8], """{"Gold":"8"}""", ["Name"] },
+        { "invalid UTF-8 in a name", [.. "{ \""u8, 0xC3, 0x28, .. "\": 1,\n \"Vib\": 0 }"u8], """{"Vib":0}""", ["an unreadable entry"] },
+        { "a value run into garbage", "{ \"Gold\": \"12\"x, \"Sound\": 0 }"u8.ToArray(), """{"Sound":0}""", ["Gold"] },
+        { "not json at all", "not json at all"u8.ToArray(), "{}", [] },
+        { "an array", "[1, 2, 3]"u8.ToArray(), "{}", [] },
+    };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_is_set_aside_with_a_warning_and_the_game_starts_from_defaults(byte[] content)
+    public void A_damaged_file_is_set_aside_and_every_readable_value_is_kept(string fault, byte[] content, string survivors, string[] lost)
     {
         File.WriteAllBytes(PrefsPath, content);
-        File.WriteAllText(PrefsPath + ".tmp", "{ \"Gold\": 99 }"); // an unfinished save of a killed process
+        var expected = JsonDocument.Parse(survivors).RootElement.EnumerateObject().ToList();
+
+        using (var host = NewHost())
+        {
+            var warning = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning);
+            Assert.Contains("damaged", warning.Message);
+            Assert.Contains($"recovered {expected.Count} ({string.Join(", ", expected.Select(p => p.Name).Order(StringComparer.Ordinal))})", warning.Message);
+            Assert.Contains($"lost {lost.Length} ({string.Join(", ", lost)})", warning.Message);
+            var aside = Assert.Single(Directory.GetFiles(folder, "prefs.json.damaged-*"));
+            Assert.Equal(content, File.ReadAllBytes(aside));
+        }
+
+        // What was recovered is on disk at once under the file's own name, so quitting now loses nothing.
+        using var next = NewHost();
+        Assert.DoesNotContain(next.Log.Entries, e => e.Level >= LogLevel.Warning);
+        foreach (var property in expected)
+        {
+            if (property.Value.ValueKind == JsonValueKind.Number)
+            {
+                Assert.Equal(property.Value.GetInt32(), PlayerPrefs.GetInt(property.Name, -1));
+            }
+            else
+            {
+                Assert.Equal(property.Value.GetString(), PlayerPrefs.GetString(property.Name));
+            }
+        }
+        Assert.False(PlayerPrefs.HasKey("Name"), fault);
+    }
+
+    // A pipe hung the start with no message and a link to /dev/zero ate memory until the game died:
+    // only a small regular file is opened.
+    public static TheoryData<string> SpecialFiles => ["a pipe", "a link to /dev/zero", "a file over 1 MB", "an empty file"];
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles))]
+    public async Task A_file_that_is_no_small_regular_file_is_never_read_and_is_set_aside(string kind)
+    {
+        switch (kind)
+        {
+            case "a pipe":
+                using (var mkfifo = Process.Start("mkfifo", PrefsPath))
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(PrefsPath, "/dev/zero");
+                break;
+            case "a file over 1 MB":
+                File.WriteAllText(PrefsPath, "{ \"Gold\": \"" + new string('1', PreferencesStore.MaxFileBytes) + "\" }");
+                break;
+            default:
+                File.WriteAllBytes(PrefsPath, []);
+                break;
+        }
+
+        // A regression must fail, not hang the test run.
+        var store = await Task.Run(() => new PreferencesStore(PrefsPath)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.False(store.HasKey("Gold"));
+        Assert.Single(Directory.GetFiles(folder, "prefs.json.damaged-*"));
+        store.SetInt("Gold", 5);
+        Assert.Equal(5, JsonDocument.Parse(File.ReadAllBytes(PrefsPath)).RootElement.GetProperty("Gold").GetInt32());
+    }
+
+    [Fact]
+    public void A_link_to_a_save_elsewhere_is_read_as_the_save()
+    {
+        var real = Path.Combine(folder, "synced.json");
+        File.WriteAllText(real, "{ \"Gold\": \"70\" }");
+        File.CreateSymbolicLink(PrefsPath, real);
 
         using var host = NewHost();
 
-        Assert.Equal(0, PlayerPrefs.GetInt("Gold"));
-        Assert.True(host.Log.Contains(LogLevel.Warning, "damaged"));
-        var aside = Assert.Single(Directory.GetFiles(folder, "prefs.json.damaged-*"));
-        Assert.Equal(content, File.ReadAllBytes(aside));
-
-        PlayerPrefs.SetInt("Gold", 5);
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(PrefsPath));
-        Assert.Equal(5, doc.RootElement.GetProperty("Gold").GetInt32());
+        Assert.Equal("70", PlayerPrefs.GetString("Gold"));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     // A save touched by a text editor that writes a byte-order mark was once set aside as damaged,
@@ -78,10 +150,55 @@ public sealed class PreferencesTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "prefs.json.damaged-*"));
     }
 
-    [Fact]
-    public void Values_of_the_wrong_type_are_ignored_with_a_warning_and_the_rest_is_kept()
+    // "MaxLevel":"7" and "Gold":5000 (a hand edit, an older build) were once read as the defaults:
+    // the player lost the level or the gold although the value was plain to read.
+    public static TheoryData<string, string, object, object> StoredTypes => new()
     {
-        File.WriteAllText(PrefsPath, "{ \"Gold\": 40, \"Sound\": true, \"MaxLevel\": 2.5, \"Big\": 99999999999, \"Tool_run\": [1], \"Name\": \"x\" }");
+        // stored JSON, key, default asked for, value read
+        { """{"MaxLevel":"7"}""", "MaxLevel", 1, 7 },
+        { """{"MaxLevel":"-3"}""", "MaxLevel", 1, -3 },
+        { """{"Gold":5000}""", "Gold", "0", "5000" },
+        { """{"Gold":9000000000}""", "Gold", "0", "9000000000" },
+        // Not lossless: the default, with a warning.
+        { """{"MaxLevel":"seven"}""", "MaxLevel", 1, 1 },
+        { """{"MaxLevel":"7.5"}""", "MaxLevel", 1, 1 },
+        { """{"MaxLevel":9000000000}""", "MaxLevel", 1, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredTypes))]
+    public void A_value_of_the_other_type_is_converted_when_nothing_is_lost_with_one_warning(string json, string key, object defaultValue, object expected)
+    {
+        File.WriteAllText(PrefsPath, json);
+        using var host = NewHost();
+
+        object Read() => defaultValue is int i ? PlayerPrefs.GetInt(key, i) : PlayerPrefs.GetString(key, (string)defaultValue);
+
+        Assert.Equal(expected, Read());
+        Assert.Equal(expected, Read());
+        var warning = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains($"\"{key}\"", warning.Message);
+    }
+
+    [Fact]
+    public void A_converted_value_is_saved_in_its_own_type_with_the_next_change()
+    {
+        File.WriteAllText(PrefsPath, """{"MaxLevel":"7","Gold":5000}""");
+        using var host = NewHost();
+        Assert.Equal(7, PlayerPrefs.GetInt("MaxLevel"));
+        Assert.Equal("5000", PlayerPrefs.GetString("Gold"));
+
+        PlayerPrefs.SetInt("Sound", 0);
+
+        var saved = JsonDocument.Parse(File.ReadAllBytes(PrefsPath)).RootElement;
+        Assert.Equal(JsonValueKind.Number, saved.GetProperty("MaxLevel").ValueKind);
+        Assert.Equal("5000", saved.GetProperty("Gold").GetString());
+    }
+
+    [Fact]
+    public void Values_of_no_usable_kind_are_ignored_with_a_warning_and_the_rest_is_kept()
+    {
+        File.WriteAllText(PrefsPath, "{ \"Gold\": 40, \"Sound\": true, \"MaxLevel\": 2.5, \"Tool_run\": [1], \"Name\": \"x\" }");
 
         using var host = NewHost();
 
@@ -89,18 +206,47 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal("x", PlayerPrefs.GetString("Name"));
         Assert.Equal(1, PlayerPrefs.GetInt("Sound", 1));
         Assert.Equal(1, PlayerPrefs.GetInt("MaxLevel", 1));
-        Assert.False(PlayerPrefs.HasKey("Big"));
-        Assert.Equal(4, host.Log.Entries.Count(e => e.Level == LogLevel.Warning));
+        Assert.False(PlayerPrefs.HasKey("Tool_run"));
+        Assert.Equal(3, host.Log.Entries.Count(e => e.Level == LogLevel.Warning));
     }
 
+    // An unreadable save is not a damaged one: moving it aside or saving defaults over it would lose
+    // progress that is still there. (A file without read permission does the same; root reads any file,
+    // so the test makes one unreadable by a link that points to itself.)
     [Fact]
-    public void Reading_a_key_as_the_other_type_gives_the_default()
+    public void A_file_that_cannot_be_read_is_left_alone_and_nothing_is_saved_over_it()
     {
+        File.CreateSymbolicLink(PrefsPath, PrefsPath);
+
         using var host = NewHost();
-        PlayerPrefs.SetString("Gold", "lots");
-        Assert.Equal(7, PlayerPrefs.GetInt("Gold", 7));
-        PlayerPrefs.SetInt("Name", 1);
-        Assert.Equal("none", PlayerPrefs.GetString("Name", "none"));
+        PlayerPrefs.SetInt("Gold", 5);
+        PlayerPrefs.SetInt("MaxLevel", 2);
+
+        Assert.Equal(5, PlayerPrefs.GetInt("Gold"));
+        Assert.Equal(PrefsPath, new FileInfo(PrefsPath).LinkTarget);
+        Assert.Equal(["prefs.json"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
+        var warning = Assert.Single(host.Log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Contains("playing without saving", warning.Message);
+    }
+
+    // A read-only or full folder printed the same save error about 20 times per minute of play.
+    [Fact]
+    public void A_failing_save_is_logged_once_per_cause_and_once_when_it_saves_again()
+    {
+        var blocker = Path.Combine(folder, "not-yet");
+        File.WriteAllText(blocker, "");
+        using var host = new GameHost(new HostOptions { PreferencesPath = Path.Combine(blocker, "prefs.json") });
+
+        for (var gold = 1; gold <= 20; gold++)
+        {
+            PlayerPrefs.SetInt("Gold", gold);
+        }
+        File.Delete(blocker);
+        PlayerPrefs.SetInt("Gold", 21);
+        PlayerPrefs.SetInt("Gold", 22);
+
+        Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("could not be saved"));
+        Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("saved to") && e.Message.Contains("again"));
     }
 
     [Fact]
