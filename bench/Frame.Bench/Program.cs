@@ -32,7 +32,8 @@ try
     {
         host.Prefs.SetInt(key, value);
     }
-    GameSetup.Install(host, new GameSettings { DataFolder = data.FullName, Autoplay = true, AutoplayReactionMs = 0, Analytics = false });
+    var settings = new GameSettings { DataFolder = data.FullName, Autoplay = true, AutoplayReactionMs = 0, Analytics = false };
+    GameSetup.Install(host, settings, LocalServices.Create(settings));
     var game = DataMgr.Instance;
     game.isShowMainView = false;
     host.Scenes.LoadSceneNow(GameSetup.FirstScene);

@@ -15,7 +15,8 @@ static class BotHost
         {
             host.Prefs.SetInt(key, value);
         }
-        GameSetup.Install(host, new GameSettings { Autoplay = true, AutoplayReactionMs = reactionMs, DataFolder = dataFolder, Analytics = dataFolder is not null });
+        var settings = new GameSettings { Autoplay = true, AutoplayReactionMs = reactionMs, DataFolder = dataFolder, Analytics = dataFolder is not null };
+        GameSetup.Install(host, settings, LocalServices.Create(settings));
         host.Scenes.LoadSceneNow(GameSetup.FirstScene);
         return host;
     }

@@ -28,7 +28,8 @@ static class WindowRun
         {
             using var window = RaylibBackend.Open(new WindowSettings { TargetFps = 0 });
             using var host = new GameHost(new HostOptions { Backend = window, PreferencesPath = Path.Combine(data.FullName, DataFolder.PreferencesFile) });
-            GameSetup.Install(host, new GameSettings { DataFolder = data.FullName, Autoplay = true });
+            var settings = new GameSettings { DataFolder = data.FullName, Autoplay = true };
+            GameSetup.Install(host, settings, LocalServices.Create(settings));
             host.Scenes.LoadSceneNow(GameSetup.FirstScene);
             host.RunFrame(RaylibBackend.FrameSeconds);
             var startUp = DateTime.Now - Process.GetCurrentProcess().StartTime;

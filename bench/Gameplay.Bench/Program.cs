@@ -13,7 +13,8 @@ const float Dt = 1f / 60f;
 const int PressAnimationFrames = 4;
 
 using var host = new GameHost(new HostOptions { RandomSeed = 1 });
-GameSetup.Install(host, new GameSettings { Autoplay = true, AutoplayReactionMs = 0, Analytics = false });
+var settings = new GameSettings { Autoplay = true, AutoplayReactionMs = 0, Analytics = false };
+GameSetup.Install(host, settings, LocalServices.Create(settings));
 // As after "replay" of an endless run: the scene enters the run at once, without the menu.
 DataMgr.Instance.isInf = true;
 DataMgr.Instance.isShowMainView = false;

@@ -20,7 +20,8 @@ return CommandLine.Run(args, options =>
     using var window = options.Headless ? null : RaylibBackend.Open(Composition.Window(options));
     using var host = new GameHost(Composition.Host(options, dataFolder, window));
     Composition.PrintLog(host.Log, options.Verbose);
-    GameSetup.Install(host, Composition.Game(options, dataFolder));
+    var settings = Composition.Game(options, dataFolder);
+    GameSetup.Install(host, settings, LocalServices.Create(settings));
     host.Scenes.LoadSceneNow(GameSetup.FirstScene);
     return window is null ? FrameLoop.RunHeadless(host, options.Frames) : FrameLoop.RunWindow(host, window, options);
 });

@@ -8,12 +8,13 @@ public static class GameSetup
     /// <summary>The game's one scene.</summary>
     public const string FirstScene = "Level";
 
-    public static void Install(GameHost host, GameSettings settings)
+    /// <summary>Installs the game on <paramref name="host"/>, talking to the outside through <paramref name="services"/>.</summary>
+    public static void Install(GameHost host, GameSettings settings, OutsideServices services)
     {
         host.Resources.AddFolder(settings.AssetsFolder);
         AudioSetup.Install(host);
         GameplayContent.Register(host);
-        ServicesSetup.Install(settings);
+        ServicesSetup.Install(services);
         UiContent.Register(host);
         AutoPlayer.Install(settings);
     }

@@ -5,14 +5,18 @@ namespace CubeBrawler.Tests;
 /// <summary>A fresh headless host with the game's content installed, as at a new launch.</summary>
 public static class TestGame
 {
-    /// <summary>A new launch; <paramref name="settings"/> as the program would pass them (defaults when null).</summary>
-    public static GameHost Create(int seed = 1, GameSettings? settings = null)
+    /// <summary>
+    /// A new launch; <paramref name="settings"/> as the program would pass them (defaults when null), and the
+    /// desktop's services for them unless <paramref name="services"/> are given.
+    /// </summary>
+    public static GameHost Create(int seed = 1, GameSettings? settings = null, OutsideServices? services = null)
     {
         var host = new GameHost(new HostOptions { RandomSeed = seed });
         // Launches that start while the clips are still being synthesised are tested on their own; the
         // rest must not depend on how fast this machine renders them.
         SoundLibrary.WaitUntilRendered();
-        GameSetup.Install(host, settings ?? new GameSettings());
+        settings ??= new GameSettings();
+        GameSetup.Install(host, settings, services ?? LocalServices.Create(settings));
         return host;
     }
 }

@@ -76,7 +76,8 @@ public class ScreenshotTests
     static Color? FirstLabelColor()
     {
         using var host = new GameHost(new HostOptions { RandomSeed = 1 });
-        GameSetup.Install(host, new GameSettings());
+        var settings = new GameSettings();
+        GameSetup.Install(host, settings, LocalServices.Create(settings));
         host.Scenes.LoadSceneNow(GameSetup.FirstScene);
         host.Step(60, FrameLoop.FixedStep);
         var items = new List<UIDrawItem>();

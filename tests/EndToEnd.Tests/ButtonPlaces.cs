@@ -15,7 +15,8 @@ sealed record ButtonPlaces(Vector2 Start, Vector2 Fight, Vector2 Jump, Vector2 R
     public static ButtonPlaces Measure()
     {
         using var host = new GameHost(new HostOptions { Backend = new HeadlessBackend { ScreenSize = Window } });
-        GameSetup.Install(host, new GameSettings { Analytics = false });
+        var settings = new GameSettings { Analytics = false };
+        GameSetup.Install(host, settings, LocalServices.Create(settings));
         host.Scenes.LoadSceneNow(GameSetup.FirstScene);
         host.Step(1);
         Vector2 At(Button button) => host.UI.WindowCenterOf(button.GameObject.RectTransform!);

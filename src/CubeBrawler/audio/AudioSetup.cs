@@ -2,19 +2,15 @@ using Engine;
 
 namespace CubeBrawler;
 
-/// <summary>How sound and vibration are put together: the clips and the bridge at launch, the players in the scene.</summary>
+/// <summary>How sound is put together: the clips at launch, the players in the scene.</summary>
 public static class AudioSetup
 {
     /// <summary>The effects preloaded at start-up, in order: the hit first, since it plays within seconds.</summary>
     static readonly string[] Preloaded =
         [SoundLibrary.Punch, SoundLibrary.Click, SoundLibrary.Confirm, SoundLibrary.Victory, SoundLibrary.Fail];
 
-    /// <summary>Registers the clips and routes vibration to the desktop bridge.</summary>
-    public static void Install(GameHost host)
-    {
-        SoundLibrary.Register(host.Resources);
-        VibMgr.UseBridge(new DesktopJavaBridge());
-    }
+    /// <summary>Registers the clips.</summary>
+    public static void Install(GameHost host) => SoundLibrary.Register(host.Resources);
 
     /// <summary>
     /// Builds the scene's "SoundMgr" (effects player, looping music player that gets the music once it is

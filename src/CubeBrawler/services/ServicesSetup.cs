@@ -5,8 +5,12 @@ namespace CubeBrawler;
 /// <summary>Puts the outside services in place, and makes the surviving objects that wrap them.</summary>
 public static class ServicesSetup
 {
-    /// <summary>Installs the desktop's local services for this machine's settings.</summary>
-    public static void Install(GameSettings settings) => OutsideServices.Install(OutsideServices.CreateLocal(settings));
+    /// <summary>Installs the services the program chose; vibration goes to their Java bridge.</summary>
+    public static void Install(OutsideServices services)
+    {
+        OutsideServices.Install(services);
+        VibMgr.UseBridge(services.JavaBridge);
+    }
 
     /// <summary>
     /// Makes the wrappers' scene objects; the first scene's builder calls this, and the copies that later builds

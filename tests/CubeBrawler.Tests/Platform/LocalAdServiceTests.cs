@@ -12,8 +12,7 @@ public class LocalAdServiceTests
     {
         public LocalAds(AdFill fill = AdFill.Always, int seed = 1)
         {
-            Host = TestGame.Create(seed);
-            ServicesSetup.Install(new GameSettings { Ads = fill });
+            Host = TestGame.Create(seed, new GameSettings { Ads = fill });
             ServicesSetup.CreateSceneObjects();
             Host.StepSeconds(1.5f);
         }

@@ -15,8 +15,7 @@ public sealed class LocalAnalyticsTests : IDisposable
     /// <summary>A launch on this machine: the game's services installed over the data folder, the facade started, a few events sent.</summary>
     GameHost Launch(GameSettings settings)
     {
-        var host = TestGame.Create();
-        ServicesSetup.Install(settings);
+        var host = TestGame.Create(settings: settings);
         ServicesSetup.CreateSceneObjects();
         host.Step();
         Assert.True(AppAnalyticsMgr.Instance!.StartupCheck.Wait(TimeSpan.FromSeconds(10)));

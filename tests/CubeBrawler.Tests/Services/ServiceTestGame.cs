@@ -7,8 +7,7 @@ sealed class ServiceTestGame : IDisposable
 {
     public ServiceTestGame(bool createWrappers = true)
     {
-        Host = TestGame.Create();
-        OutsideServices.Install(new OutsideServices(Ads, Analytics, Analytics, Analytics, Analytics, "5a3c07e1"));
+        Host = TestGame.Create(services: new OutsideServices(Ads, Analytics, Analytics, Analytics, Analytics, new DesktopJavaBridge(), "5a3c07e1"));
         if (createWrappers)
         {
             ServicesSetup.CreateSceneObjects();
