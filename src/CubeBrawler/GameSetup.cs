@@ -17,5 +17,6 @@ public static class GameSetup
         ServicesSetup.Install(services);
         UiContent.Register(host);
         AutoPlayer.Install(settings);
+        ReplayRecorder.Install(host, settings);
     }
 }

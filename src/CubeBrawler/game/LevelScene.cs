@@ -15,6 +15,7 @@ public static class LevelScene
 
     public static void Build()
     {
+        ReplayRecorder.Current?.SceneBuilding();
         var settings = RenderSettings.Current;
         settings.Fog = true;
         settings.FogColor = Sky;

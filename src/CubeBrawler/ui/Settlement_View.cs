@@ -40,6 +40,7 @@ public sealed class Settlement_View : VIewBase
     protected override void OnOpen()
     {
         base.OnOpen();
+        ReplayRecorder.Current?.ResultShown();
         home.OnClick.AddListener(OnHome);
         effect?.SetActive(false);
         var won = Data.gameResult == GameResult.Win;

@@ -22,7 +22,7 @@ public sealed class GameHost : IDisposable
         Clock = new GameClock();
         Log = new LogSink();
         Input = new InputState();
-        Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        Reseed(options.RandomSeed ?? System.Random.Shared.Next());
         Coroutines = new CoroutineScheduler(Clock);
         Tweens = new TweenRunner(Clock);
         Animators = new AnimatorRunner(Clock);
@@ -31,7 +31,9 @@ public sealed class GameHost : IDisposable
         Resources = new ResourceRegistry(Scenes);
         Backend = options.Backend ?? new HeadlessBackend();
         UI = new UISystem(() => Backend.ScreenSize);
-        Prefs = options.PreferencesPath is { } path ? new PreferencesStore(path) : new PreferencesStore();
+        Prefs = options.PreferencesPath is { } path ? new PreferencesStore(path)
+            : options.PreferenceValues is { } values ? new PreferencesStore(values)
+            : new PreferencesStore();
     }
 
     /// <summary>The running host.</summary>
@@ -48,8 +50,28 @@ public sealed class GameHost : IDisposable
     /// <summary>This frame's input, filled by the backend (tests queue keys and taps here).</summary>
     public InputState Input { get; }
 
-    /// <summary>The shared random generator (seeded by <see cref="HostOptions.RandomSeed"/>).</summary>
-    public Random Random { get; }
+    /// <summary>The shared random generator (seeded by <see cref="HostOptions.RandomSeed"/>, or by <see cref="Reseed"/>).</summary>
+    public Random Random { get; private set; } = null!;
+
+    /// <summary>
+    /// The generator of visual effects, seeded with <see cref="Random"/> but apart from it, so that an effect never
+    /// changes the game's sequence and yet looks the same whenever the game's seed is the same.
+    /// </summary>
+    public Random EffectsRandom { get; private set; } = null!;
+
+    /// <summary>The seed <see cref="Random"/> was last started from.</summary>
+    public int Seed { get; private set; }
+
+    /// <summary>Restarts both generators from <paramref name="seed"/>: everything random from here on follows from it.</summary>
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        Random = new Random(seed);
+        EffectsRandom = new Random(unchecked(seed * -1640531527 + 1));
+    }
+
+    /// <summary>Sees each frame's input right after the backend reported it; null for none. A replay records or replaces it here.</summary>
+    public IFrameTap? FrameTap { get; set; }
 
     /// <summary>Every running waiting routine.</summary>
     public CoroutineScheduler Coroutines { get; }
@@ -96,12 +118,16 @@ public sealed class GameHost : IDisposable
     /// <summary>Asks the main loop to end after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Runs one whole frame that took <paramref name="realSeconds"/> of real time.</summary>
-    public void RunFrame(float realSeconds)
+    /// <summary>
+    /// Runs one whole frame that took <paramref name="realSeconds"/> of real time; without <paramref name="draw"/>
+    /// nothing is drawn (a replay played faster than the screen).
+    /// </summary>
+    public void RunFrame(float realSeconds, bool draw = true)
     {
         Clock.Advance(realSeconds);
         Input.BeginFrame();
         Backend.PollInput(Input);
+        FrameTap?.InputPolled(this);
         UI.ProcessPointer(Input);
         while (Clock.TryTakeFixedStep())
         {
@@ -121,7 +147,10 @@ public sealed class GameHost : IDisposable
         Lifecycle.RunStarts();
         Scenes.FlushDestroys();
         Audio.Update();
-        Backend.Draw(this);
+        if (draw)
+        {
+            Backend.Draw(this);
+        }
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each (tests and headless play).</summary>

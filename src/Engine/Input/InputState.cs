@@ -107,6 +107,47 @@ public sealed class InputState
         PointerUp |= up;
     }
 
+    /// <summary>This frame's input as plain data, with no allocation.</summary>
+    public InputFrame Capture()
+    {
+        var pointer = (PointerDown ? PointerEdges.Down : 0) | (PointerHeld ? PointerEdges.Held : 0) | (PointerUp ? PointerEdges.Up : 0);
+        return new InputFrame(Bits(keysDown), Bits(keysHeld), (uint)Bits(buttonsDown), (uint)Bits(buttonsHeld), pointer, PointerPosition);
+    }
+
+    /// <summary>Replaces this frame's input, whatever the backend reported, with <paramref name="frame"/> (a replay's).</summary>
+    public void Apply(in InputFrame frame)
+    {
+        SetBits(keysDown, frame.KeysDown);
+        SetBits(keysHeld, frame.KeysHeld);
+        SetBits(buttonsDown, frame.ButtonsDown);
+        SetBits(buttonsHeld, frame.ButtonsHeld);
+        PointerDown = (frame.Pointer & PointerEdges.Down) != 0;
+        PointerHeld = (frame.Pointer & PointerEdges.Held) != 0;
+        PointerUp = (frame.Pointer & PointerEdges.Up) != 0;
+        PointerPosition = frame.Position;
+    }
+
+    static ulong Bits(bool[] flags)
+    {
+        var bits = 0UL;
+        for (var i = 0; i < flags.Length; i++)
+        {
+            if (flags[i])
+            {
+                bits |= 1UL << i;
+            }
+        }
+        return bits;
+    }
+
+    static void SetBits(bool[] flags, ulong bits)
+    {
+        for (var i = 0; i < flags.Length; i++)
+        {
+            flags[i] = (bits & (1UL << i)) != 0;
+        }
+    }
+
     /// <summary>A key press (down, released a frame later) that arrives at the next frame.</summary>
     public void QueueKey(Key key) => queuedKeys.Add(key);
 

@@ -7,8 +7,8 @@ namespace Engine;
 /// cycle of <see cref="Duration"/> seconds, repeated while <see cref="Loop"/> is set. Particles live in a
 /// pool of <see cref="MaxParticles"/>, so a running effect allocates nothing; when the pool is full new
 /// particles are skipped. The backend draws <see cref="Particles"/> placed by <see cref="ParticleToWorld"/>.
-/// Randomness comes from the runtime's shared generator, not the game's seeded one, so that effects
-/// never change the game's random sequence.
+/// Randomness comes from the host's effects generator, not the game's one, so that effects never change the
+/// game's random sequence; both follow the host's seed, so a replayed run shows the same sparks.
 /// </summary>
 public sealed class ParticleEffect : Behaviour
 {
@@ -264,5 +264,5 @@ public sealed class ParticleEffect : Behaviour
         return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
     }
 
-    static float Unit() => Random.Shared.NextSingle();
+    static float Unit() => (GameHost.TryCurrent?.EffectsRandom ?? Random.Shared).NextSingle();
 }

@@ -28,6 +28,19 @@ public sealed partial class PreferencesStore
     /// <summary>A store that lives only in memory.</summary>
     public PreferencesStore() => path = null;
 
+    /// <summary>A store that lives only in memory and starts with <paramref name="initial"/> (a replay's saved state).</summary>
+    public PreferencesStore(IEnumerable<KeyValuePair<string, object>> initial)
+    {
+        path = null;
+        foreach (var (key, value) in initial)
+        {
+            values[key] = value is int or string ? value : throw new ArgumentException($"\"{key}\" holds neither an integer nor a string", nameof(initial));
+        }
+    }
+
+    /// <summary>Every stored value (an integer or a string) by key.</summary>
+    public IReadOnlyDictionary<string, object> Values => values;
+
     /// <summary>A store kept in the file at <paramref name="path"/>, loaded now.</summary>
     public PreferencesStore(string path)
     {

@@ -39,6 +39,16 @@ public sealed class GameClock
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>The clock as it stands between frames.</summary>
+    public ClockState Capture() => new(Time, UnscaledTime, fixedAccumulator, TimeScale, FrameCount);
+
+    /// <summary>Sets the clock to a captured instant (a replay's start).</summary>
+    public void Restore(ClockState state)
+    {
+        (Time, UnscaledTime, fixedAccumulator, TimeScale, FrameCount) =
+            (state.Time, state.UnscaledTime, state.FixedAccumulator, state.TimeScale, state.FrameCount);
+    }
+
     internal void Advance(float realSeconds)
     {
         UnscaledDeltaTime = Math.Clamp(realSeconds, 0f, MaxDelta);

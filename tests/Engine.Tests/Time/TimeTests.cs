@@ -42,4 +42,37 @@ public sealed class TimeTests
             Assert.Equal(Engine.Time.FixedDeltaTime, counter.DeltaSeen);
         }
     }
+
+    // A replay starts its own host at the clock of the recorded moment: from there both must tick alike.
+    [Fact]
+    public void A_restored_clock_goes_on_exactly_as_the_one_it_was_taken_from()
+    {
+        float[] frames = [0.013f, 0.021f, 0.0167f, 0.09f, 0.004f];
+        ClockState original;
+        (double, double, int, int) after;
+        using (var first = new GameHost())
+        {
+            var counter = new GameObject("Body").AddComponent<FixedCounter>();
+            first.Step(7, 0.0173f);
+            first.Clock.TimeScale = 0.5f;
+            original = first.Clock.Capture();
+            var stepsBefore = counter.Steps;
+            foreach (var dt in frames)
+            {
+                first.RunFrame(dt);
+            }
+            after = (first.Clock.Time, first.Clock.UnscaledTime, first.Clock.FrameCount, counter.Steps - stepsBefore);
+        }
+        using var second = new GameHost();
+        var again = new GameObject("Body").AddComponent<FixedCounter>();
+        second.Step(1, 0f);
+        second.Clock.Restore(original);
+        var before = again.Steps;
+        foreach (var dt in frames)
+        {
+            second.RunFrame(dt);
+        }
+
+        Assert.Equal(after, (second.Clock.Time, second.Clock.UnscaledTime, second.Clock.FrameCount, again.Steps - before));
+    }
 }

@@ -1,0 +1,140 @@
+using System.Text.Json;
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// What a replay needs besides its frames: the format and game version and the tables it was played with (a
+/// replay of other rules would play something different), the seed, the clock and the saved values at its
+/// start, the window size its pointer positions are in, and how the run ended.
+/// </summary>
+public sealed record ReplayHeader
+{
+    public const int CurrentFormat = 1;
+
+    public int Format { get; init; } = CurrentFormat;
+
+    public required string GameVersion { get; init; }
+
+    public required string Tables { get; init; }
+
+    public required int Seed { get; init; }
+
+    public int Level { get; init; }
+
+    public bool Endless { get; init; }
+
+    /// <summary>The scene opened on the main menu (else straight into a run, as after "next").</summary>
+    public bool MainMenu { get; init; }
+
+    public AdFill Ads { get; init; }
+
+    public float ScreenWidth { get; init; }
+
+    public float ScreenHeight { get; init; }
+
+    public ClockState Clock { get; init; }
+
+    public required IReadOnlyDictionary<string, object> Preferences { get; init; }
+
+    public ReplayEnd End { get; init; } = ReplayEnd.Left;
+
+    /// <summary>Best combo of the run; for an endless run, its score.</summary>
+    public int Score { get; init; }
+
+    /// <summary>The state hash after the last frame, for a run that ended on its result; 0 when not taken.</summary>
+    public uint FinalHash { get; init; }
+
+    /// <summary>The fault that ended the run, for <see cref="ReplayEnd.Fault"/>.</summary>
+    public string? Fault { get; init; }
+
+    public string Mode => Endless ? "endless" : "level";
+
+    public byte[] ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("format", Format);
+            json.WriteString("game", GameVersion);
+            json.WriteString("tables", Tables);
+            json.WriteNumber("seed", Seed);
+            json.WriteNumber("level", Level);
+            json.WriteString("mode", Mode);
+            json.WriteBoolean("menu", MainMenu);
+            json.WriteString("ads", Ads.ToString());
+            json.WriteNumber("width", ScreenWidth);
+            json.WriteNumber("height", ScreenHeight);
+            json.WriteStartObject("clock");
+            json.WriteNumber("time", Clock.Time);
+            json.WriteNumber("unscaled", Clock.UnscaledTime);
+            json.WriteNumber("fixed", Clock.FixedAccumulator);
+            json.WriteNumber("scale", Clock.TimeScale);
+            json.WriteNumber("frame", Clock.FrameCount);
+            json.WriteEndObject();
+            json.WriteStartObject("prefs");
+            foreach (var (key, value) in Preferences.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                if (value is int i)
+                {
+                    json.WriteNumber(key, i);
+                }
+                else
+                {
+                    json.WriteString(key, (string)value);
+                }
+            }
+            json.WriteEndObject();
+            json.WriteString("end", End.ToString().ToLowerInvariant());
+            json.WriteNumber("score", Score);
+            json.WriteNumber("final", FinalHash);
+            if (Fault is not null)
+            {
+                json.WriteString("fault", Fault);
+            }
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>The header in <paramref name="utf8"/>; a missing or ill-typed field throws <see cref="FormatException"/>.</summary>
+    public static ReplayHeader FromJson(ReadOnlyMemory<byte> utf8)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(utf8);
+            var root = doc.RootElement;
+            var clock = root.GetProperty("clock");
+            var prefs = new Dictionary<string, object>(StringComparer.Ordinal);
+            foreach (var property in root.GetProperty("prefs").EnumerateObject())
+            {
+                prefs[property.Name] = property.Value.ValueKind == JsonValueKind.Number ? property.Value.GetInt32() : property.Value.GetString()!;
+            }
+            return new ReplayHeader
+            {
+                Format = root.GetProperty("format").GetInt32(),
+                GameVersion = root.GetProperty("game").GetString()!,
+                Tables = root.GetProperty("tables").GetString()!,
+                Seed = root.GetProperty("seed").GetInt32(),
+                Level = root.GetProperty("level").GetInt32(),
+                Endless = root.GetProperty("mode").GetString() == "endless",
+                MainMenu = root.GetProperty("menu").GetBoolean(),
+                Ads = Enum.Parse<AdFill>(root.GetProperty("ads").GetString()!),
+                ScreenWidth = root.GetProperty("width").GetSingle(),
+                ScreenHeight = root.GetProperty("height").GetSingle(),
+                Clock = new ClockState(clock.GetProperty("time").GetDouble(), clock.GetProperty("unscaled").GetDouble(),
+                    clock.GetProperty("fixed").GetDouble(), clock.GetProperty("scale").GetSingle(), clock.GetProperty("frame").GetInt32()),
+                Preferences = prefs,
+                End = Enum.Parse<ReplayEnd>(root.GetProperty("end").GetString()!, ignoreCase: true),
+                Score = root.GetProperty("score").GetInt32(),
+                FinalHash = root.GetProperty("final").GetUInt32(),
+                Fault = root.TryGetProperty("fault", out var fault) ? fault.GetString() : null,
+            };
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            throw new FormatException($"its header is damaged ({e.Message})", e);
+        }
+    }
+}

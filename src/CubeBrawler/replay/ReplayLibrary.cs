@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// The replays/ folder: every finished run is written there; the best run of each level and the best endless
+/// run are kept as best-level-N and best-endless, and of the rest the newest <see cref="RecentKept"/> stay.
+/// </summary>
+public sealed class ReplayLibrary(string folder)
+{
+    public const string FolderName = "replays";
+    public const int RecentKept = 50;
+    const string RecentPrefix = "run-";
+
+    public string Folder { get; } = folder;
+
+    /// <summary>Writes <paramref name="replay"/>, keeps it as a best when it is one, rotates; its path, or null when the disk refused.</summary>
+    public string? Keep(Replay replay)
+    {
+        var path = Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture,
+            $"{RecentPrefix}{DateTime.Now:yyyyMMdd-HHmmss-fff}-{(replay.Header.Endless ? "endless" : $"level{replay.Header.Level}")}{Replay.Extension}"));
+        try
+        {
+            replay.Write(path);
+            var best = BestPath(replay.Header);
+            if (IsBetter(replay.Header, best))
+            {
+                File.Copy(path, best, overwrite: true);
+            }
+            Rotate();
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Warning($"Replay not kept in {Folder}: {e.Message}");
+            return null;
+        }
+    }
+
+    public string BestPath(ReplayHeader header) =>
+        Path.Combine(Folder, (header.Endless ? "best-endless" : string.Create(CultureInfo.InvariantCulture, $"best-level-{header.Level}")) + Replay.Extension);
+
+    /// <summary>A won run beats a lost one; then the higher score; a best that cannot be read is replaced.</summary>
+    static bool IsBetter(ReplayHeader candidate, string bestPath)
+    {
+        if (candidate.End is ReplayEnd.Left or ReplayEnd.Fault)
+        {
+            return false;
+        }
+        if (!File.Exists(bestPath))
+        {
+            return true;
+        }
+        ReplayHeader best;
+        try
+        {
+            best = Replay.Read(bestPath).Header;
+        }
+        catch (ReplayException)
+        {
+            return true;
+        }
+        var (won, bestWon) = (candidate.End == ReplayEnd.Win, best.End == ReplayEnd.Win);
+        return won != bestWon ? won : candidate.Score > best.Score;
+    }
+
+    void Rotate()
+    {
+        var recent = Directory.GetFiles(Folder, RecentPrefix + "*" + Replay.Extension);
+        if (recent.Length <= RecentKept)
+        {
+            return;
+        }
+        // The names start with their time, so the oldest sort first.
+        Array.Sort(recent, StringComparer.Ordinal);
+        foreach (var old in recent.AsSpan(0, recent.Length - RecentKept))
+        {
+            File.Delete(old);
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// Plays a replay in a host of its own: the host starts from the replay's saved values, seed and clock, and each
+/// <see cref="Step"/> runs the next recorded frame with its recorded delta, the frame tap putting the recorded
+/// input in place of the real one and comparing the run's state with the recorded hashes.
+/// </summary>
+public sealed class ReplayPlayer : IFrameTap
+{
+    readonly Replay replay;
+    readonly GameHost host;
+    int frame;
+    int inputCursor = -1;
+    Vector2 pointerScale = Vector2.One;
+
+    ReplayPlayer(GameHost host, Replay replay)
+    {
+        this.host = host;
+        this.replay = replay;
+    }
+
+    /// <summary>Frames played so far.</summary>
+    public int Frame => frame;
+
+    public int FrameCount => replay.Tape.FrameCount;
+
+    public bool Finished => frame >= FrameCount;
+
+    /// <summary>The first frame whose end state differed from the recording, or null while all agree.</summary>
+    public int? MismatchFrame { get; private set; }
+
+    /// <summary>The real input of the frame just run, before the recorded one replaced it (the playback controls read it).</summary>
+    public InputFrame LiveInput { get; private set; }
+
+    public Replay Replay => replay;
+
+    /// <summary>The options of a host that plays <paramref name="replay"/>: its saved values, in memory only.</summary>
+    public static HostOptions HostOptions(Replay replay, IBackend? backend) => new()
+    {
+        Backend = backend ?? new HeadlessBackend { ScreenSize = new Vector2(replay.Header.ScreenWidth, replay.Header.ScreenHeight) },
+        PreferenceValues = replay.Header.Preferences,
+        RandomSeed = replay.Header.Seed,
+    };
+
+    /// <summary>The game's settings for playing <paramref name="replay"/>: nothing saved, no analytics, no bot, the recorded ad fill.</summary>
+    public static GameSettings Settings(Replay replay, GameSettings game) =>
+        game with { DataFolder = null, Analytics = false, Autoplay = false, Ads = replay.Header.Ads };
+
+    /// <summary>
+    /// Loads the replay's scene in <paramref name="host"/> (made with <see cref="HostOptions"/>, the game installed
+    /// with <see cref="Settings"/>); throws <see cref="ReplayException"/> when this game cannot play it.
+    /// </summary>
+    public static ReplayPlayer Start(GameHost host, Replay replay)
+    {
+        if (replay.Refusal(GameFingerprint.Of(host.Resources)) is { } refusal)
+        {
+            throw new ReplayException(refusal);
+        }
+        var player = new ReplayPlayer(host, replay);
+        var header = replay.Header;
+        var screen = host.Backend.ScreenSize;
+        if (header.ScreenWidth > 0 && header.ScreenHeight > 0)
+        {
+            player.pointerScale = new Vector2(screen.X / header.ScreenWidth, screen.Y / header.ScreenHeight);
+        }
+        var data = DataMgr.Instance;
+        data.isShowMainView = header.MainMenu;
+        data.isInf = header.Endless;
+        host.FrameTap = player;
+        host.Clock.Restore(header.Clock);
+        host.Reseed(header.Seed);
+        host.Scenes.LoadSceneNow(GameSetup.FirstScene);
+        return player;
+    }
+
+    /// <summary>Runs the next recorded frame; false when none is left.</summary>
+    public bool Step(bool draw = true)
+    {
+        if (Finished)
+        {
+            return false;
+        }
+        host.RunFrame(replay.Tape.Delta(frame), draw);
+        frame++;
+        if (Finished)
+        {
+            CheckEnd();
+        }
+        return true;
+    }
+
+    /// <summary>Plays every frame left; true when the run played out as recorded.</summary>
+    public bool PlayToEnd()
+    {
+        while (Step(draw: false))
+        {
+        }
+        return MismatchFrame is null;
+    }
+
+    public void InputPolled(GameHost host)
+    {
+        Check(frame);
+        LiveInput = host.Input.Capture();
+        var tape = replay.Tape;
+        while (inputCursor + 1 < tape.InputCount && tape.InputFrameAt(inputCursor + 1) <= frame)
+        {
+            inputCursor++;
+        }
+        var input = inputCursor < 0 ? default : tape.InputAt(inputCursor);
+        host.Input.Apply(input with { Position = input.Position * pointerScale });
+    }
+
+    // At the start of frame f the state is the end state of frame f, where the recorder took its hashes.
+    void Check(int endedFrame)
+    {
+        var index = endedFrame / ReplayTape.CheckEvery - 1;
+        if (endedFrame % ReplayTape.CheckEvery != 0 || index < 0 || index >= replay.Tape.CheckCount)
+        {
+            return;
+        }
+        if (MismatchFrame is null && RunState.Hash(DataMgr.Instance) != replay.Tape.CheckAt(index))
+        {
+            MismatchFrame = endedFrame;
+        }
+    }
+
+    void CheckEnd()
+    {
+        Check(frame);
+        if (MismatchFrame is null && replay.Header.FinalHash != 0 && RunState.Hash(DataMgr.Instance) != replay.Header.FinalHash)
+        {
+            MismatchFrame = frame;
+        }
+    }
+}

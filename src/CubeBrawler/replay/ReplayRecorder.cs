@@ -1,0 +1,168 @@
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// Records every run as it is played: from the load of the scene the run is played in (its seed, clock and saved
+/// values taken there) to the opening of its result, each frame's delta and input and a state hash every few
+/// frames. It is the host's frame tap; a finished recording becomes <see cref="LastReplay"/> and, with a data
+/// folder, a file in its replays/ folder. Recording a frame allocates nothing.
+/// </summary>
+public sealed class ReplayRecorder : IFrameTap
+{
+    readonly GameHost host;
+    readonly GameSettings settings;
+    readonly ReplayLibrary? library;
+    ReplayTape tape = new();
+    ReplayHeader? start;
+    bool entered;
+    int level;
+    bool endless;
+    bool ending;
+
+    ReplayRecorder(GameHost host, GameSettings settings)
+    {
+        this.host = host;
+        this.settings = settings;
+        library = settings.DataFolder is { } folder ? new ReplayLibrary(Path.Combine(folder, ReplayLibrary.FolderName)) : null;
+    }
+
+    /// <summary>The last run recorded to its end, or null before the first.</summary>
+    public Replay? LastReplay { get; private set; }
+
+    /// <summary>Where <see cref="LastReplay"/> was written; null without a data folder or when writing failed.</summary>
+    public string? LastReplayPath { get; private set; }
+
+    /// <summary>The running host's recorder, when it records.</summary>
+    public static ReplayRecorder? Current => GameHost.Current.FrameTap as ReplayRecorder;
+
+    public static void Install(GameHost host, GameSettings settings) => host.FrameTap = new ReplayRecorder(host, settings);
+
+    /// <summary>
+    /// The run scene is being built: a recording still open ends (the run was left), and a new one starts here
+    /// with a fresh seed, so that everything random in the scene follows from what the file keeps.
+    /// </summary>
+    public void SceneBuilding()
+    {
+        if (start is not null)
+        {
+            Finish(ReplayEnd.Left, takeFinalCheck: false);
+        }
+        host.Reseed(host.Random.Next());
+        var data = DataMgr.Instance;
+        var screen = host.Backend.ScreenSize;
+        start = new ReplayHeader
+        {
+            GameVersion = GameFingerprint.GameVersion,
+            Tables = GameFingerprint.Of(host.Resources).Tables,
+            Seed = host.Seed,
+            MainMenu = data.isShowMainView,
+            Endless = data.isInf,
+            Ads = settings.Ads,
+            ScreenWidth = screen.X,
+            ScreenHeight = screen.Y,
+            Clock = host.Clock.Capture(),
+            Preferences = new Dictionary<string, object>(host.Prefs.Values, StringComparer.Ordinal),
+        };
+        tape.Clear();
+        entered = false;
+        ending = false;
+    }
+
+    /// <summary>The run's result is on screen: the recording ends after this frame.</summary>
+    public void ResultShown() => ending = start is not null;
+
+    public void InputPolled(GameHost host)
+    {
+        if (start is null)
+        {
+            return;
+        }
+        if (ending)
+        {
+            Finish(DataMgr.Instance.gameResult == GameResult.Win ? ReplayEnd.Win : ReplayEnd.Fail, takeFinalCheck: true);
+            return;
+        }
+        TakeCheck();
+        tape.AddFrame(host.Clock.UnscaledDeltaTime, host.Input.Capture());
+        if (!entered && DataMgr.Instance.player is { gameView: not null } player)
+        {
+            entered = true;
+            level = DataMgr.Instance.userData.maxLevel;
+            endless = player.isInf;
+        }
+    }
+
+    /// <summary>The game is closing: a run under way is kept as left.</summary>
+    public void Close()
+    {
+        if (start is not null)
+        {
+            Finish(ReplayEnd.Left, takeFinalCheck: false);
+        }
+    }
+
+    /// <summary>
+    /// An unhandled exception stopped the game inside a frame: writes the run up to here (the frame that failed
+    /// included, so that playing it fails the same way) into <paramref name="folder"/>; the file's path, or null.
+    /// </summary>
+    public string? WriteFault(Exception fault, string folder)
+    {
+        if (start is null)
+        {
+            return null;
+        }
+        var replay = Seal(ReplayEnd.Fault, finalHash: 0);
+        replay = replay with { Header = replay.Header with { Fault = $"{fault.GetType().Name}: {fault.Message}" } };
+        start = null;
+        var path = Path.Combine(folder, $"fault-{DateTime.Now:yyyyMMdd-HHmmss}{Replay.Extension}");
+        try
+        {
+            replay.Write(path);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The fault's replay could not be written to {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    // The hash at the end of every CheckEvery-th frame, taken at the start of the next.
+    void TakeCheck()
+    {
+        if (tape.FrameCount > 0 && tape.FrameCount % ReplayTape.CheckEvery == 0)
+        {
+            tape.AddCheck(RunState.Hash(DataMgr.Instance));
+        }
+    }
+
+    void Finish(ReplayEnd end, bool takeFinalCheck)
+    {
+        var finalHash = 0u;
+        if (takeFinalCheck)
+        {
+            TakeCheck();
+            finalHash = RunState.Hash(DataMgr.Instance);
+        }
+        var replay = Seal(end, finalHash);
+        start = null;
+        if (!entered)
+        {
+            return;
+        }
+        LastReplay = replay;
+        LastReplayPath = library?.Keep(replay);
+    }
+
+    Replay Seal(ReplayEnd end, uint finalHash)
+    {
+        var data = DataMgr.Instance;
+        var player = data.player is { } p && p ? p : null;
+        var score = endless ? player?.totalScore ?? 0 : player?.gameView?.maxScore ?? 0;
+        var header = start! with { Level = level, Endless = endless, End = end, Score = score, FinalHash = finalHash };
+        var replay = new Replay(header, tape);
+        tape = new ReplayTape();
+        return replay;
+    }
+}

@@ -1,0 +1,90 @@
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// A recorded stretch of play as plain arrays: each frame's delta, the input whenever it changed, and a hash of
+/// the run's state every <see cref="CheckEvery"/> frames. Sized up front and reused, so that recording a frame
+/// allocates nothing; a very long session grows the arrays, rarely.
+/// </summary>
+public sealed class ReplayTape
+{
+    /// <summary>Frames between two state hashes: a mismatch is found within this many frames of where it began.</summary>
+    public const int CheckEvery = 6;
+
+    // Fifteen minutes at 60 frames a second before anything grows.
+    const int InitialFrames = 54_000;
+    const int InitialInputs = 8_192;
+
+    float[] deltas = new float[InitialFrames];
+    int[] inputFrames = new int[InitialInputs];
+    InputFrame[] inputs = new InputFrame[InitialInputs];
+    uint[] checks = new uint[InitialFrames / CheckEvery];
+
+    public int FrameCount { get; private set; }
+
+    public int InputCount { get; private set; }
+
+    public int CheckCount { get; private set; }
+
+    public float Delta(int frame) => deltas[frame];
+
+    public int InputFrameAt(int index) => inputFrames[index];
+
+    public InputFrame InputAt(int index) => inputs[index];
+
+    /// <summary>The hash taken at the end of frame (index + 1) × <see cref="CheckEvery"/>.</summary>
+    public uint CheckAt(int index) => checks[index];
+
+    public void Clear() => FrameCount = InputCount = CheckCount = 0;
+
+    /// <summary>Adds a frame; its input is kept only when the game could tell it from the last one kept.</summary>
+    public void AddFrame(float delta, in InputFrame input)
+    {
+        Grow(ref deltas, FrameCount);
+        deltas[FrameCount] = delta;
+        var last = InputCount > 0 ? inputs[InputCount - 1] : default;
+        // The position is read only with a pointer edge: while the pointer idles its moves are not kept.
+        var kept = input.Pointer == PointerEdges.None ? input with { Position = last.Position } : input;
+        if (kept != last)
+        {
+            Grow(ref inputs, InputCount);
+            Grow(ref inputFrames, InputCount);
+            inputs[InputCount] = kept;
+            inputFrames[InputCount] = FrameCount;
+            InputCount++;
+        }
+        FrameCount++;
+    }
+
+    public void AddCheck(uint hash)
+    {
+        Grow(ref checks, CheckCount);
+        checks[CheckCount++] = hash;
+    }
+
+    /// <summary>Appends an input change read from a file (frames in rising order).</summary>
+    public void AddInput(int frame, in InputFrame input)
+    {
+        Grow(ref inputs, InputCount);
+        Grow(ref inputFrames, InputCount);
+        inputs[InputCount] = input;
+        inputFrames[InputCount] = frame;
+        InputCount++;
+    }
+
+    /// <summary>Appends a frame delta read from a file.</summary>
+    public void AddDelta(float delta)
+    {
+        Grow(ref deltas, FrameCount);
+        deltas[FrameCount++] = delta;
+    }
+
+    static void Grow<T>(ref T[] array, int used)
+    {
+        if (used == array.Length)
+        {
+            Array.Resize(ref array, array.Length * 2);
+        }
+    }
+}

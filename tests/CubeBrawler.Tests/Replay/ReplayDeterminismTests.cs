@@ -1,0 +1,33 @@
+namespace CubeBrawler.Tests.Replay;
+
+// A replay is only worth keeping if playing it gives the very run that was recorded. Anything random that does
+// not follow the recorded seed, any rule that reads the wall clock or the frame rate in its own way, shows here
+// as a frame whose state differs.
+public class ReplayDeterminismTests
+{
+    public static TheoryData<string, int, Dictionary<string, int>> Runs => new()
+    {
+        { "a fresh install's first level, through the guides", 3, new() },
+        { "level 9 with tools offered and taken", 5, new() { ["MaxLevel"] = 9, ["NewUser_Fight"] = 1, ["NewUser_Jump"] = 1 } },
+        { "an endless run", 8, new() { ["MaxLevel"] = 1000, ["NewUser_Fight"] = 1, ["NewUser_Jump"] = 1, ["InfLock"] = 3 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void A_recorded_run_plays_back_the_same_frame_by_frame_twice(string run, int seed, Dictionary<string, int> saved)
+    {
+        var (replay, recorded) = ReplayGame.Record(seed, saved);
+        var file = Path.Combine(Path.GetTempPath(), $"determinism-{Guid.NewGuid():N}.replay");
+        replay.Write(file);
+        var fromFile = CubeBrawler.Replay.Read(file);
+        File.Delete(file);
+
+        var first = ReplayGame.Play(fromFile);
+        var second = ReplayGame.Play(fromFile);
+
+        Assert.True(recorded.Count > 200, $"{run}: only {recorded.Count} frames were recorded, {replay.Header}");
+        Assert.Equal(recorded, first.Hashes);
+        Assert.Equal(recorded, second.Hashes);
+        Assert.Null(first.Player.MismatchFrame);
+    }
+}

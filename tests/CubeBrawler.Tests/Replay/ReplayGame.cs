@@ -1,0 +1,64 @@
+using Engine;
+
+namespace CubeBrawler.Tests.Replay;
+
+/// <summary>
+/// Records a run the way the program plays one (the bot pressing through the real screens) with frame times that
+/// wander as a real window's do, and plays replays back in fresh launches, keeping the state hash of every frame.
+/// </summary>
+static class ReplayGame
+{
+    /// <summary>Frame times of a busy window: around 1/60 s, now and then a long stall (clamped by the clock).</summary>
+    public static Func<float> IrregularFrames(int seed)
+    {
+        var random = new Random(seed);
+        var frame = 0;
+        return () => ++frame % 97 == 0 ? 0.07f + random.NextSingle() * 0.1f : (0.6f + 0.8f * random.NextSingle()) / 60f;
+    }
+
+    /// <summary>
+    /// Plays with the bot until a run's result opens, or leaves the run after <paramref name="maxSeconds"/>; the
+    /// recording and the state hash after each of its frames.
+    /// </summary>
+    public static (CubeBrawler.Replay Replay, List<uint> Hashes) Record(int seed, IReadOnlyDictionary<string, int>? saved = null, string? dataFolder = null, float maxSeconds = 120f)
+    {
+        using var host = TestGame.Create(seed, new GameSettings { Autoplay = true, DataFolder = dataFolder });
+        foreach (var (key, value) in saved ?? new Dictionary<string, int>())
+        {
+            host.Prefs.SetInt(key, value);
+        }
+        DataMgr.Instance.userData.Init();
+        host.Scenes.LoadSceneNow(GameSetup.FirstScene);
+        var recorder = ReplayRecorder.Current!;
+        var hashes = new List<uint>();
+        var frames = IrregularFrames(seed);
+        for (var t = 0f; recorder.LastReplay is null; )
+        {
+            if (t > maxSeconds)
+            {
+                recorder.Close();
+                break;
+            }
+            var dt = frames();
+            t += dt;
+            host.RunFrame(dt);
+            hashes.Add(RunState.Hash(DataMgr.Instance));
+        }
+        var replay = recorder.LastReplay!;
+        return (replay, hashes.GetRange(0, replay.Tape.FrameCount));
+    }
+
+    /// <summary>A fresh launch plays <paramref name="replay"/> to its end; the player and the state hash after each frame.</summary>
+    public static (ReplayPlayer Player, List<uint> Hashes) Play(CubeBrawler.Replay replay, Action<GameHost>? beforeStart = null)
+    {
+        using var host = TestGame.Create(ReplayPlayer.HostOptions(replay, backend: null), ReplayPlayer.Settings(replay, new GameSettings()));
+        beforeStart?.Invoke(host);
+        var player = ReplayPlayer.Start(host, replay);
+        var hashes = new List<uint>();
+        while (player.Step(draw: false))
+        {
+            hashes.Add(RunState.Hash(DataMgr.Instance));
+        }
+        return (player, hashes);
+    }
+}
