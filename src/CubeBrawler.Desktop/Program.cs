@@ -22,6 +22,6 @@ return CommandLine.Run(args, options =>
     Composition.PrintLog(host.Log, options.Verbose);
     var settings = Composition.Game(options, dataFolder);
     GameSetup.Install(host, settings, LocalServices.Create(settings));
-    host.Scenes.LoadSceneNow(GameSetup.FirstScene);
+    host.LoadSceneAsAtFrameEnd(GameSetup.FirstScene);
     return window is null ? FrameLoop.RunHeadless(host, options.Frames) : FrameLoop.RunWindow(host, window, options);
 });

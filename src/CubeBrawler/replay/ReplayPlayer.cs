@@ -72,7 +72,7 @@ public sealed class ReplayPlayer : IFrameTap
         host.FrameTap = player;
         host.Clock.Restore(header.Clock);
         host.Reseed(header.Seed);
-        host.Scenes.LoadSceneNow(GameSetup.FirstScene);
+        host.LoadSceneAsAtFrameEnd(GameSetup.FirstScene);
         return player;
     }
 

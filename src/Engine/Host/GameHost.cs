@@ -153,6 +153,17 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Loads a scene between frames as the end of a frame does (its Starts run now, what they destroy is gone), so
+    /// that a replay started here goes on as the recorded game did after its load.
+    /// </summary>
+    public void LoadSceneAsAtFrameEnd(string name)
+    {
+        Scenes.LoadSceneNow(name);
+        Lifecycle.RunStarts();
+        Scenes.FlushDestroys();
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each (tests and headless play).</summary>
     public void Step(int frames = 1, float dt = 1f / 60f)
     {

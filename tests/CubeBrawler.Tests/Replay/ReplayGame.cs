@@ -28,7 +28,7 @@ static class ReplayGame
             host.Prefs.SetInt(key, value);
         }
         DataMgr.Instance.userData.Init();
-        host.Scenes.LoadSceneNow(GameSetup.FirstScene);
+        host.LoadSceneAsAtFrameEnd(GameSetup.FirstScene);
         var recorder = ReplayRecorder.Current!;
         var hashes = new List<uint>();
         var frames = IrregularFrames(seed);
