@@ -57,6 +57,7 @@ public sealed partial class PlayerCtrl
             return;
         }
         isHandlePlayer = true;
+        RunEvents.Instance.Raise(RunEventKind.PressJudged, inputType, inputType, right: true);
         anim?.SetBool("Idle", false);
         VibMgr.vibrate();
         StartCoroutine(Atk(movet, delayt, false));
@@ -64,6 +65,7 @@ public sealed partial class PlayerCtrl
 
     void MissPress()
     {
+        RunEvents.Instance.Raise(RunEventKind.PressJudged, inputType, inputType == InputType.Atk ? InputType.Jump : InputType.Atk, right: false);
         ByAtk(missAtkDamage, false, false);
         SDKMgr.Instance.TrackAppLevelEvent("game_miss", isInf ? -1 : level);
     }
@@ -169,6 +171,7 @@ public sealed partial class PlayerCtrl
             return;
         }
         inputType = cube is null ? InputType.Jump : InputType.Atk;
+        RunEvents.Instance.Raise(RunEventKind.ObstacleReady, inputType, inputType, right: true);
         gameView?.ShowNewUserStep(cube is null ? 2 : 1);
         isHandlePlayer = false;
     }

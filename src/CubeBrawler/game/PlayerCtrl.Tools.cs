@@ -71,6 +71,7 @@ public sealed partial class PlayerCtrl
             Destroy(eff_run, 0.01f);
         }
         inputType = cube is null ? InputType.Jump : InputType.Atk;
+        RunEvents.Instance.Raise(RunEventKind.ObstacleReady, inputType, inputType, right: true);
     }
 
     /// <summary>Clones an effect template at the origin and hangs it on the hero's model at an offset.</summary>

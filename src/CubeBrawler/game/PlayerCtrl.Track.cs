@@ -52,6 +52,7 @@ public sealed partial class PlayerCtrl
             matInfos.Add(new MatColorInfo(renderer.Material, renderer));
         }
         hpTips?.GameObject.SetActive(false);
+        RunEvents.Instance.Raise(RunEventKind.ObstacleReady, inputType, inputType, right: true);
     }
 
     /// <summary>Builds the next segment of the level, or of the endless sequence, at the end of the track.</summary>
