@@ -29,6 +29,15 @@ public readonly record struct FigurePose(float Lift, float Lunge, float Lean, fl
         };
     }
 
+    /// <summary>This pose drawn back for a blow by <paramref name="w"/> (0 to 1): leaning back, low, both arms raised high.</summary>
+    public FigurePose WoundUp(float w) => this with
+    {
+        Lift = Lift - 0.12f * w,
+        Lean = Lean + 18f * w,
+        ArmL = Mix(ArmL, new(-165f, 0f, -30f), w),
+        ArmR = Mix(ArmR, new(-165f, 0f, 30f), w),
+    };
+
     static FigurePose Rest => new(0f, 0f, 0f, 0f, Guard, Guard, Vector3.Zero, Vector3.Zero);
 
     static FigurePose Breathing(float t)

@@ -16,6 +16,9 @@ public sealed class FigurePoser : Behaviour
     /// <summary>The body's rest height above the figure's feet.</summary>
     public float bodyHeight;
 
+    /// <summary>0 to 1: how far an enemy has drawn back for its coming blow (see <see cref="EnemyTelegraph"/>).</summary>
+    public float windUp;
+
     protected override void LateUpdate()
     {
         if (animator is null || body is null)
@@ -24,6 +27,10 @@ public sealed class FigurePoser : Behaviour
         }
         var state = animator.GetCurrentAnimatorStateInfo();
         var pose = FigurePose.Of(state.Name ?? "", state.NormalizedTime);
+        if (windUp > 0f)
+        {
+            pose = pose.WoundUp(windUp);
+        }
         body.LocalPosition = new Vector3(0f, bodyHeight + pose.Lift, pose.Lunge);
         body.LocalRotation = EulerMath.FromEuler(pose.Lean, pose.Turn, 0f);
         Turn(armL, pose.ArmL);

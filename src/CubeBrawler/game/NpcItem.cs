@@ -18,6 +18,9 @@ public sealed class NpcItem : Behaviour
     public float addHp = 2f;
     public bool atked;
 
+    /// <summary>The game time of the next blow while one is counting down, else NaN; what the telegraph shows.</summary>
+    public float BlowDueAt { get; private set; } = float.NaN;
+
     Animator? _anim;
     bool animLookedUp;
     WaitForSeconds? firstWait;
@@ -73,10 +76,12 @@ public sealed class NpcItem : Behaviour
         laterWait ??= new WaitForSeconds(atkInteral_Last);
         while (true)
         {
+            BlowDueAt = float.NaN;
             while (player is { } waiting && waiting && !waiting.CanPlayGame)
             {
                 yield return null;
             }
+            BlowDueAt = Time.Elapsed + (atked ? atkInteral_Last : atkInteral);
             yield return atked ? laterWait : firstWait;
             var hero = player;
             if (hero && !DataMgr.Instance.isPauseState)
@@ -95,6 +100,7 @@ public sealed class NpcItem : Behaviour
     {
         yield return new WaitForSeconds(delay);
         StopCoroutine(nameof(LoopAtk));
+        BlowDueAt = float.NaN;
         Facing.Turn(GameObject, dir);
         if (knockAway.Count == 0)
         {

@@ -43,6 +43,34 @@ public class EnemyTimelineTests
         Assert.All(misses, m => Assert.Equal("enemy_atk", m.Properties["miss_type"]));
     }
 
+    // The blow came from nowhere: an enemy stood still until the frame it landed. Its warning now shows over the
+    // last 0.3 s before each blow, and the blow itself keeps its time.
+    [Fact]
+    public void The_warning_mark_shows_over_the_last_moments_before_each_blow_and_goes_when_the_enemy_is_hit()
+    {
+        using var run = new TestRun([TestRun.A, TestRun.B]);
+        run.Fight();
+        run.Land();
+        var landed = run.Now;
+        var telegraph = run.Player.mapDic[1].cubeList[2].GetComponentInChildren<EnemyTelegraph>()!;
+
+        run.StepUntil(landed + 0.15);
+        Assert.False(telegraph.mark!.ActiveSelf);
+        run.StepUntil(landed + 0.3);
+        Assert.True(telegraph.mark.ActiveSelf);
+        Assert.True(telegraph.poser!.windUp > 0f);
+        AssertBlowAt(run, landed + 0.5, 10f, 4f);
+        run.StepUntil(landed + 1.15);
+        Assert.False(telegraph.mark.ActiveSelf);
+        run.StepUntil(landed + 1.3);
+        Assert.True(telegraph.mark.ActiveSelf);
+
+        run.Fight();
+        run.Step(0.15f);
+        Assert.False(telegraph.mark.ActiveSelf);
+        Assert.Equal(0f, telegraph.poser.windUp);
+    }
+
     [Fact]
     public void The_first_enemy_waits_for_the_first_press()
     {

@@ -44,7 +44,45 @@ public static class EnemyKit
             }
         }
         FigureKit.Rig(root, FigureAnimations.Enemy(), joints);
+        Telegraph(root, npc, knock.Transform, TopOf(model));
         return root;
+    }
+
+    /// <summary>
+    /// The telegraph and its warning mark: a "!" over the head, bright on a dark edge behind it (away from the
+    /// camera) so that it reads against every sky. On the root, not the knock-away, so it stays put and hides
+    /// once the enemy is hit.
+    /// </summary>
+    static void Telegraph(GameObject root, NpcItem npc, Transform body, float top)
+    {
+        var mark = new GameObject("WarningMark", root.Transform);
+        mark.Transform.LocalPosition = new Vector3(0f, top + 0.15f, 0f);
+        var bar = FigureKit.Part(mark.Transform, "MarkBar", Mesh.Cube, new(0.26f, 0.62f, 0.2f), new(0f, 0.56f, 0f), MarkWarn);
+        var dot = FigureKit.Part(mark.Transform, "MarkDot", Mesh.Cube, new(0.26f, 0.24f, 0.2f), new(0f, 0.12f, 0f), MarkWarn);
+        FigureKit.Part(mark.Transform, "MarkBarEdge", Mesh.Cube, new(0.42f, 0.8f, 0.08f), new(0f, 0.56f, 0.16f), "Telegraph_Edge");
+        FigureKit.Part(mark.Transform, "MarkDotEdge", Mesh.Cube, new(0.42f, 0.4f, 0.08f), new(0f, 0.12f, 0.16f), "Telegraph_Edge");
+        mark.SetActive(false);
+        var telegraph = root.AddComponent<EnemyTelegraph>();
+        telegraph.npc = npc;
+        telegraph.poser = root.GetComponent<FigurePoser>();
+        telegraph.mark = mark;
+        telegraph.body = body;
+        telegraph.markCores = [bar.GetComponent<Renderer>(), dot.GetComponent<Renderer>()];
+        telegraph.warn = Resources.Load<Material>(Material.PathOf(MarkWarn));
+        telegraph.strike = Resources.Load<Material>(Material.PathOf("Telegraph_Strike"));
+    }
+
+    const string MarkWarn = "Telegraph_Warn";
+
+    /// <summary>The height of the figure's highest point above its feet.</summary>
+    static float TopOf(GameObject model)
+    {
+        var top = 0f;
+        foreach (var part in model.GetComponentsInChildren<SkinnedMeshRenderer>())
+        {
+            top = MathF.Max(top, part.Transform.Position.Y + part.Transform.LossyScale.Y / 2f);
+        }
+        return top;
     }
 
     const string Pupil = "Pupil";
