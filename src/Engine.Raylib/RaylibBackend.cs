@@ -67,6 +67,18 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     public IAudioDevice Audio => audio;
 
+    public bool Fullscreen
+    {
+        get => IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != Fullscreen)
+            {
+                ToggleBorderlessWindowed();
+            }
+        }
+    }
+
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => WindowShouldClose();
 

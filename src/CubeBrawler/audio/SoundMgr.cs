@@ -42,14 +42,14 @@ public sealed class SoundMgr : Behaviour
         }
     }
 
-    /// <summary>Plays the effect "Sound/" + <paramref name="soundName"/> once at <paramref name="volume"/>, when sound is on.</summary>
+    /// <summary>Plays the effect "Sound/" + <paramref name="soundName"/> once at <paramref name="volume"/> (scaled by the effects volume), when sound is on.</summary>
     public void PlaySound_Path(string soundName, float volume)
     {
         if (!DataMgr.Instance.userData.sound || asource is null)
         {
             return;
         }
-        asource.Volume = volume;
+        asource.Volume = volume * DataMgr.Instance.options.EffectsLevel;
         var clip = Resources.Load<AudioClip>(PathOf(soundName));
         if (clip is null)
         {
@@ -73,14 +73,14 @@ public sealed class SoundMgr : Behaviour
         asourcebg?.Stop();
     }
 
-    /// <summary>Music volume 1 when <paramref name="state"/> is true, else 0, without restarting it.</summary>
+    /// <summary>Music at the player's music volume (full by default) when <paramref name="state"/> is true, else 0, without restarting it.</summary>
     public void ChangeBgVolume(bool state)
     {
         if (asourcebg is null)
         {
             return;
         }
-        asourcebg.Volume = state ? 1f : 0f;
+        asourcebg.Volume = state ? DataMgr.Instance.options.MusicLevel : 0f;
         asourcebg.Loop = true;
     }
 

@@ -15,6 +15,8 @@ public sealed partial class DataMgr
     /// <summary>Number of levels (rows of Level_Map).</summary>
     public int totalLevelCount;
     public UserData userData = new();
+    /// <summary>The desktop options (volumes, keys, motion, cues, overlay).</summary>
+    public GameOptions options = new();
     /// <summary>The current scene's player controller, once it exists.</summary>
     public PlayerCtrl? player;
     /// <summary>The run is (or will be) an endless run; kept across scene loads.</summary>
@@ -66,6 +68,9 @@ public sealed partial class DataMgr
         totalLevelCount = localDataMgr.GetLevel_MapModelInstance().GetAllElements().Count;
         userData = new UserData();
         userData.Init();
+        options = new GameOptions();
+        options.Init();
+        options.ApplyWindow();
         currInfRoundCount = -1;
         allMats = localDataMgr.GetMat_MapModelInstance().GetAllElements();
         totalInfCount = localDataMgr.GetLevel_InfModelInstance().GetAllElements().Count;

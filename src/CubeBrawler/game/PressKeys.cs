@@ -3,22 +3,25 @@ using Engine;
 namespace CubeBrawler;
 
 /// <summary>
-/// The presses that come from keys rather than taps: the arrows, and a gamepad's matching sides
-/// (its left d-pad, face and shoulder buttons jump, its right ones fight; Start pauses like Escape).
+/// The presses that come from keys rather than taps: the keys the player bound (the arrows and Escape by
+/// default), and a gamepad's matching sides (its left d-pad, face and shoulder buttons jump, its right ones
+/// fight; Start pauses).
 /// </summary>
 public static class PressKeys
 {
+    static GameOptions Options => DataMgr.Instance.options;
+
     public static bool Jump =>
-        Input.GetKeyDown(Key.Left)
+        Input.GetKeyDown(Options.jumpKey)
         || Input.GetButtonDown(GamepadButton.DpadLeft)
         || Input.GetButtonDown(GamepadButton.FaceLeft)
         || Input.GetButtonDown(GamepadButton.LeftShoulder);
 
     public static bool Fight =>
-        Input.GetKeyDown(Key.Right)
+        Input.GetKeyDown(Options.fightKey)
         || Input.GetButtonDown(GamepadButton.DpadRight)
         || Input.GetButtonDown(GamepadButton.FaceRight)
         || Input.GetButtonDown(GamepadButton.RightShoulder);
 
-    public static bool Pause => Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.Start);
+    public static bool Pause => Input.GetKeyDown(Options.pauseKey) || Input.GetButtonDown(GamepadButton.Start);
 }

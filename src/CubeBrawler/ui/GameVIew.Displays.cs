@@ -61,7 +61,8 @@ public sealed partial class GameVIew
         hurtEffect.SetActive(false);
         hurtEffect.SetActive(true);
         hurtMiss.SetActive(miss);
-        hurtByAtk.SetActive(!miss);
+        // Reduced motion keeps the miss mark and drops the flash over the whole screen.
+        hurtByAtk.SetActive(!miss && !Data.options.reducedMotion);
         ComboPanel.SetActive(false);
         tx_score.Value = "0";
         checkScore = false;

@@ -11,6 +11,13 @@ public static class Application
     /// <summary>The window size in pixels.</summary>
     public static System.Numerics.Vector2 ScreenSize => GameHost.Current.Backend.ScreenSize;
 
+    /// <summary>Whether the window fills the screen; setting it switches the window.</summary>
+    public static bool Fullscreen
+    {
+        get => GameHost.Current.Backend.Fullscreen;
+        set => GameHost.Current.Backend.Fullscreen = value;
+    }
+
     /// <summary>Asks the main loop to end after this frame.</summary>
     public static void Quit() => GameHost.Current.Quit();
 

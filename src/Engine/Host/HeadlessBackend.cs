@@ -7,6 +7,8 @@ public sealed class HeadlessBackend : IBackend
 
     public IAudioDevice Audio { get; } = new SilentAudioDevice();
 
+    public bool Fullscreen { get; set; }
+
     public int FramesDrawn { get; private set; }
 
     public void PollInput(InputState input)

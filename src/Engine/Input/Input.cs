@@ -10,6 +10,9 @@ public static class Input
     /// <summary>The key went down this frame.</summary>
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
 
+    /// <summary>A key that went down this frame, else <see cref="Key.None"/> (for choosing a key binding).</summary>
+    public static Key AnyKeyDown => State.FirstKeyDown();
+
     /// <summary>The key is held.</summary>
     public static bool GetKey(Key key) => State.GetKey(key);
 

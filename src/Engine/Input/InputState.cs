@@ -39,6 +39,13 @@ public sealed class InputState
 
     public bool GetButtonDown(GamepadButton button) => buttonsDown[(int)button];
 
+    /// <summary>The first key (in the order of <see cref="Key"/>) that went down this frame, else <see cref="Key.None"/>.</summary>
+    public Key FirstKeyDown()
+    {
+        var index = Array.IndexOf(keysDown, true, 1);
+        return index < 0 ? Key.None : (Key)index;
+    }
+
     public bool GetButton(GamepadButton button) => buttonsHeld[(int)button];
 
     /// <summary>Starts a frame: clears the edges, then applies what tests queued.</summary>

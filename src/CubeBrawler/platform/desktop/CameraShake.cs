@@ -31,10 +31,10 @@ public sealed class CameraShake : Behaviour
 
     protected override void OnDestroy() => SceneInstance.Release(this);
 
-    /// <summary>Shakes for <paramref name="seconds"/>, or keeps a longer shake that is already running.</summary>
+    /// <summary>Shakes for <paramref name="seconds"/>, or keeps a longer shake that is already running; never with reduced motion.</summary>
     public void Shake(float seconds)
     {
-        if (seconds <= remaining)
+        if (seconds <= remaining || DataMgr.Instance.options.reducedMotion)
         {
             return;
         }
