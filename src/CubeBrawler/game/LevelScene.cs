@@ -30,6 +30,7 @@ public static class LevelScene
         ServicesSetup.CreateSceneObjects();
         var player = BuildHero();
         BuildCamera(player);
+        CueMarkKit.Build(player);
         player.GameObject.SetActive(false);
         LevelCanvas.Build(player);
     }

@@ -18,6 +18,8 @@ public sealed class Settings_View : VIewBase
     public Button btnSound = null!;
     public Button btnVib = null!;
     public Button btnClose = null!;
+    /// <summary>Opens the options over this screen.</summary>
+    public Button? btnOptions;
     public GameObject? signSound;
     public GameObject? signVib;
     public GameObject? scaleTarget;
@@ -44,6 +46,7 @@ public sealed class Settings_View : VIewBase
         btnVib.OnClick.AddListener(OnVib);
         btnHome.OnClick.AddListener(OnHome);
         btnResume.OnClick.AddListener(OnResume);
+        btnOptions?.OnClick.AddListener(() => UIMgr.Instance?.Open<Options_View>());
         scaleTarget = Transform.Find(WindowElement)?.GameObject;
         if (scaleTarget is not null)
         {

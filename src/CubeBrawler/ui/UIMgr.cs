@@ -27,6 +27,7 @@ public sealed class UIMgr : Behaviour
         ["Settings_View"] = "Settings_View",
         ["Revive_View"] = "Revive_View",
         ["Prop_View"] = "Prop_View",
+        ["Options_View"] = "Options_View",
     };
 
     protected override void Awake() => SceneInstance.Claim(this);

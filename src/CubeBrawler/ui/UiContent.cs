@@ -10,6 +10,7 @@ public static class UiContent
         host.Resources.RegisterTemplate(GameViewTemplate.Path, GameViewTemplate.Build);
         host.Resources.RegisterTemplate(EndlessStageTemplate.Path, EndlessStageTemplate.Build);
         host.Resources.RegisterTemplate(SettingsViewTemplate.Path, SettingsViewTemplate.Build);
+        host.Resources.RegisterTemplate(OptionsViewTemplate.Path, OptionsViewTemplate.Build);
         host.Resources.RegisterTemplate(PropViewTemplate.Path, PropViewTemplate.Build);
         host.Resources.RegisterTemplate(ReviveViewTemplate.Path, ReviveViewTemplate.Build);
         host.Resources.RegisterTemplate(SettlementViewTemplate.Path, SettlementViewTemplate.Build);

@@ -22,6 +22,9 @@ public static class Input
     /// <summary>The primary pointer button or a touch went down this frame.</summary>
     public static bool GetPointerDown() => State.PointerDown;
 
+    /// <summary>The primary pointer button or a touch is held (dragging).</summary>
+    public static bool GetPointer() => State.PointerHeld;
+
     /// <summary>Pointer position in window pixels, origin top-left.</summary>
     public static Vector2 PointerPosition => State.PointerPosition;
 }

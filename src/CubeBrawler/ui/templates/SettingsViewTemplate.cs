@@ -6,7 +6,7 @@ namespace CubeBrawler;
 
 /// <summary>
 /// Builds "UI_View/Settings_View": a dimmed screen with the zooming "window", holding the settings panel (sound and
-/// vibration switches, close) and the pause panel (resume, home). The whole view fades through its group alpha.
+/// vibration switches, the options button, close) and the pause panel (resume, home). The whole view fades through its group alpha.
 /// </summary>
 internal static class SettingsViewTemplate
 {
@@ -30,6 +30,7 @@ internal static class SettingsViewTemplate
         MenuWidgets.Title(panel.Transform, "SETTINGS");
         view.btnSound = Switch(panel.Transform, "btnSound", new Vector2(0f, 110f), "SOUND", MenuGlyphs.Speaker);
         view.btnVib = Switch(panel.Transform, "btnVib", new Vector2(0f, -150f), "VIBRATION", MenuGlyphs.Vibration);
+        view.btnOptions = MenuWidgets.Pill("btnOptions", panel.Transform, Center, new Vector2(0f, -340f), new Vector2(520f, 120f), Gold, "OPTIONS", 60f);
         var close = Node("btnClose", panel.Transform, TopRight, new Vector2(-20f, -20f), new Vector2(130f));
         var face = Disc(close, FightRed, raycast: true);
         face.OutlineWidth = 8f;

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine;
+using static CubeBrawler.Widgets;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// Builds "UI_View/Options_View": a tall window over the settings screen with two volume bars, four switches and
+/// three key bindings, a button for the default keys and a close cross.
+/// </summary>
+internal static class OptionsViewTemplate
+{
+    public const string Path = UIMgr.ViewFolder + "Options_View";
+
+    const float RowWidth = 860f;
+    const float RowHeight = 120f;
+
+    public static GameObject Build()
+    {
+        var root = Fill("Options_View", null);
+        var view = root.AddComponent<Options_View>();
+        MenuWidgets.Backdrop(root.Transform, 0.5f);
+        var window = MenuWidgets.Window("window", root.Transform, new Vector2(0f, -20f), new Vector2(980f, 1720f));
+        MenuWidgets.PopIn(window, 0.85f, 0.2f);
+        var t = window.Transform;
+        MenuWidgets.Title(t, "OPTIONS");
+
+        (view.musicSlider, view.tx_music) = Volume(t, "music", 690f, "MUSIC");
+        (view.effectsSlider, view.tx_effects) = Volume(t, "effects", 545f, "EFFECTS");
+        view.fullscreen = Toggle(t, "btnFullscreen", 400f, "FULLSCREEN");
+        view.reducedMotion = Toggle(t, "btnMotion", 255f, "REDUCED MOTION");
+        view.shapeCues = Toggle(t, "btnCues", 110f, "SHAPE CUES");
+        view.frameTimes = Toggle(t, "btnFrames", -35f, "FRAME TIMES  F3");
+
+        Label(Node("keys", t, Center, new Vector2(0f, -150f), new Vector2(RowWidth, 80f)), "KEYS", 56f, Gold);
+        view.keyRows =
+        [
+            Binding(t, KeyAction.Fight, -255f, "FIGHT", FightRed),
+            Binding(t, KeyAction.Jump, -390f, "JUMP", JumpBlue),
+            Binding(t, KeyAction.Pause, -525f, "PAUSE", MenuWidgets.Grey),
+        ];
+        view.btnDefaultKeys = MenuWidgets.Pill("btnDefaultKeys", t, Center, new Vector2(0f, -700f), new Vector2(520f, 130f), JumpBlue, "DEFAULT KEYS", 56f);
+
+        var close = Node("btnClose", t, TopRight, new Vector2(-20f, -20f), new Vector2(130f));
+        var face = Disc(close, FightRed, raycast: true);
+        face.OutlineWidth = 8f;
+        face.OutlineColor = Color.White;
+        MenuGlyphs.Cross(close.Transform, 70f, Color.White);
+        view.btnClose = MenuWidgets.Clicky(close);
+        return root;
+    }
+
+    static GameObject Row(Transform parent, string name, float y, string caption, float captionLeft = 60f)
+    {
+        var row = Node(name + "_row", parent, Center, new Vector2(0f, y), new Vector2(RowWidth, RowHeight));
+        Shape(row, MenuWidgets.PanelLight, radius: RowHeight * 0.5f);
+        Label(Node("caption", row.Transform, Left, new Vector2(captionLeft + 200f, 0f), new Vector2(400f, 70f)), caption, 48f, Color.White, HorizontalAlign.Left);
+        return row;
+    }
+
+    /// <summary>A volume bar (0 to 100) with its percentage; the view drags it.</summary>
+    static (Slider Slider, Text Label) Volume(Transform parent, string name, float y, string caption)
+    {
+        var row = Row(parent, name, y, caption);
+        var bar = Node(name + "Slider", row.Transform, Center, new Vector2(50f, 0f), new Vector2(360f, 36f));
+        Shape(bar, Ink, radius: 18f);
+        var area = Fill("Fill Area", bar.Transform);
+        var fill = Fill("Fill", area.Transform);
+        Shape(fill, Mint, radius: 18f);
+        var slider = bar.AddComponent<Slider>();
+        slider.MaxValue = GameOptions.MaxVolume;
+        slider.FillRect = fill.RectTransform;
+        var label = Label(Node("percent", row.Transform, Right, new Vector2(-110f, 0f), new Vector2(150f, 70f)), "", 48f, Color.White, HorizontalAlign.Right);
+        return (slider, label);
+    }
+
+    static ToggleRow Toggle(Transform parent, string name, float y, string caption)
+    {
+        var row = Row(parent, name, y, caption);
+        var track = Node("slide", row.Transform, Right, new Vector2(-120f, 0f), new Vector2(150f, 80f));
+        var face = Shape(track, ToggleRow.OffColor, radius: 40f);
+        face.OutlineWidth = 6f;
+        face.OutlineColor = Color.White;
+        var knob = Dot("knob", track.Transform, Vector2.Zero, 62f, Color.White);
+        var hit = Fill(name, row.Transform);
+        Shape(hit, Color.Clear, raycast: true);
+        var toggle = row.AddComponent<ToggleRow>();
+        toggle.button = MenuWidgets.Clicky(hit);
+        toggle.track = face;
+        toggle.knob = knob.RectTransform!;
+        return toggle;
+    }
+
+    static KeyRow Binding(Transform parent, KeyAction action, float y, string caption, Color mark)
+    {
+        var row = Row(parent, "key" + action, y, caption, captionLeft: 120f);
+        Dot("mark", row.Transform, new Vector2(-RowWidth * 0.5f + 70f, 0f), 50f, mark);
+        var key = Node("btnKey" + action, row.Transform, Right, new Vector2(-200f, 0f), new Vector2(360f, 96f));
+        var face = Shape(key, MenuWidgets.PanelLight, radius: 48f, raycast: true);
+        face.OutlineWidth = 6f;
+        face.OutlineColor = Color.White;
+        var label = Label(Fill("tx_key", key.Transform), "", 46f, Color.White);
+        var binding = row.AddComponent<KeyRow>();
+        binding.action = action;
+        binding.button = MenuWidgets.Clicky(key);
+        binding.tx_key = label;
+        binding.face = face;
+        return binding;
+    }
+}
