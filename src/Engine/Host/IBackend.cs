@@ -8,8 +8,12 @@ public interface IBackend
 
     IAudioDevice Audio { get; }
 
-    /// <summary>Whether the window fills the screen; setting it switches the window.</summary>
-    bool Fullscreen { get; set; }
+    /// <summary>Whether the window fills the screen; setting it switches the window. A backend without one ignores it.</summary>
+    bool Fullscreen
+    {
+        get => false;
+        set { }
+    }
 
     /// <summary>Reports this frame's keys, buttons and pointer into <paramref name="input"/>.</summary>
     void PollInput(InputState input);

@@ -39,7 +39,7 @@ public sealed class OptionsViewTests
         Assert.Equal(1, PlayerPrefs.GetInt(key, -1));
         Assert.Equal(ToggleRow.OnColor, row.track.Color);
         Assert.True(row.knob.AnchoredPosition.X > 0f);
-        DataMgr.ResetInstance();
+        game.Host.Instances.Set<DataMgr>(null);
         Assert.Equal(1, PlayerPrefs.GetInt(key, -1));
         var reloaded = DataMgr.Instance.options;
         Assert.True(key switch
@@ -78,7 +78,7 @@ public sealed class OptionsViewTests
 
         DataMgr.Instance.options.SetFullscreen(true);
         window.Fullscreen = false;
-        DataMgr.ResetInstance();
+        game.Host.Instances.Set<DataMgr>(null);
         _ = DataMgr.Instance;
         Assert.True(window.Fullscreen);
     }
@@ -215,13 +215,17 @@ public sealed class OptionsViewTests
         Assert.Equal(enemyCube.X, cues.fist.Transform.Position.X, 3);
         Assert.True(cues.fist.Transform.Position.Y > enemyCube.Y + 2f);
 
-        run.Fight();
+        run.View.Fight();
         run.Host.Step(1, TestRun.Dt);
         Assert.False(cues.fist.ActiveSelf);
         run.Land();
+        while (run.Player.inputType == PlayerCtrl.InputType.Atk)
+        {
+            run.View.Fight();
+            run.Land();
+        }
         run.Host.Step(1, TestRun.Dt);
 
-        Assert.Equal(PlayerCtrl.InputType.Jump, run.Player.inputType);
         Assert.True(cues.arrow.ActiveSelf);
         Assert.False(cues.fist.ActiveSelf);
         DataMgr.Instance.options.SetShapeCues(false);

@@ -55,8 +55,6 @@ internal sealed class ScriptedBackend : IBackend
 
     public IAudioDevice Audio { get; } = new SilentAudioDevice();
 
-    public bool Fullscreen { get; set; }
-
     public void Press(Vector2 windowPoint) => pointer.Enqueue((windowPoint, true, true, false));
 
     public void Hold(Vector2 windowPoint) => pointer.Enqueue((windowPoint, false, true, false));
