@@ -16,7 +16,6 @@ public static class GameSetup
         GameplayContent.Register(host);
         ServicesSetup.Install(services);
         UiContent.Register(host);
-        FrameTimeOverlay.Install();
         AutoPlayer.Install(settings);
         ReplayRecorder.Install(host, settings);
     }

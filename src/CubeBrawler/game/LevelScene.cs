@@ -33,6 +33,7 @@ public static class LevelScene
         CueMarkKit.Build(player);
         player.GameObject.SetActive(false);
         LevelCanvas.Build(player);
+        FrameTimeOverlay.Install();
     }
 
     internal static PlayerCtrl BuildHero()

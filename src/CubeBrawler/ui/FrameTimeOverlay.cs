@@ -7,7 +7,7 @@ namespace CubeBrawler;
 /// <summary>
 /// The frame-time overlay at the left, above every screen: frames per second and a graph of the last
 /// <see cref="FrameCount"/> frame times (a line marks 60 fps). F3 switches it, as the options do; it keeps
-/// counting while hidden, so that it shows a full graph at once. Its object outlives scene loads.
+/// counting while hidden, so that it shows a full graph at once. One instance outlives scene loads.
 /// </summary>
 public sealed class FrameTimeOverlay : Behaviour
 {
@@ -36,8 +36,16 @@ public sealed class FrameTimeOverlay : Behaviour
     static readonly Color Slow = Widgets.Gold;
     static readonly Color Stalled = Widgets.FightRed;
 
-    /// <summary>Adds the overlay to the running game; the one call the composition makes.</summary>
-    public static void Install() => DontDestroyOnLoad(FrameTimeOverlayTemplate.Build());
+    /// <summary>Adds the overlay with the first scene that asks for it; later scenes keep that one.</summary>
+    public static void Install()
+    {
+        if (!GameHost.Current.Instances.Find<FrameTimeOverlay>())
+        {
+            FrameTimeOverlayTemplate.Build();
+        }
+    }
+
+    protected override void Awake() => SurvivingInstance.Claim(this);
 
     protected override void Update()
     {
