@@ -16,15 +16,15 @@ public readonly record struct FigurePose(float Lift, float Lunge, float Lean, fl
         var p = Strike(t);
         return state switch
         {
-            "Atk1" => Rest with { Lunge = 0.25f * p, Turn = 20f * p, ArmL = Mix(Guard, new(-95f, 0f, -10f), p) },
-            "Atk2" => Rest with { Lunge = 0.3f * p, Turn = -25f * p, ArmR = Mix(Guard, new(-95f, 0f, 10f), p) },
-            "Atk3" => Rest with { Lift = 0.2f * p, Lean = -10f * p, ArmR = Mix(new(20f, 0f, 0f), new(-170f, 0f, 0f), p) },
-            "Atk4" => Rest with { Lean = 15f * p, LegR = new(-95f * p, 0f, 0f), ArmL = new(-20f, 0f, -30f * p) },
-            "Atk5" => Rest with { Turn = 360f * Math.Clamp(t, 0f, 1f), LegL = new(0f, 0f, -80f * p), ArmR = new(0f, 0f, 60f * p) },
-            "Atk6" => Rest with { Lift = 0.6f * p, Lunge = 0.3f * p, LegR = new(-110f * p, 0f, 0f), LegL = new(40f * p, 0f, 0f), ArmL = new(40f * p, 0f, -20f), ArmR = new(40f * p, 0f, 20f) },
-            "Jump" => Rest with { Lift = 1.6f * Arc(t), LegL = new(-60f * Arc(t), 0f, 0f), LegR = new(-30f * Arc(t), 0f, 0f), ArmL = new(-150f * Arc(t), 0f, -20f), ArmR = new(-150f * Arc(t), 0f, 20f) },
-            "ByHit" => Rest with { Lean = 25f * p, Lunge = -0.2f * p, ArmL = new(-120f * p, 0f, -30f), ArmR = new(-120f * p, 0f, 30f) },
-            "Die" => Rest with { Lean = 90f * MathF.Min(1f, t * 2f), ArmL = new(-170f, 0f, -40f), ArmR = new(-170f, 0f, 40f) },
+            AnimNames.Atk + "1" => Rest with { Lunge = 0.25f * p, Turn = 20f * p, ArmL = Mix(Guard, new(-95f, 0f, -10f), p) },
+            AnimNames.Atk + "2" => Rest with { Lunge = 0.3f * p, Turn = -25f * p, ArmR = Mix(Guard, new(-95f, 0f, 10f), p) },
+            AnimNames.Atk + "3" => Rest with { Lift = 0.2f * p, Lean = -10f * p, ArmR = Mix(new(20f, 0f, 0f), new(-170f, 0f, 0f), p) },
+            AnimNames.Atk + "4" => Rest with { Lean = 15f * p, LegR = new(-95f * p, 0f, 0f), ArmL = new(-20f, 0f, -30f * p) },
+            AnimNames.Atk + "5" => Rest with { Turn = 360f * Math.Clamp(t, 0f, 1f), LegL = new(0f, 0f, -80f * p), ArmR = new(0f, 0f, 60f * p) },
+            AnimNames.Atk + "6" => Rest with { Lift = 0.6f * p, Lunge = 0.3f * p, LegR = new(-110f * p, 0f, 0f), LegL = new(40f * p, 0f, 0f), ArmL = new(40f * p, 0f, -20f), ArmR = new(40f * p, 0f, 20f) },
+            AnimNames.Jump => Rest with { Lift = 1.6f * Arc(t), LegL = new(-60f * Arc(t), 0f, 0f), LegR = new(-30f * Arc(t), 0f, 0f), ArmL = new(-150f * Arc(t), 0f, -20f), ArmR = new(-150f * Arc(t), 0f, 20f) },
+            AnimNames.ByHit => Rest with { Lean = 25f * p, Lunge = -0.2f * p, ArmL = new(-120f * p, 0f, -30f), ArmR = new(-120f * p, 0f, 30f) },
+            AnimNames.Die => Rest with { Lean = 90f * MathF.Min(1f, t * 2f), ArmL = new(-170f, 0f, -40f), ArmR = new(-170f, 0f, 40f) },
             _ => Breathing(t),
         };
     }

@@ -43,7 +43,7 @@ public static class LevelScene
         var model = HeroFigure.Build(hero.Transform);
         player.target = model;
         player.anim = model.GetComponent<Animator>();
-        for (var variant = 1; variant <= AttackEffect.Count; variant++)
+        for (var variant = 1; variant <= AnimNames.AttackVariants; variant++)
         {
             player.atkEffects[variant - 1] = AttackEffect.Build(model.Transform, variant);
         }

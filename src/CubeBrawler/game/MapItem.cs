@@ -9,7 +9,6 @@ namespace CubeBrawler;
 /// </summary>
 public sealed class MapItem : Component
 {
-    const string EnemyPath = "Player/Skin/Skin";
     const string KeepMaterial = "NoChange";
     const string ThemedPartMarker = "_0";
 
@@ -52,7 +51,7 @@ public sealed class MapItem : Component
 
     void PlaceEnemy(GameObject cube)
     {
-        var path = EnemyPath + npcID;
+        var path = EnemyKit.TemplatePath + npcID;
         var template = Resources.Load<GameObject>(path);
         if (template is null)
         {
@@ -129,7 +128,7 @@ public sealed class MapItem : Component
             else if (renderer.Name != KeepMaterial)
             {
                 var name = renderer is SkinnedMeshRenderer ? set.enemy : set.cube;
-                renderer.Material = Resources.Load<Material>("Materials/" + name);
+                renderer.Material = Resources.Load<Material>(Material.PathOf(name));
             }
         }
     }

@@ -7,9 +7,9 @@ public sealed class NpcAnimState : StateMachineBehaviour
 {
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo)
     {
-        if (stateInfo.IsName("Idle"))
+        if (stateInfo.IsName(AnimNames.Idle))
         {
-            animator.SetInteger("Atk", 0);
+            animator.SetInteger(AnimNames.Atk, 0);
         }
     }
 }

@@ -86,7 +86,7 @@ public sealed class NpcItem : Behaviour
             var hero = player;
             if (hero && !DataMgr.Instance.isPauseState)
             {
-                anim?.SetInteger("Atk", SharedRandom.Range(1, 7));
+                anim?.SetInteger(AnimNames.Atk, AnimNames.RandomAttack());
                 hero!.ByAtk(damage, false, true);
                 atked = true;
             }

@@ -35,7 +35,7 @@ public sealed partial class PlayerCtrl
                 {
                     Destroy(eff_shield);
                 }
-                gameView?.MissTool(1);
+                gameView?.MissTool(ToolId.Shield);
                 gameView?.RefreshTools();
                 return;
             }
@@ -56,8 +56,8 @@ public sealed partial class PlayerCtrl
             gameView?.ByHurt(!byEnemyAtk);
             if (byEnemyAtk && hp > 0f)
             {
-                anim?.SetTrigger("ByHit");
-                anim?.SetBool("Idle", true);
+                anim?.SetTrigger(AnimNames.ByHit);
+                anim?.SetBool(AnimNames.Idle, true);
                 ShowEffect(eff_byhit);
             }
         }
@@ -158,8 +158,8 @@ public sealed partial class PlayerCtrl
     public void ToDied()
     {
         gameView?.ShowFail();
-        anim?.SetBool("Idle", false);
-        anim?.SetTrigger("Die");
+        anim?.SetBool(AnimNames.Idle, false);
+        anim?.SetTrigger(AnimNames.Die);
         if (target)
         {
             var body = target!.AddComponent<Rigidbody>();

@@ -58,7 +58,7 @@ public sealed partial class PlayerCtrl
         }
         isHandlePlayer = true;
         RunEvents.Instance.Raise(RunEventKind.PressJudged, inputType, inputType, right: true);
-        anim?.SetBool("Idle", false);
+        anim?.SetBool(AnimNames.Idle, false);
         VibMgr.vibrate();
         StartCoroutine(Atk(movet, delayt, false));
     }
@@ -104,8 +104,8 @@ public sealed partial class PlayerCtrl
             {
                 yield return new WaitForSeconds(waitJumpTime);
             }
-            anim?.SetTrigger("Jump");
-            anim?.SetBool("Idle", true);
+            anim?.SetTrigger(AnimNames.Jump);
+            anim?.SetBool(AnimNames.Idle, true);
             ShowEffect(eff_jump);
             AddMapItem();
             RemoveMapItem();
@@ -119,13 +119,13 @@ public sealed partial class PlayerCtrl
             int variant;
             do
             {
-                variant = SharedRandom.Range(1, 7);
+                variant = AnimNames.RandomAttack();
             }
             while (variant == lastAtkIndex);
             lastAtkIndex = variant;
-            anim?.SetInteger("Atk", variant);
-            anim?.SetBool("Idle", true);
-            SoundMgr.Instance?.PlaySound_Path("So_punch1", 0.15f);
+            anim?.SetInteger(AnimNames.Atk, variant);
+            anim?.SetBool(AnimNames.Idle, true);
+            SoundMgr.Instance?.PlaySound_Path(SoundLibrary.Punch, 0.15f);
             ShowEffect(atkEffects[variant - 1]);
         }
         var map = mapDic[curMapIndex];
@@ -206,9 +206,9 @@ public sealed partial class PlayerCtrl
 
     public void OnAnimEnter(AnimatorStateInfo state)
     {
-        if (state.IsName("Idle"))
+        if (state.IsName(AnimNames.Idle))
         {
-            anim?.SetInteger("Atk", 0);
+            anim?.SetInteger(AnimNames.Atk, 0);
             CheckDir();
         }
     }

@@ -6,10 +6,7 @@ namespace CubeBrawler;
 // The two tools (the shield that takes a blow, the run boost that moves the hero by himself) and colour themes.
 public sealed partial class PlayerCtrl
 {
-    const string ShieldEffect = "Effect/2222111ShieldPurple";
-    const string RunEffect = "Effect/112221FlamethrowerCartoonyBlue";
     const string DefaultSky = "697CFF";
-    const string MaterialPath = "Materials/";
     static readonly Vector3 ShieldOffset = new(0f, 0.6f, 0f);
     static readonly Vector3 RunOffset = new(0f, 0.8f, -1f);
 
@@ -18,7 +15,7 @@ public sealed partial class PlayerCtrl
     {
         if (DataMgr.Instance.tool_shield && !eff_shield)
         {
-            eff_shield = AttachEffect(ShieldEffect, ShieldOffset);
+            eff_shield = AttachEffect(ShieldBubble.TemplatePath, ShieldOffset);
         }
     }
 
@@ -39,9 +36,9 @@ public sealed partial class PlayerCtrl
         }
         if (!eff_run)
         {
-            eff_run = AttachEffect(RunEffect, RunOffset);
+            eff_run = AttachEffect(FlameTrail.TemplatePath, RunOffset);
         }
-        gameView?.MissTool(2);
+        gameView?.MissTool(ToolId.Run);
         gameView?.RefreshTools();
         Time.TimeScale = MapConfig.tool_run_scale;
         return true;
@@ -64,7 +61,7 @@ public sealed partial class PlayerCtrl
         isRun = false;
         isHandlePlayer = false;
         Time.TimeScale = 1f;
-        anim?.SetBool("Idle", true);
+        anim?.SetBool(AnimNames.Idle, true);
         isStartGame = true;
         if (eff_run)
         {
@@ -100,7 +97,7 @@ public sealed partial class PlayerCtrl
                 continue;
             }
             isInColorPattern = set is not null;
-            info.target.Material = set is null ? info.oldMat : Resources.Load<Material>(MaterialPath + set.role);
+            info.target.Material = set is null ? info.oldMat : Resources.Load<Material>(Material.PathOf(set.role));
             gameView?.infStartFieldSimple?.SetActive(isInColorPattern);
         }
         if (mCamera)

@@ -6,8 +6,7 @@ namespace CubeBrawler;
 // The track: set-up of a run, building segments ahead of the hero and removing those behind, endless stages.
 public sealed partial class PlayerCtrl
 {
-    const string SegmentPath = "Prefab/MapItem";
-    const string FallbackSegment = "Prefab/MapItem1";
+    const string FallbackSegment = SegmentLayouts.TemplatePath + "1";
 
     readonly List<GameObject> pointerHits = [];
     readonly HashSet<string> reportedAssets = [];
@@ -91,7 +90,7 @@ public sealed partial class PlayerCtrl
     /// <summary>Clones the segment template of this name, or the fallback segment when it has none or no cubes.</summary>
     public MapItem? CloneItem(string mapID)
     {
-        var path = SegmentPath + mapID;
+        var path = SegmentLayouts.TemplatePath + mapID;
         var template = Resources.Load<GameObject>(path);
         if (template is not null && template.Transform.ChildCount == 0)
         {

@@ -24,7 +24,7 @@ public sealed partial class PlayerCtrl : Behaviour
     public Slider? sliderHP;
     public GameObject? hpSign;
     public Text? hpTips;
-    public GameObject?[] atkEffects = new GameObject?[6];
+    public GameObject?[] atkEffects = new GameObject?[AnimNames.AttackVariants];
     public GameObject? eff_jump;
     public GameObject? eff_byhit;
 
@@ -105,11 +105,11 @@ public sealed partial class PlayerCtrl : Behaviour
         if (Input.GetPointerDown())
         {
             var element = GetPointerOverGameObject(Input.PointerPosition);
-            if (element?.Name == "fighticon")
+            if (element?.Name == GameVIew.FightIcon)
             {
                 gameView?.Fight();
             }
-            else if (element?.Name == "jumpicon")
+            else if (element?.Name == GameVIew.JumpIcon)
             {
                 gameView?.Jump();
             }

@@ -1,6 +1,6 @@
 using System.Collections.ObjectModel;
-using System.Globalization;
 using Engine;
+using static CubeBrawler.Numbers;
 
 namespace CubeBrawler;
 
@@ -82,8 +82,6 @@ public sealed partial class SDKMgr
     public void TrackAppEvent(string eventName, string pname, string pvalue) => AppAnalyticsMgr.Instance?.LogEvent(eventName, pname, pvalue);
 
     public void TrackAppLevelEvent(string eventName, int level) => AppAnalyticsMgr.Instance?.LogEvent(eventName, "level", level);
-
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     static string OpenClose(bool on) => on ? "open" : "close";
 

@@ -111,12 +111,12 @@ public sealed partial class GameVIew
         tool_shield_process.Transform.Parent!.GameObject.SetActive(true);
     }
 
-    /// <summary>Plays a spent tool's used effect: 1 shield, 2 run.</summary>
+    /// <summary>Plays a spent tool's used effect (<see cref="ToolId"/>).</summary>
     public void MissTool(int toolId)
     {
         switch (toolId)
         {
-            case RunTool when tool_run:
+            case ToolId.Run when tool_run:
                 var runEffect = tool_run!.Transform.GetChild(0).GameObject;
                 if (!miss_run)
                 {
@@ -125,16 +125,13 @@ public sealed partial class GameVIew
                 }
                 FlashCopy(runEffect, 0.7f);
                 break;
-            case ShieldTool when tool_shield:
+            case ToolId.Shield when tool_shield:
                 var shieldEffect = tool_shield!.Transform.GetChild(0).GameObject;
                 shieldEffect.SetActive(true);
                 FlashCopy(shieldEffect, 0.6f);
                 break;
         }
     }
-
-    const int ShieldTool = 1;
-    const int RunTool = 2;
 
     static void FlashCopy(GameObject effect, float seconds)
     {

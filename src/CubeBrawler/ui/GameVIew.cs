@@ -155,6 +155,11 @@ public sealed partial class GameVIew : VIewBase
     /// <summary>Name of the pause button's hit area.</summary>
     public const string PauseElement = "Pause";
 
+    /// <summary>Names of the action buttons' icons, which a pointer-down on takes as the press.</summary>
+    public const string FightIcon = "fighticon";
+
+    public const string JumpIcon = "jumpicon";
+
     GameObject ComboPanel => tx_score.Transform.Parent!.GameObject;
 
     GameObject ProgressPanel => process.Transform.Parent!.GameObject;

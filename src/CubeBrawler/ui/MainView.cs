@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using static CubeBrawler.Numbers;
 
 namespace CubeBrawler;
 
@@ -105,6 +106,4 @@ public sealed class MainView : Behaviour
         player.Init();
         Data.currInfRoundCount = -1;
     }
-
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using static CubeBrawler.Numbers;
 
 namespace CubeBrawler;
 
@@ -16,8 +17,6 @@ public sealed class Prop_View : VIewBase
     public const string RewardIndexKey = "tools_reward_p";
     public const string StageOneText = "STAGE 1";
     const string TipsRoutine = nameof(StartTips);
-    const int RunTool = 0;
-    const int ShieldTool = 1;
 
     public Button btnContinue = null!;
     public Text tx_totalGold = null!;
@@ -81,11 +80,11 @@ public sealed class Prop_View : VIewBase
             btnVideo.GameObject.SetActive(false);
             return;
         }
-        videoTool = User.maxLevel < MapConfig.unlockTool_run || SharedRandom.Range(0, 100) < 50 ? ShieldTool : RunTool;
-        tool_run_video.SetActive(videoTool == RunTool);
-        anim_run.SetActive(videoTool == RunTool);
-        tool_shield_video.SetActive(videoTool == ShieldTool);
-        anim_shield.SetActive(videoTool == ShieldTool);
+        videoTool = User.maxLevel < MapConfig.unlockTool_run || SharedRandom.Range(0, 100) < 50 ? ToolId.Shield : ToolId.Run;
+        tool_run_video.SetActive(videoTool == ToolId.Run);
+        anim_run.SetActive(videoTool == ToolId.Run);
+        tool_shield_video.SetActive(videoTool == ToolId.Shield);
+        anim_shield.SetActive(videoTool == ToolId.Shield);
         videoNum = MapConfig.rewardTools_p[RewardCycle.Take(RewardIndexKey, MapConfig.rewardTools_p.Length)];
         tx_tool_num_video.Value = "x " + Decimal(videoNum);
         btnVideo.GameObject.SetActive(true);
@@ -234,7 +233,7 @@ public sealed class Prop_View : VIewBase
     {
         yield return new WaitForSeconds(1f);
         btnContinue.Interactable = true;
-        if (ty == ShieldTool)
+        if (ty == ToolId.Shield)
         {
             Data.ChangeTool_shield(num);
         }
@@ -242,11 +241,11 @@ public sealed class Prop_View : VIewBase
         {
             Data.ChangeTool_run(num);
         }
-        var rewarded = ty == ShieldTool ? tool_shield : tool_run;
+        var rewarded = ty == ToolId.Shield ? tool_shield : tool_run;
         if (rewarded.IsSelected && !rewarded.go_has.ActiveSelf)
         {
             // It was bought with the working balance; now it comes from the stock, so the price goes back.
-            gold += ty == ShieldTool ? MapConfig.tool_shield_cost : MapConfig.tool_run_cost;
+            gold += ty == ToolId.Shield ? MapConfig.tool_shield_cost : MapConfig.tool_run_cost;
         }
         InitMenu();
         if (!rewarded.IsSelected)
@@ -265,6 +264,4 @@ public sealed class Prop_View : VIewBase
         yield return new WaitForSeconds(0.7f);
         tips.SetActive(false);
     }
-
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using static CubeBrawler.Numbers;
 
 namespace CubeBrawler;
 
@@ -137,6 +138,4 @@ public sealed class Settlement_View : VIewBase
             Destroy(effect, EffectLife);
         }
     }
-
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

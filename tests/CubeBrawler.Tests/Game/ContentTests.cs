@@ -79,6 +79,19 @@ public class ContentTests
         Assert.All(knockAway, t => Assert.False(t.Enabled));
     }
 
+    // The variant count is declared once; each table keyed by variant must cover every one of them.
+    [Fact]
+    public void Every_attack_variant_has_a_pose_and_an_impact_effect()
+    {
+        using var host = TestGame.Create();
+        var model = new GameObject("Model").Transform;
+        for (var variant = 1; variant <= AnimNames.AttackVariants; variant++)
+        {
+            Assert.NotEqual(FigurePose.Of("Idle", 0.3f), FigurePose.Of("Atk" + variant, 0.3f));
+            Assert.Equal("AtkEffect" + variant, AttackEffect.Build(model, variant).Name);
+        }
+    }
+
     [Fact]
     public void An_enemy_back_at_rest_is_no_longer_attacking()
     {

@@ -177,7 +177,7 @@ public sealed class GameViewDisplayTests
         var usedEffect = view.tool_run!.Transform.GetChild(0).GameObject;
         var children = view.tool_run.Transform.ChildCount;
 
-        view.MissTool(2);
+        view.MissTool(ToolId.Run);
         screen.Host.Step(1, TestRun.Dt);
 
         Assert.True(usedEffect.ActiveSelf);

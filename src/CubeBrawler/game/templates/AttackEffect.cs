@@ -17,9 +17,7 @@ public static class AttackEffect
         (new(0f, 1.6f, 1.1f), "C77DFF", 60f, 24),
     ];
 
-    public static int Count => Variants.Length;
-
-    /// <summary>The effect of attack <paramref name="variant"/> (1 to 6) under the hero's model.</summary>
+    /// <summary>The effect of attack <paramref name="variant"/> (1 to <see cref="AnimNames.AttackVariants"/>) under the hero's model.</summary>
     public static GameObject Build(Transform model, int variant)
     {
         var (at, color, spread, count) = Variants[variant - 1];

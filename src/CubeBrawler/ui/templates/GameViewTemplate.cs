@@ -28,8 +28,8 @@ internal static class GameViewTemplate
         BuildCombo(view, t);
         view.tool_run = BuildTool(view, t, "tool_run", new Vector2(110f, 1070f), new Color(1f, 0.55f, 0.12f), run: true);
         view.tool_shield = BuildTool(view, t, "tool_shield", new Vector2(110f, 850f), new Color(0.35f, 0.75f, 1f), run: false);
-        view.btn_jump = ActionButton(t, "btn_jump", "jumpicon", BottomLeft, JumpButtonAt, JumpBlue, "JUMP", Glyphs.JumpArrow);
-        view.btn_fight = ActionButton(t, "btn_fight", "fighticon", BottomRight, FightButtonAt, FightRed, "FIGHT", FistWhite);
+        view.btn_jump = ActionButton(t, "btn_jump", GameVIew.JumpIcon, BottomLeft, JumpButtonAt, JumpBlue, "JUMP", Glyphs.JumpArrow);
+        view.btn_fight = ActionButton(t, "btn_fight", GameVIew.FightIcon, BottomRight, FightButtonAt, FightRed, "FIGHT", FistWhite);
         BuildSpareButtons(view, t);
         view.newUser = Fill("newUser", t, active: false);
         Label(Node("hint", view.newUser.Transform, Center, new Vector2(0f, 200f), new Vector2(900f, 120f)), "TAP TO PLAY", 80f, Color.White);
