@@ -66,6 +66,10 @@ public sealed partial class DataMgr
     {
         localDataMgr = new LocalModelManager();
         totalLevelCount = localDataMgr.GetLevel_MapModelInstance().GetAllElements().Count;
+        if (totalLevelCount == 0)
+        {
+            Log.Error($"The game data is damaged: the level table {LocalModel<Level_Map, int>.GetDbFileName(Level_Map.data_file)} holds no levels; reinstall the game");
+        }
         userData = new UserData();
         userData.Init();
         options = new GameOptions();
@@ -93,7 +97,7 @@ public sealed partial class DataMgr
 
     public void UpgradeLevel()
     {
-        userData.maxLevel += 1;
+        userData.maxLevel = Math.Min(userData.maxLevel + 1, UserData.maxLevelLimit);
         userData.SaveLevel();
     }
 
@@ -135,25 +139,28 @@ public sealed partial class DataMgr
         return Color.FromBytes((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
     }
 
-    /// <summary>Adds <paramref name="num"/> (may be negative) to the gold, never below 0, saves and announces the new total.</summary>
+    /// <summary>Adds <paramref name="num"/> (may be negative) to the gold, never below 0 nor past the largest balance, saves and announces the new total.</summary>
     public void ChangeGold(long num)
     {
-        userData.gold = Math.Max(0, userData.gold + num);
+        userData.gold = AddWithin(userData.gold, num, long.MaxValue);
         userData.SaveGold();
         EventMgr.Invoke(EventNames.ChangeGold, userData.gold);
     }
 
     public void ChangeTool_run(int num)
     {
-        userData.tool_run = Math.Max(0, userData.tool_run + num);
+        userData.tool_run = (int)AddWithin(userData.tool_run, num, int.MaxValue);
         userData.SaveTools();
     }
 
     public void ChangeTool_shield(int num)
     {
-        userData.tool_shield = Math.Max(0, userData.tool_shield + num);
+        userData.tool_shield = (int)AddWithin(userData.tool_shield, num, int.MaxValue);
         userData.SaveTools();
     }
+
+    // value + num, never below 0 and stopping at max: a reward added to the largest balance must not wrap negative.
+    static long AddWithin(long value, long num, long max) => num > 0 && value > max - num ? max : Math.Max(0, value + num);
 
     public void AddTool_run(float a)
     {

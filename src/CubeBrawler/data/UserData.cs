@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 
 namespace CubeBrawler;
@@ -17,6 +18,10 @@ public sealed class UserData
     public const string ToolShieldKey = "Tool_shield";
     public const string InfMaxScoreKey = "inf_maxScore";
 
+    /// <summary>The highest level a save may hold: far past any real play, and far enough from the top of an
+    /// int32 that counting on from it never wraps.</summary>
+    public const int maxLevelLimit = 9_999;
+
     /// <summary>Highest level reached, and the level that is played.</summary>
     public int maxLevel;
     public bool sound = true;
@@ -26,15 +31,16 @@ public sealed class UserData
     public int tool_shield;
     public int inf_maxScore;
 
+    /// <summary>Fills every field from the store; a value out of its range (a negative stock, level 0) is brought into it, with a warning.</summary>
     public void Init()
     {
-        maxLevel = PlayerPrefs.GetInt(MaxLevelKey, 1);
+        maxLevel = InRange(MaxLevelKey, PlayerPrefs.GetInt(MaxLevelKey, 1), 1, maxLevelLimit);
         sound = PlayerPrefs.GetInt(SoundKey, 1) == 1;
         vib = PlayerPrefs.GetInt(VibKey, 1) == 1;
-        gold = ReadGold(PlayerPrefs.GetString(GoldKey, "0"));
-        tool_run = PlayerPrefs.GetInt(ToolRunKey, MapConfig.tool_run_default);
-        tool_shield = PlayerPrefs.GetInt(ToolShieldKey, MapConfig.tool_shield_default);
-        inf_maxScore = PlayerPrefs.GetInt(InfMaxScoreKey, 0);
+        gold = InRange(GoldKey, ReadGold(PlayerPrefs.GetString(GoldKey, "0")), 0, long.MaxValue);
+        tool_run = InRange(ToolRunKey, PlayerPrefs.GetInt(ToolRunKey, MapConfig.tool_run_default), 0, int.MaxValue);
+        tool_shield = InRange(ToolShieldKey, PlayerPrefs.GetInt(ToolShieldKey, MapConfig.tool_shield_default), 0, int.MaxValue);
+        inf_maxScore = InRange(InfMaxScoreKey, PlayerPrefs.GetInt(InfMaxScoreKey, 0), 0, int.MaxValue);
     }
 
     public void SaveLevel() => PlayerPrefs.SetInt(MaxLevelKey, maxLevel);
@@ -59,5 +65,17 @@ public sealed class UserData
         }
         Log.Warning($"Stored \"{GoldKey}\" value \"{stored}\" is not a decimal integer; reading it as 0");
         return 0;
+    }
+
+    // Like the damaged gold text, a clamped value is not written back until it next changes.
+    static T InRange<T>(string key, T stored, T min, T max)
+        where T : INumber<T>
+    {
+        var value = T.Clamp(stored, min, max);
+        if (value != stored)
+        {
+            Log.Warning($"Stored \"{key}\" value {stored} is out of range; using {value}");
+        }
+        return value;
     }
 }

@@ -47,12 +47,8 @@ public sealed class MainView : Behaviour
     public static int FirstStripLevel(int maxLevel, int totalLevels)
     {
         var first = maxLevel <= 3 ? 1 : maxLevel - 2;
-        var last = totalLevels - (StripLength - 1);
-        if (first < 1)
-        {
-            return 1;
-        }
-        return first > last ? last : first;
+        // Fewer levels than the strip holds (a damaged table has none) still start it at 1.
+        return Math.Max(1, Math.Min(first, totalLevels - (StripLength - 1)));
     }
 
     void InitMenu()

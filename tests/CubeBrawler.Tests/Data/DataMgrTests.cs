@@ -32,8 +32,27 @@ public sealed class DataMgrTests
         Assert.Equal((0, 0, 0), (data.totalLevelCount, data.totalInfCount, data.allMats.Count));
         Assert.False(data.HasNextLevel());
         Assert.Equal(
-            ["Config file:Pack/ExcelData/Level_Map not Find", "Config file:Pack/ExcelData/Mat_Map not Find", "Config file:Pack/ExcelData/Level_Inf not Find"],
+            [
+                "Config file:Pack/ExcelData/Level_Map not Find",
+                "The game data is damaged: the level table Pack/ExcelData/Level_Map holds no levels; reinstall the game",
+                "Config file:Pack/ExcelData/Mat_Map not Find",
+                "Config file:Pack/ExcelData/Level_Inf not Find",
+            ],
             host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+    }
+
+    // A level table without rows gave no message at all, and the menu offered levels that cannot be played.
+    [Fact]
+    public void A_level_table_without_rows_is_an_error_that_names_the_file()
+    {
+        using var host = TestGame.Create();
+        host.Resources.Register("Pack/ExcelData/Level_Map", new byte[4]);
+
+        var data = DataMgr.Instance;
+
+        Assert.Equal(0, data.totalLevelCount);
+        var error = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal("The game data is damaged: the level table Pack/ExcelData/Level_Map holds no levels; reinstall the game", error.Message);
     }
 
     [Theory]
@@ -108,6 +127,44 @@ public sealed class DataMgrTests
         DataMgr.Instance.ChangeGold(2_147_483_647);
 
         Assert.Equal("4294967294", host.Prefs.GetString("Gold"));
+    }
+
+    // A reward added to the largest balance wrapped below zero, and the clamp at 0 then took all the gold.
+    [Theory]
+    [InlineData("gold")]
+    [InlineData("run tool")]
+    [InlineData("shield")]
+    [InlineData("level")]
+    public void Counts_at_the_top_of_their_range_stay_there_instead_of_wrapping(string count)
+    {
+        using var host = TestGame.Create();
+        var data = DataMgr.Instance;
+        var user = data.userData;
+
+        switch (count)
+        {
+            case "gold":
+                user.gold = long.MaxValue - 10;
+                data.ChangeGold(1000);
+                Assert.Equal(long.MaxValue, user.gold);
+                Assert.Equal(long.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Prefs.GetString("Gold"));
+                break;
+            case "run tool":
+                user.tool_run = int.MaxValue - 1;
+                data.ChangeTool_run(3);
+                Assert.Equal(int.MaxValue, host.Prefs.GetInt("Tool_run"));
+                break;
+            case "shield":
+                user.tool_shield = int.MaxValue;
+                data.ChangeTool_shield(1);
+                Assert.Equal(int.MaxValue, host.Prefs.GetInt("Tool_shield"));
+                break;
+            default:
+                user.maxLevel = UserData.maxLevelLimit;
+                data.UpgradeLevel();
+                Assert.Equal(UserData.maxLevelLimit, host.Prefs.GetInt("MaxLevel"));
+                break;
+        }
     }
 
     [Fact]

@@ -71,41 +71,44 @@ public sealed class TableReaderTests
         Assert.Equal([(1, "1", 0), (2, "2", short.MaxValue)], rows.Select(r => (r.ID, r.maps, r.getLength())));
     }
 
-    public static TheoryData<string, string, int[], LogLevel?, string> Failures => new()
+    // A cut, garbled or empty table once gave no message at the default log level: an information line
+    // that named no file, or nothing at all. Each damage now also warns with the file and the rows read.
+    public static TheoryData<string, string, int[], string?, string?> Failures => new()
     {
-        // file bytes, IDs of the rows kept, level and text of the one log line (null: none)
-        { "empty count", "00 00 00 00", [], null, "" },
-        { "negative count", "FF FF FF FF · 00 00 00 00 00 01 00 02", [], null, "" },
-        { "shorter than a count", "00 00 01", [], LogLevel.Info, "too few for its row count" },
-        { "third row cut in half", "00 00 00 03 · 00 00 00 00 00 01 00 02 · 00 00 00 00 00 02 00 02 · 00 00 00 00", [1, 2], LogLevel.Info, "the data ends inside a field" },
-        { "string longer than the file", "00 00 00 02 · 00 00 00 00 00 01 00 02 · 00 00 00 00 00 02 00 09 31", [1], LogLevel.Info, "the data ends inside a field" },
-        { "string length below 2", "00 00 00 02 · 00 00 00 00 00 01 00 02 · 00 00 00 00 00 02 00 01", [1], LogLevel.Info, "string length 1 below 2" },
-        { "negative string length", "00 00 00 01 · 00 00 00 00 00 01 FF FF", [], LogLevel.Info, "string length -1 below 2" },
-        { "count larger than the rows", "7F FF FF FF · 00 00 00 00 00 01 00 02", [1], LogLevel.Info, "the data ends inside a field" },
-        { "undecodable text", "00 00 00 02 · 00 00 00 00 00 01 00 04 C3 28 · 00 00 00 00 00 02 00 02", [1, 2], LogLevel.Info, "get string ecode error " },
+        // file bytes, IDs of the rows kept, the information line, the warning (null: none)
+        { "empty count", "00 00 00 00", [], null, null },
+        { "negative count", "FF FF FF FF · 00 00 00 00 00 01 00 02", [], null, "Table Pack/ExcelData/Level_Map is damaged: its row count is -1; 0 rows read" },
+        { "shorter than a count", "00 00 01", [], "too few for its row count", "Table Pack/ExcelData/Level_Map is damaged (the file holds 3 bytes, too few for its row count): 0 of 0 rows read" },
+        { "third row cut in half", "00 00 00 03 · 00 00 00 00 00 01 00 02 · 00 00 00 00 00 02 00 02 · 00 00 00 00", [1, 2], "the data ends inside a field", "2 of 3 rows read" },
+        { "string longer than the file", "00 00 00 02 · 00 00 00 00 00 01 00 02 · 00 00 00 00 00 02 00 09 31", [1], "the data ends inside a field", "1 of 2 rows read" },
+        { "string length below 2", "00 00 00 02 · 00 00 00 00 00 01 00 02 · 00 00 00 00 00 02 00 01", [1], "string length 1 below 2", "1 of 2 rows read" },
+        { "negative string length", "00 00 00 01 · 00 00 00 00 00 01 FF FF", [], "string length -1 below 2", "0 of 1 rows read" },
+        { "count larger than the rows", "7F FF FF FF · 00 00 00 00 00 01 00 02", [1], "the data ends inside a field", "1 of 2147483647 rows read" },
+        { "undecodable text", "00 00 00 02 · 00 00 00 00 00 01 00 04 C3 28 · 00 00 00 00 00 02 00 02", [1, 2], "get string ecode error ", "Table Level_Map is damaged: the text at offset 12 is not UTF-8" },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void A_damaged_file_keeps_the_rows_before_the_damage_and_logs_one_line(string damage, string hex, int[] kept, LogLevel? level, string message)
+    public void A_damaged_file_keeps_the_rows_before_the_damage_and_says_so(string damage, string hex, int[] kept, string? info, string? warning)
     {
         using var host = new GameHost();
         Register(host, "Level_Map", Hex(hex));
 
         var table = new Level_MapModel();
-        var lines = host.Log.Entries;
+        var lines = host.Log.Entries.ToList();
         var ids = table.GetAllElements().Select(r => r.ID).ToArray();
 
         Assert.True(kept.SequenceEqual(ids), $"{damage}: kept rows {string.Join(", ", ids)}");
-        if (level is null)
+        Assert.Equal(info is null ? 0 : 1, lines.Count(l => l.Level == LogLevel.Info));
+        Assert.Equal(warning is null ? 0 : 1, lines.Count(l => l.Level == LogLevel.Warning));
+        Assert.Equal(lines.Count, (info is null ? 0 : 1) + (warning is null ? 0 : 1));
+        if (info is not null)
         {
-            Assert.Empty(lines);
+            Assert.Contains(info, lines.Single(l => l.Level == LogLevel.Info).Message, StringComparison.Ordinal);
         }
-        else
+        if (warning is not null)
         {
-            var line = Assert.Single(lines);
-            Assert.Equal(level, line.Level);
-            Assert.Contains(message, line.Message, StringComparison.Ordinal);
+            Assert.Contains(warning, lines.Single(l => l.Level == LogLevel.Warning).Message, StringComparison.Ordinal);
         }
         Assert.All(kept, id => Assert.NotNull(table.GetElementById(id)));
     }
@@ -174,7 +177,8 @@ public sealed class TableReaderTests
         var table = new ProbeModel(r => r.Date());
 
         Assert.Equal([1], table.GetAllElement().Select(r => r.ID));
-        Assert.Equal(LogLevel.Info, Assert.Single(host.Log.Entries).Level);
+        Assert.Equal([LogLevel.Info, LogLevel.Warning], host.Log.Entries.Select(e => e.Level));
+        Assert.Contains("Table Pack/ExcelData/Probe is damaged", host.Log.Entries[1].Message);
     }
 
     [Fact]

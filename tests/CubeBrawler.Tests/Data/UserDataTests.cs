@@ -69,4 +69,41 @@ public sealed class UserDataTests
         data.ChangeGold(25);
         Assert.Equal("25", host.Prefs.GetString("Gold"));
     }
+
+    // Values out of their range were taken as they stood: level -5 showed "LEVEL -5" and played levels
+    // that do not exist, 2147483647 overflowed the level button, negative gold and stocks were kept.
+    // Readable values of the other type ("MaxLevel": "7", "Gold": 5000) were replaced by the defaults.
+    // Each case: the stored file, what loads (level, gold, run tools, shields, best score), the warnings.
+    [Theory]
+    [InlineData("""{"MaxLevel":-5}""", 1, 0, 3, 3, 0, 1)]
+    [InlineData("""{"MaxLevel":0}""", 1, 0, 3, 3, 0, 1)]
+    [InlineData("""{"MaxLevel":2147483647}""", UserData.maxLevelLimit, 0, 3, 3, 0, 1)]
+    [InlineData("""{"Gold":"-300"}""", 1, 0, 3, 3, 0, 1)]
+    [InlineData("""{"Tool_run":-2,"Tool_shield":-1}""", 1, 0, 0, 0, 0, 2)]
+    [InlineData("""{"inf_maxScore":-10}""", 1, 0, 3, 3, 0, 1)]
+    [InlineData("""{"MaxLevel":"7","Tool_run":"4"}""", 7, 0, 4, 3, 0, 2)]
+    [InlineData("""{"Gold":5000}""", 1, 5000, 3, 3, 0, 1)]
+    [InlineData("""{"Gold":9000000000}""", 1, 9_000_000_000, 3, 3, 0, 1)]
+    [InlineData("""{"MaxLevel":"-5"}""", 1, 0, 3, 3, 0, 2)]
+    public void Stored_values_load_converted_and_within_their_range_with_a_warning_each(
+        string stored, int level, long gold, int run, int shield, int best, int warnings)
+    {
+        var folder = Directory.CreateTempSubdirectory("cb-userdata-");
+        try
+        {
+            var file = Path.Combine(folder.FullName, "preferences.json");
+            File.WriteAllText(file, stored);
+            using var host = new GameHost(new HostOptions { PreferencesPath = file });
+            var user = new UserData();
+
+            user.Init();
+
+            Assert.Equal((level, gold, run, shield, best), (user.maxLevel, user.gold, user.tool_run, user.tool_shield, user.inf_maxScore));
+            Assert.Equal(warnings, host.Log.Entries.Count(e => e.Level == LogLevel.Warning));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

@@ -27,6 +27,19 @@ public sealed class MainViewTests
         Assert.Equal(Enumerable.Range(0, 5).Select(i => i == lit), lights);
     }
 
+    // A level table without rows showed the strip "-4 ... 0".
+    [Fact]
+    public void Without_levels_the_strip_still_starts_at_level_1()
+    {
+        using var game = new MenuGame();
+        game.Data.totalLevelCount = 0;
+
+        game.Load();
+
+        Assert.Equal(["1", "2", "3", "4", "5"], game.Menu.lvlItems.Select(item => item.tx_lvl.Value));
+        Assert.Equal("LEVEL 1", game.Menu.tx_startLevel.Value);
+    }
+
     [Fact]
     public void The_menu_shows_the_gold_and_the_level_to_start_and_reports_itself()
     {

@@ -98,6 +98,7 @@ public abstract class LocalBean : BeanBuilder
         catch (DecoderFallbackException e)
         {
             Log.Info("get string ecode error " + e.Message);
+            Log.Warning($"Table {GetFilename()} is damaged: the text at offset {start} is not UTF-8 and reads as \"\"");
             return "";
         }
     }

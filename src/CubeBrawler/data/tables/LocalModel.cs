@@ -65,9 +65,14 @@ public abstract class LocalModel<T, Key>
             Log.Error("Config file:" + path + " not Find");
             return false;
         }
+        var count = 0;
         try
         {
-            var count = GetElementCount(bytes);
+            count = GetElementCount(bytes);
+            if (count < 0)
+            {
+                Log.Warning($"Table {path} is damaged: its row count is {count}; 0 rows read");
+            }
             // Every row holds at least its 2-byte length field, so a damaged count cannot reserve more than the file could hold.
             beans.EnsureCapacity(Math.Clamp(count, 0, bytes.Length / 2));
             var pos = 4;
@@ -88,6 +93,8 @@ public abstract class LocalModel<T, Key>
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
         {
             Log.Info(e.Message);
+            // The line above names neither the file nor what is left of it; the player's log needs both.
+            Log.Warning($"Table {path} is damaged ({e.Message}): {beans.Count} of {count} rows read");
             return false;
         }
     }
