@@ -60,12 +60,14 @@ public sealed partial class AdMgr : Behaviour
         service.ShowInterstitial();
     }
 
-    /// <summary>The second of reward and close completes the video.</summary>
+    /// <summary>The second of reward and close completes the video, once.</summary>
     void OnVideoComplete()
     {
-        if (isCompleteReward && isCompleteClose)
+        if (isCompleteReward && isCompleteClose && adEvents.onComplete is { } complete)
         {
-            adEvents.onComplete?.Invoke();
+            // A network that repeats its reward or its close must not pay the player twice.
+            adEvents = adEvents with { onComplete = null };
+            complete();
         }
     }
 }

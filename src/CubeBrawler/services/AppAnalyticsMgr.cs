@@ -27,11 +27,20 @@ public sealed class AppAnalyticsMgr : Behaviour
         StartupCheck = Check(OutsideServices.Current.AppAnalytics, GameHost.Current.Log);
     }
 
-    public void LogEvent(string eventName) => Volatile.Read(ref app)?.LogEvent(eventName);
+    public void LogEvent(string eventName) => Send(eventName, app => app.LogEvent(eventName));
 
-    public void LogEvent(string eventName, string pname, int pvalue) => Volatile.Read(ref app)?.LogEvent(eventName, pname, pvalue);
+    public void LogEvent(string eventName, string pname, int pvalue) => Send(eventName, app => app.LogEvent(eventName, pname, pvalue));
 
-    public void LogEvent(string eventName, string pname, string pvalue) => Volatile.Read(ref app)?.LogEvent(eventName, pname, pvalue);
+    public void LogEvent(string eventName, string pname, string pvalue) => Send(eventName, app => app.LogEvent(eventName, pname, pvalue));
+
+    // The events come from the middle of play (a move, a result): the service's failures stop here.
+    void Send(string eventName, Action<IAppAnalyticsApp> log)
+    {
+        if (Volatile.Read(ref app) is { } handle)
+        {
+            ServiceCalls.Dropping("app analytics", eventName, () => log(handle));
+        }
+    }
 
     // Runs its second half wherever the service completes the check; the log is the host's own, safe from any thread.
     async Task Check(IAppAnalytics service, LogSink log)

@@ -31,15 +31,15 @@ public sealed partial class SDKMgr
         initialised = true;
         var analytics = services.EventAnalytics;
         // Each step on its own: a failed super-property call must not cost the install record.
-        Dropping("super properties", () => analytics.RegisterSuperProperties(new Dictionary<string, object> { ["AppName"] = Application.ProductName }));
-        Dropping("install", analytics.TrackInstall);
+        ServiceCalls.Dropping("analytics", "super properties", () => analytics.RegisterSuperProperties(new Dictionary<string, object> { ["AppName"] = Application.ProductName }));
+        ServiceCalls.Dropping("analytics", "install", analytics.TrackInstall);
         TrackEvent(TrackData.Dau, null);
     }
 
     public void TrackEvent(string eventName, IReadOnlyDictionary<string, object>? properties)
     {
         var analytics = services.EventAnalytics;
-        Dropping(eventName, () => analytics.Track(eventName, properties ?? ReadOnlyDictionary<string, object>.Empty));
+        ServiceCalls.Dropping("analytics", eventName, () => analytics.Track(eventName, properties ?? ReadOnlyDictionary<string, object>.Empty));
     }
 
     public void TrackAdEvent(TrackData.AdScene scene, TrackData.AdState state, TrackData.AdTrigger trigger, bool ready) =>
@@ -74,7 +74,9 @@ public sealed partial class SDKMgr
     public void TrackViewEvent(TrackData.ViewTrigger trigger) =>
         TrackEvent(TrackData.Game_Enterface, new Dictionary<string, object> { ["trigger"] = trigger.ToString() });
 
-    public void TrackAttributionEvent(string eventToken) => services.Attribution.TrackEvent(new AttributionEvent(eventToken));
+    // A failing attribution report must not cost the player the reward of the video it reports.
+    public void TrackAttributionEvent(string eventToken) =>
+        ServiceCalls.Dropping("attribution", eventToken, () => services.Attribution.TrackEvent(new AttributionEvent(eventToken)));
 
     // Before the app-analytics wrapper exists its events are dropped, as they are before its start-up check.
     public void TrackAppEvent(string eventName) => AppAnalyticsMgr.Instance?.LogEvent(eventName);
@@ -84,17 +86,4 @@ public sealed partial class SDKMgr
     public void TrackAppLevelEvent(string eventName, int level) => AppAnalyticsMgr.Instance?.LogEvent(eventName, "level", level);
 
     static string OpenClose(bool on) => on ? "open" : "close";
-
-    /// <summary>The event-analytics service's failures never reach play.</summary>
-    static void Dropping(string what, Action call)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"analytics: \"{what}\" dropped, the service threw {e.GetType().Name}: {e.Message}");
-        }
-    }
 }

@@ -22,14 +22,17 @@ public sealed class SocialEventsMgr : Behaviour
         }
         service = OutsideServices.Current.SocialAppEvents;
         Log.Info("SocialEventsMgr: starting the social app-events service");
-        if (service.IsInitialized)
+        Dropping("start", () =>
         {
-            service.ActivateApp();
-        }
-        else
-        {
-            service.Init(InitCallback, OnHideGame);
-        }
+            if (service.IsInitialized)
+            {
+                service.ActivateApp();
+            }
+            else
+            {
+                service.Init(InitCallback, OnHideGame);
+            }
+        });
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -38,14 +41,17 @@ public sealed class SocialEventsMgr : Behaviour
         {
             return;
         }
-        if (service.IsInitialized)
+        Dropping("resume", () =>
         {
-            service.ActivateApp();
-        }
-        else
-        {
-            service.Init(activateOnInit ??= service.ActivateApp);
-        }
+            if (service.IsInitialized)
+            {
+                service.ActivateApp();
+            }
+            else
+            {
+                service.Init(activateOnInit ??= service.ActivateApp);
+            }
+        });
     }
 
     /// <summary>Called by the service when its start has finished.</summary>
@@ -53,7 +59,7 @@ public sealed class SocialEventsMgr : Behaviour
     {
         if (service.IsInitialized)
         {
-            service.ActivateApp();
+            Dropping("activate", service.ActivateApp);
             Log.Info("SocialEventsMgr: the social app-events service started");
         }
         else
@@ -63,7 +69,9 @@ public sealed class SocialEventsMgr : Behaviour
     }
 
     /// <summary>Sends an app event with these parameters and no value to sum.</summary>
-    public void LogEvent(string eventName, IReadOnlyDictionary<string, object>? dic) => service.LogAppEvent(eventName, null, dic);
+    public void LogEvent(string eventName, IReadOnlyDictionary<string, object>? dic) => Dropping(eventName, () => service.LogAppEvent(eventName, null, dic));
+
+    static void Dropping(string what, Action call) => ServiceCalls.Dropping("social app events", what, call);
 
     static void OnHideGame(bool gameShown) => Log.Info($"SocialEventsMgr: game shown {gameShown}");
 }

@@ -15,6 +15,11 @@ public class AdMgrTests
         { ["reward"], ["success"] },
         { ["click", "click", "reward", "close"], ["click", "click", "success", "close", "complete"] },
         { ["showFailed"], [] },
+        // A network that repeats its reward or its close once paid twice.
+        { ["reward", "close", "reward"], ["success", "close", "complete", "success"] },
+        { ["reward", "close", "close"], ["success", "close", "complete", "close"] },
+        { ["close", "reward", "close", "reward"], ["close", "success", "complete", "close", "success"] },
+        { ["reward", "reward", "close"], ["success", "success", "close", "complete"] },
         // One record serves both formats: an interstitial event reaches the video's callbacks, but completes nothing.
         { ["interstitialShown", "interstitialClose"], ["success", "close"] },
     };

@@ -18,7 +18,7 @@ sealed class FakeAnalytics : IEventAnalytics, IAppAnalytics, IAppAnalyticsApp, I
 
     public List<AnalyticsCall> Calls { get; } = [];
 
-    /// <summary>Names of event-analytics operations that throw.</summary>
+    /// <summary>Names of operations that throw (event analytics by name; "LogEvent", "ActivateApp", "LogAppEvent", "TrackEvent" for the others).</summary>
     public HashSet<string> Throwing { get; } = [];
 
     public TaskCompletionSource<AppAnalyticsStatus> AppCheck { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -57,13 +57,13 @@ sealed class FakeAnalytics : IEventAnalytics, IAppAnalytics, IAppAnalyticsApp, I
         }
     }
 
-    public void LogEvent(string eventName) => Calls.Add(new(App, eventName, None));
+    public void LogEvent(string eventName) => Record(App, eventName, None, "LogEvent");
 
     public void LogEvent(string eventName, string parameterName, int parameterValue) =>
-        Calls.Add(new(App, eventName, new Dictionary<string, object> { [parameterName] = parameterValue }));
+        Record(App, eventName, new Dictionary<string, object> { [parameterName] = parameterValue }, "LogEvent");
 
     public void LogEvent(string eventName, string parameterName, string parameterValue) =>
-        Calls.Add(new(App, eventName, new Dictionary<string, object> { [parameterName] = parameterValue }));
+        Record(App, eventName, new Dictionary<string, object> { [parameterName] = parameterValue }, "LogEvent");
 
     public void Init(Action onInitComplete, Action<bool>? onHideGame = null)
     {
@@ -78,12 +78,12 @@ sealed class FakeAnalytics : IEventAnalytics, IAppAnalytics, IAppAnalyticsApp, I
         SocialInitCallbacks[^1]();
     }
 
-    public void ActivateApp() => Calls.Add(new(Social, "activate", None));
+    public void ActivateApp() => Record(Social, "activate", None, "ActivateApp");
 
     public void LogAppEvent(string eventName, float? valueToSum, IReadOnlyDictionary<string, object>? parameters) =>
-        Calls.Add(new(Social, eventName, parameters ?? None));
+        Record(Social, eventName, parameters ?? None, "LogAppEvent");
 
-    public void TrackEvent(AttributionEvent attributionEvent) => Calls.Add(new(Attribution, attributionEvent.Token, None));
+    public void TrackEvent(AttributionEvent attributionEvent) => Record(Attribution, attributionEvent.Token, None, "TrackEvent");
 
     void Record(string service, string name, IReadOnlyDictionary<string, object> properties, string? operation = null)
     {
