@@ -39,15 +39,15 @@ public static class CommandLine
     static readonly Option<bool> Headless = Flag("--headless", "Run the game without a window or sound, for --frames frames of 1/60 s.");
 
     static readonly Option<int> Frames = Value("--frames", "N", "How many frames to run with --headless.",
-        "--frames needs a whole number of frames, at least 1", WholeNumber(1, int.MaxValue));
+        "--frames needs a whole number of frames from 1 to 2147483647", WholeNumber(1, int.MaxValue));
 
     static readonly Option<string> Screenshot = Value<string>("--screenshot", "FILE",
         "Write a PNG of the window to FILE when the game clock reaches --at, then exit.",
-        "--screenshot needs a file name", TryReadPath);
+        "--screenshot needs a file name ending in .png (the picture is a PNG)", TryReadPng);
 
     static readonly Option<double> At = Value<double>("--at", "SECONDS",
         "Game time of the screenshot (default 0, the first frame); frames advance by 1/60 s so the picture is the same on any machine.",
-        "--at needs a number of seconds, 0 or more", TryReadSeconds);
+        "--at needs a number of seconds from 0 to 86400", TryReadSeconds);
 
     static readonly Option<bool> Verbose = Flag("--verbose", "Also print information lines, raylib's among them.");
 
@@ -258,6 +258,9 @@ public static class CommandLine
         path = text.Length > 0 ? Path.GetFullPath(text) : "";
         return text.Length > 0;
     }
+
+    static bool TryReadPng(string text, out string path) =>
+        TryReadPath(text, out path) && Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase);
 
     static bool TryReadSize(string text, out (int, int) size)
     {

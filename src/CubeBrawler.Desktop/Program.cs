@@ -7,7 +7,7 @@ return CommandLine.Run(args, options =>
 {
     if (!options.Headless && !DisplayProbe.IsAvailable())
     {
-        Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+        Console.Error.WriteLine(DisplayProbe.Problem(Environment.GetEnvironmentVariable));
         return ExitCodes.NoDisplay;
     }
     var dataFolder = DataFolder.Resolve(options);

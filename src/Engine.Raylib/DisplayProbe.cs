@@ -10,6 +10,12 @@ public static partial class DisplayProbe
 {
     public const string NoDisplayMessage = "no display: set DISPLAY or run under xvfb-run";
 
+    /// <summary>What to tell the player when <see cref="IsAvailable"/> is false: whether DISPLAY is unset or names a display that does not answer.</summary>
+    public static string Problem(Func<string, string?> environment) =>
+        environment("DISPLAY") is { Length: > 0 } display
+            ? $"no display: nothing answers on DISPLAY={display}; start that X server, or run under xvfb-run"
+            : NoDisplayMessage;
+
     public static bool IsAvailable()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())

@@ -45,6 +45,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
             SetConfigFlags(ConfigFlags.Msaa4xHint);
             InitWindow(settings.Width, settings.Height, settings.Title);
         }
+        FitToScreen(settings);
         ClearWindowState(ConfigFlags.HiddenWindow);
         SetWindowMinSize(135, 240);
         // Escape is the game's pause key, not a way out.
@@ -55,6 +56,20 @@ public sealed class RaylibBackend : IBackend, IDisposable
             ToggleBorderlessWindowed();
         }
         return new RaylibBackend(settings, fonts);
+    }
+
+    // A window larger than the screen can never be seen whole; it shrinks to the screen, and says so.
+    static void FitToScreen(WindowSettings settings)
+    {
+        var monitor = GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        if (screenWidth <= 0 || screenHeight <= 0 || (settings.Width <= screenWidth && settings.Height <= screenHeight))
+        {
+            return;
+        }
+        var (width, height) = (Math.Min(settings.Width, screenWidth), Math.Min(settings.Height, screenHeight));
+        SetWindowSize(width, height);
+        Console.Error.WriteLine($"warning: a {settings.Width}x{settings.Height} window does not fit the {screenWidth}x{screenHeight} screen; it opens at {width}x{height}");
     }
 
     /// <summary>The scene's renderer, once a frame has been drawn.</summary>

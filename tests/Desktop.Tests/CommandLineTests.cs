@@ -42,10 +42,10 @@ public class CommandLineTests
     [Fact]
     public void Paths_BecomeAbsolute()
     {
-        var options = CommandLine.Parse(["--data-dir", "saves", "--screenshot", "shots/a.png", "--at", "1.5"], out _);
+        var options = CommandLine.Parse(["--data-dir", "saves", "--screenshot", "shots/a.PNG", "--at", "1.5"], out _);
 
         Assert.Equal(Path.GetFullPath("saves"), options!.DataDir);
-        Assert.Equal(Path.GetFullPath("shots/a.png"), options.Screenshot);
+        Assert.Equal(Path.GetFullPath("shots/a.PNG"), options.Screenshot);
         Assert.Equal(1.5, options.ScreenshotAt);
     }
 
@@ -60,6 +60,12 @@ public class CommandLineTests
     [InlineData("--headless", "--headless needs --frames")]
     [InlineData("--frames 10", "--frames goes with --headless")]
     [InlineData("--headless --frames 0", "--frames needs")]
+    // The upper bound was the problem, and the message spoke of the lower one.
+    [InlineData("--headless --frames 99999999999", "--frames needs a whole number of frames from 1 to 2147483647")]
+    [InlineData("--screenshot a.png --at 100000", "--at needs a number of seconds from 0 to 86400")]
+    // PNG bytes were written under a .jpg name.
+    [InlineData("--screenshot shot.jpg", "--screenshot needs a file name ending in .png")]
+    [InlineData("--screenshot shot", "--screenshot needs a file name ending in .png")]
     [InlineData("--at 2", "--at goes with --screenshot")]
     [InlineData("--screenshot a.png --at soon", "--at needs")]
     [InlineData("--screenshot a.png --headless --frames 2", "--screenshot needs a window")]

@@ -33,13 +33,39 @@ public class ProgramTests
     }
 
     // raylib segfaults inside its window setup without a display; the program must say so in one line instead.
-    [Fact]
-    public void NoDisplay_GivesOneLineAndExitCodeTwo()
+    // A DISPLAY that is set but does not answer was once told to "set DISPLAY".
+    [Theory]
+    [InlineData(null, "no display: set DISPLAY or run under xvfb-run")]
+    [InlineData(":4242", "no display: nothing answers on DISPLAY=:4242; start that X server, or run under xvfb-run")]
+    public void NoDisplay_GivesOneLineAndExitCodeTwo(string? display, string message)
     {
-        var result = DesktopProcess.Run(["--size", "300x400"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        var result = DesktopProcess.Run(["--size", "300x400"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(2, result.ExitCode);
-        Assert.Equal("no display: set DISPLAY or run under xvfb-run", result.Errors.Trim());
+        Assert.Equal(message, result.Errors.Trim());
+    }
+
+    // --size 16384x16384 opened a window four hundred times the 1280x1024 screen.
+    [WindowedFact]
+    public void A_window_larger_than_the_screen_opens_at_the_screen_size_and_says_so()
+    {
+        var data = Directory.CreateTempSubdirectory("cb-bigwindow-");
+        try
+        {
+            var shot = Path.Combine(data.FullName, "big.png");
+            var result = DesktopProcess.Run(["--size", "16384x16384", "--screenshot", shot, "--data-dir", data.FullName]);
+
+            Assert.Equal(0, result.ExitCode);
+            var warning = Assert.Single(result.Errors.Split('\n'), line => line.Contains("does not fit"));
+            Assert.StartsWith("warning: a 16384x16384 window does not fit the ", warning);
+            var picture = PngPixels.Load(shot);
+            Assert.EndsWith($"screen; it opens at {picture.Width}x{picture.Height}", warning.Trim());
+            Assert.InRange(picture.Width, 64, 8192);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
     }
 
     // A screenshot that cannot be written is a failure, not a silent success.
