@@ -12,14 +12,36 @@ namespace Frame.Bench;
 /// <summary>
 /// The cheapest frame of the picture the game just drew: the scene's triangles as drawn, moved into world
 /// space once and uploaded as static indexed meshes (64k vertices each, raylib's index size), drawn with the
-/// game's own shader and light; the screen elements painted once into a texture and drawn as one quad.
+/// game's own lighting; the screen elements painted once into a texture and drawn as one quad.
 /// </summary>
 internal sealed unsafe class FloorFrame : IDisposable
 {
     const int MaxVertices = 65535;
 
+    /// <summary>Vertices already in world space, each with its colour and its surface (in the tangent).</summary>
+    const string WorldVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
+        uniform mat4 viewProjection;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec4 fragSurface;
+        void main()
+        {
+            fragPosition = vertexPosition;
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
+            fragSurface = vertexTangent;
+            gl_Position = viewProjection * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     readonly List<RlMesh> chunks = [];
-    readonly LitShader shader = new();
+    readonly LitShader shader = new(WorldVertex);
     readonly RlMaterial material;
     readonly RenderTexture2D ui;
     readonly FrameView view;
@@ -64,7 +86,7 @@ internal sealed unsafe class FloorFrame : IDisposable
         BeginDrawing();
         ClearBackground(ToRaylib(view.Background));
         SceneRenderer.Begin3D(view.View, view.Projection);
-        shader.SetFrame(view.Lighting, view.Eye);
+        shader.SetFrame(view.Lighting, view.Eye, view.View, view.Projection);
         foreach (var chunk in chunks)
         {
             DrawMesh(chunk, material, Matrix4x4.Identity);
@@ -96,19 +118,15 @@ internal sealed unsafe class FloorFrame : IDisposable
         readonly List<Vector3> positions = [];
         readonly List<Vector3> normals = [];
         readonly List<RlColor> colors = [];
-        readonly List<Vector2> surfaces = [];
+        readonly List<Vector4> surfaces = [];
         readonly List<ushort> indices = [];
 
-        public void Add(in RenderItem item)
-        {
-            var mesh = item.Renderer.Mesh;
-            var data = mesh.Primitive is { } p ? MeshData.FromQuads(PrimitiveGeometry.Of(p)) : MeshData.FromMesh(mesh);
-            var material = item.Renderer.Material;
-            var color = material?.Color ?? Renderer.FallbackColor;
-            Add(data, item.World, color, MeshBatch.Surface(material));
-        }
+        public void Add(in DrawItem item) =>
+            Add(item.Mesh.Data, item.Instance.World, Unpack(item.Instance.Color), Unpack(item.Instance.Surface));
 
-        void Add(MeshData data, in Matrix4x4 world, Engine.Color color, Vector2 surface)
+        static Engine.Color Unpack(uint bytes) => Engine.Color.FromBytes((byte)bytes, (byte)(bytes >> 8), (byte)(bytes >> 16), (byte)(bytes >> 24));
+
+        void Add(MeshData data, in Matrix4x4 world, Engine.Color color, Engine.Color surface)
         {
             if (!Matrix4x4.Invert(world, out var inverse))
             {
@@ -125,7 +143,7 @@ internal sealed unsafe class FloorFrame : IDisposable
                 positions.Add(Vector3.Transform(data.Positions[v], world));
                 normals.Add(Vector3.Normalize(Vector3.TransformNormal(data.Normals[v], normalMatrix)));
                 colors.Add(ToRaylib(data.Colors.Length == 0 ? color : data.Colors[v] * color));
-                surfaces.Add(surface);
+                surfaces.Add(new Vector4(surface.R, surface.G, surface.B, surface.A));
             }
             foreach (var index in data.Indices)
             {
@@ -149,7 +167,7 @@ internal sealed unsafe class FloorFrame : IDisposable
                     var quad = new MeshData(
                         [center - right * half - up * half, center + right * half - up * half, center + right * half + up * half, center - right * half + up * half],
                         [facing, facing, facing, facing], [], [0, 1, 2, 0, 2, 3]);
-                    Add(quad, Matrix4x4.Identity, particle.Color, Vector2.Zero);
+                    Add(quad, Matrix4x4.Identity, particle.Color, Engine.Color.Clear);
                 }
             }
         }
@@ -164,7 +182,7 @@ internal sealed unsafe class FloorFrame : IDisposable
             {
                 Vertices = Copy(positions, 3),
                 Normals = Copy(normals, 3),
-                TexCoords = Copy(surfaces, 2),
+                Tangents = Copy(surfaces, 4),
             };
             mesh.Colors = New<byte>((uint)(colors.Count * 4));
             for (var i = 0; i < colors.Count; i++)

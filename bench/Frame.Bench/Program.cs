@@ -9,14 +9,18 @@ using Frame.Bench;
 // endless mode from stage 10 on (fast-forwarded there without drawing), then the endless mode capped at 60 fps
 // as the program runs it. Run in Release under a display:
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Frame.Bench [-- rounds frames-per-round]
+// or a seeded screenshot of its play, to compare builds: ... -- shot FILE SECONDS [endless]
 if (!DisplayProbe.IsAvailable())
 {
     Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
     return ExitCodes.NoDisplay;
 }
+if (args is ["shot", var file, var at, ..])
+{
+    return Shot.Take(file, double.Parse(at, System.Globalization.CultureInfo.InvariantCulture), args.Contains("endless"));
+}
 var rounds = args.Length > 0 ? int.Parse(args[0]) : 12;
 var framesPerRound = args.Length > 1 ? int.Parse(args[1]) : 60;
-const int LevelPlayed = 10;
 const int EndlessStage = 10;
 const int CappedFrames = 900;
 const double MissedFrameMs = 17.5;
@@ -26,19 +30,9 @@ try
 {
     using var window = RaylibBackend.Open(new WindowSettings { Title = "Frame.Bench", TargetFps = 0 });
     var gate = new DrawGate(window);
-    using var host = new GameHost(new HostOptions { Backend = gate, RandomSeed = 1, PreferencesPath = Path.Combine(data.FullName, DataFolder.PreferencesFile) });
-    // Every guide seen, no tools: the bare game, entered straight into a run as after "replay".
-    foreach (var (key, value) in new Dictionary<string, int> { ["MaxLevel"] = LevelPlayed, ["NewUser_Fight"] = 1, ["NewUser_Jump"] = 1, ["NewUser_Tools"] = 1, ["Tool_run"] = 0, ["Tool_shield"] = 0 })
-    {
-        host.Prefs.SetInt(key, value);
-    }
-    var settings = new GameSettings { DataFolder = data.FullName, Autoplay = true, AutoplayReactionMs = 0, Analytics = false };
-    GameSetup.Install(host, settings, LocalServices.Create(settings));
+    using var host = Setup.Host(gate, data.FullName, endless: false);
     var game = DataMgr.Instance;
-    game.isShowMainView = false;
-    host.Scenes.LoadSceneNow(GameSetup.FirstScene);
-
-    var level = new Phase($"level {LevelPlayed}", host, window, rounds, framesPerRound);
+    var level = new Phase($"level {Setup.LevelPlayed}", host, window, rounds, framesPerRound);
     level.Run();
 
     game.userData.maxLevel = game.totalLevelCount + 1;

@@ -20,14 +20,14 @@ internal sealed unsafe class FloorLoop : IDisposable
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
         out vec3 fragPosition;
-        out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec4 fragSurface;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragTexCoord = vec2(0.0);
+            fragSurface = vec4(0.0);
             fragNormal = mat3(instanceTransform) * vertexNormal;
             fragColor = vertexColor * colDiffuse;
             gl_Position = mvp * world;

@@ -33,30 +33,69 @@ public class RenderMathTests
         Assert.True(behind.W < 0f, "a point behind the camera must be clipped");
     }
 
+    // Culling must drop only what lies wholly outside the view: a shape half across an edge still shows.
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.5f, true)]
+    [InlineData(0f, 0f, -2f, 0.5f, false)]
+    [InlineData(0f, 0f, 2000f, 0.5f, false)]
+    [InlineData(40f, 0f, 10f, 0.5f, false)]
+    [InlineData(-40f, 0f, 10f, 0.5f, false)]
+    [InlineData(0f, 40f, 10f, 0.5f, false)]
+    [InlineData(3.5f, 0f, 10f, 1f, true)]
+    [InlineData(0.2f, 0f, 0.2f, 0.5f, true)]
+    public void Frustum_SeesWhatReachesIntoTheView(float x, float y, float z, float radius, bool seen)
+    {
+        var rotation = EulerMath.FromEuler(new Vector3(0f, 30f, 0f));
+        var eye = new Vector3(1f, 2f, -3f);
+        var view = CameraMath.View(eye, rotation);
+        var projection = CameraMath.Perspective(60f, 9f / 16f, 0.3f, 1000f);
+        var frustum = new Frustum(view * projection);
+        // The point in the camera's own axes: x right, y up, z ahead.
+        var center = eye + Vector3.Transform(new Vector3(x, y, z), rotation);
+
+        Assert.Equal(seen, frustum.Sees(center, radius));
+    }
+
     // Back faces are culled, so every primitive's outside must be its front: counter-clockwise on screen,
     // which in this left-handed world means the right-hand cross product points inwards.
-    [Theory]
-    [InlineData(PrimitiveType.Cube)]
-    [InlineData(PrimitiveType.Sphere)]
-    [InlineData(PrimitiveType.Cylinder)]
-    [InlineData(PrimitiveType.Capsule)]
-    [InlineData(PrimitiveType.Plane)]
-    public void Primitives_WindTheirOutsideAsFront(PrimitiveType primitive)
+    public static TheoryData<string, int> Shapes() => new()
     {
-        var list = PrimitiveGeometry.Of(primitive);
-        var p = list.Positions;
-        var n = list.Normals;
+        { nameof(PrimitiveType.Cube), -1 },
+        { nameof(PrimitiveType.Sphere), -1 },
+        { nameof(PrimitiveType.Cylinder), -1 },
+        { nameof(PrimitiveType.Capsule), -1 },
+        { nameof(PrimitiveType.Plane), -1 },
+        { "sphere detail", 1 },
+        { "sphere detail", 2 },
+    };
 
-        Assert.Equal(0, list.VertexCount % 4);
-        for (var i = 0; i < p.Length; i += 4)
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Primitives_WindTheirOutsideAsFront(string shape, int sphereDetail)
+    {
+        var mesh = sphereDetail < 0 ? PrimitiveGeometry.Of(Enum.Parse<PrimitiveType>(shape)) : PrimitiveGeometry.SphereAt(sphereDetail);
+        var p = mesh.Positions;
+        var n = mesh.Normals;
+        var i = mesh.Indices;
+
+        Assert.NotEmpty(i);
+        for (var t = 0; t < i.Length; t += 3)
         {
-            // A quad is drawn as the triangles a-b-c and a-c-d.
-            foreach (var (b, c) in new[] { (i + 1, i + 2), (i + 2, i + 3) })
-            {
-                var cross = Vector3.Cross(p[b] - p[i], p[c] - p[i]);
-                Assert.True(cross.LengthSquared() < 1e-12f || Vector3.Dot(cross, n[i] + n[b] + n[c]) < 0f, $"{primitive} quad {i / 4} faces inwards");
-            }
+            var cross = Vector3.Cross(p[i[t + 1]] - p[i[t]], p[i[t + 2]] - p[i[t]]);
+            Assert.True(cross.LengthSquared() > 1e-12f, $"{shape} triangle {t / 3} has no area");
+            Assert.True(Vector3.Dot(cross, n[i[t]] + n[i[t + 1]] + n[i[t + 2]]) < 0f, $"{shape} triangle {t / 3} faces inwards");
         }
+    }
+
+    [Theory]
+    [InlineData(0f, 2, 80)]
+    [InlineData(8f, 2, 80)]
+    [InlineData(20f, 1, 216)]
+    [InlineData(500f, 0, 608)]
+    public void Spheres_TakeTheDetailTheirSizeOnScreenNeeds(float pixels, int detail, int triangles)
+    {
+        Assert.Equal(detail, PrimitiveGeometry.SphereDetail(pixels));
+        Assert.Equal(triangles, PrimitiveGeometry.SphereAt(detail).TriangleCount);
     }
 
     [Theory]

@@ -1,9 +1,8 @@
 namespace Engine.Raylib;
 
 /// <summary>Sorts translucent items so that the farthest is drawn first.</summary>
-internal sealed class FarToNear : IComparer<RenderItem>
+internal static class FarToNear
 {
-    public static readonly FarToNear Instance = new();
-
-    public int Compare(RenderItem x, RenderItem y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
+    // Kept as one delegate: sorting by an IComparer makes a new delegate on every call.
+    public static readonly Comparison<DrawItem> Compare = (x, y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
 }

@@ -4,43 +4,58 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Indexed triangles as the GPU takes them: positions, normals, optional colours (empty: white) and
-/// 16-bit indices, three a triangle, wound counter-clockwise on screen seen from outside.
+/// 16-bit indices, three a triangle, wound counter-clockwise on screen seen from outside; with the
+/// sphere around them that culling tests.
 /// </summary>
-internal sealed class MeshData(Vector3[] positions, Vector3[] normals, Color[] colors, ushort[] indices)
+internal sealed class MeshData
 {
-    public Vector3[] Positions { get; } = positions;
+    public MeshData(Vector3[] positions, Vector3[] normals, Color[] colors, ushort[] indices)
+    {
+        Positions = positions;
+        Normals = normals;
+        Colors = colors;
+        Indices = indices;
+        if (positions.Length == 0)
+        {
+            return;
+        }
+        var (min, max) = (positions[0], positions[0]);
+        foreach (var p in positions)
+        {
+            (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
+        }
+        Center = (min + max) / 2f;
+        foreach (var p in positions)
+        {
+            Radius = MathF.Max(Radius, Vector3.Distance(p, Center));
+        }
+    }
 
-    public Vector3[] Normals { get; } = normals;
+    public Vector3[] Positions { get; }
 
-    public Color[] Colors { get; } = colors;
+    public Vector3[] Normals { get; }
 
-    public ushort[] Indices { get; } = indices;
+    public Color[] Colors { get; }
+
+    public ushort[] Indices { get; }
 
     public int TriangleCount => Indices.Length / 3;
 
-    /// <summary>A quad list's quads as two triangles each (a-b-c, a-c-d), the degenerate halves of its triangles left out.</summary>
-    public static MeshData FromQuads(QuadList quads)
-    {
-        var indices = new List<ushort>(quads.VertexCount * 3 / 2);
-        var p = quads.Positions;
-        for (var q = 0; q < p.Length; q += 4)
-        {
-            indices.AddRange([(ushort)q, (ushort)(q + 1), (ushort)(q + 2)]);
-            if (p[q + 3] != p[q + 2] && p[q + 3] != p[q])
-            {
-                indices.AddRange([(ushort)q, (ushort)(q + 2), (ushort)(q + 3)]);
-            }
-        }
-        return new MeshData(quads.Positions, quads.Normals, [], [.. indices]);
-    }
+    public Vector3 Center { get; }
 
-    /// <summary>A built mesh's triangles.</summary>
-    public static MeshData FromMesh(Mesh mesh)
+    public float Radius { get; }
+
+    /// <summary>A built mesh's triangles; null when it has more vertices than 16-bit indices reach.</summary>
+    public static MeshData? FromMesh(Mesh mesh)
     {
+        if (mesh.Vertices.Length > ushort.MaxValue + 1)
+        {
+            return null;
+        }
         var indices = new ushort[mesh.Indices.Length];
         for (var i = 0; i < indices.Length; i++)
         {
-            indices[i] = checked((ushort)mesh.Indices[i]);
+            indices[i] = (ushort)mesh.Indices[i];
         }
         return new MeshData(mesh.Vertices.ToArray(), mesh.Normals.ToArray(), mesh.Colors.ToArray(), indices);
     }

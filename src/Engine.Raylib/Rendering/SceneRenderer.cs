@@ -5,25 +5,38 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws the 3D scene through the main camera: every visible renderer with its material under the
-/// scene's light, ambient and fog, opaque ones first, then translucent ones far to near, then particles.
+/// Draws the 3D scene through the main camera: every visible renderer the camera can see, as an instance of its
+/// mesh on the GPU, under the scene's light, ambient and fog; opaque ones grouped into one instanced draw per
+/// mesh, then translucent ones far to near, then particles. Each frame sends only the instances (matrix,
+/// colour, surface), never vertices of meshes, so colour themes and material changes cost nothing extra.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    /// <summary>Vertex bytes raylib's immediate batch sends for each particle corner.</summary>
+    const int BatchVertexBytes = 36;
+
     readonly LitShader shader = new();
-    readonly List<RenderItem> opaque = new(512);
-    readonly List<RenderItem> translucent = new(64);
+    readonly MeshCache meshes;
+    readonly InstanceBuffer instances = new();
+    readonly List<DrawItem> opaque = new(1024);
+    readonly List<DrawItem> translucent = new(64);
     readonly List<ParticleEffect> effects = new(16);
+    Frustum frustum;
+    Vector3 eye;
+    float pixelsPerUnit;
+    long frame;
+    int drawCalls;
     int triangles;
-    int vertices;
+
+    public SceneRenderer() => meshes = new MeshCache(shader);
 
     /// <summary>The last frame's camera and light.</summary>
     public FrameView LastView { get; private set; }
 
-    /// <summary>The last frame's opaque and translucent renderers, as drawn.</summary>
-    public IReadOnlyList<RenderItem> Opaque => opaque;
+    /// <summary>The last frame's opaque and translucent instances, as drawn.</summary>
+    public IReadOnlyList<DrawItem> Opaque => opaque;
 
-    public IReadOnlyList<RenderItem> Translucent => translucent;
+    public IReadOnlyList<DrawItem> Translucent => translucent;
 
     public IReadOnlyList<ParticleEffect> Effects => effects;
 
@@ -34,43 +47,51 @@ internal sealed class SceneRenderer : IDisposable
         opaque.Clear();
         translucent.Clear();
         effects.Clear();
-        triangles = vertices = 0;
+        drawCalls = triangles = 0;
+        frame++;
         var camera = Camera.Main;
         ClearBackground(camera is null ? Raylib_cs.Color.Black : Colors.ToRaylib(camera.BackgroundColor));
         if (camera is null || windowSize.X < 1f || windowSize.Y < 1f)
         {
+            Stats = default;
             return;
         }
-        var eye = camera.Transform.Position;
+        eye = camera.Transform.Position;
         var view = CameraMath.View(eye, camera.Transform.Rotation);
         var projection = CameraMath.Perspective(camera.FieldOfView, windowSize.X / windowSize.Y, camera.Near, camera.Far);
-        Collect(host.Scenes, eye);
+        frustum = new Frustum(view * projection);
+        pixelsPerUnit = windowSize.Y * 0.5f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        Collect(host.Scenes);
+        opaque.Sort(ByMesh.Compare);
+        translucent.Sort(FarToNear.Compare);
+        instances.Clear();
+        foreach (var item in opaque)
+        {
+            instances.Add(item.Instance);
+        }
+        foreach (var item in translucent)
+        {
+            instances.Add(item.Instance);
+        }
+        var bytes = instances.Upload();
         var lighting = SceneLighting.From(Light.Main, host.Scenes.Active.RenderSettings);
-        shader.SetFrame(lighting, eye);
         LastView = new FrameView(view, projection, eye, lighting, camera.BackgroundColor);
 
         Begin3D(view, projection);
-        BeginShaderMode(shader.Shader);
-        DrawOpaque(primitives: true);
-        Rlgl.DrawRenderBatchActive();
-        // Built meshes may wind either way; they lose little by drawing both sides.
-        Rlgl.DisableBackfaceCulling();
-        DrawOpaque(primitives: false);
-        Rlgl.DrawRenderBatchActive();
+        shader.SetFrame(lighting, eye, view, projection);
+        DrawRuns(opaque, 0, bothSides: false);
         Rlgl.DisableDepthMask();
-        translucent.Sort(FarToNear.Instance);
-        foreach (var item in translucent)
-        {
-            DrawItem(item);
-        }
-        EndShaderMode();
-        DrawParticles(view);
+        // Translucent shapes show their far side through the near one.
+        DrawRuns(translucent, opaque.Count, bothSides: true);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.EnableBackfaceCulling();
+        bytes += DrawParticles(view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         EndMode3D();
-        Rlgl.EnableBackfaceCulling();
-        // The immediate batch holds 32768 vertices; each phase above ends in a draw of its own.
-        Stats = new RenderStats(4 + vertices / 32768, triangles, vertices * 36);
+        meshes.Sweep(frame);
+        Stats = new RenderStats(drawCalls, triangles, bytes);
     }
 
     internal static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
@@ -87,40 +108,46 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawOpaque(bool primitives)
+    /// <summary>One instanced draw for each run of items of one mesh; <paramref name="first"/> is the list's place in the instance buffer.</summary>
+    void DrawRuns(List<DrawItem> items, int first, bool bothSides)
     {
-        foreach (var item in opaque)
+        for (var start = 0; start < items.Count;)
         {
-            if (item.Renderer.Mesh.Primitive.HasValue == primitives)
+            var mesh = items[start].Mesh;
+            var end = start + 1;
+            while (end < items.Count && items[end].Mesh == mesh)
             {
-                DrawItem(item);
+                end++;
             }
+            if (bothSides || mesh.TwoSided)
+            {
+                Rlgl.DisableBackfaceCulling();
+            }
+            else
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
+            mesh.Draw(shader, instances.Id, first + start, end - start);
+            mesh.LastFrame = frame;
+            drawCalls++;
+            triangles += mesh.Data.TriangleCount * (end - start);
+            start = end;
         }
     }
 
-    void DrawItem(in RenderItem item)
-    {
-        var mesh = item.Renderer.Mesh;
-        var count = mesh.Primitive is { } p ? PrimitiveGeometry.Of(p).VertexCount : mesh.Indices.Length;
-        vertices += count;
-        triangles += mesh.Primitive is null ? count / 3 : count / 2;
-        var material = item.Renderer.Material;
-        MeshBatch.Emit(item.Renderer.Mesh, item.World, material?.Color ?? Renderer.FallbackColor, MeshBatch.Surface(material));
-    }
-
-    void Collect(SceneManager scenes, Vector3 eye)
+    void Collect(SceneManager scenes)
     {
         foreach (var root in scenes.Active.roots)
         {
-            Collect(root.Transform, Matrix4x4.Identity, eye);
+            Collect(root.Transform, Matrix4x4.Identity);
         }
         foreach (var root in scenes.Survivors.roots)
         {
-            Collect(root.Transform, Matrix4x4.Identity, eye);
+            Collect(root.Transform, Matrix4x4.Identity);
         }
     }
 
-    void Collect(Transform transform, in Matrix4x4 parentWorld, Vector3 eye)
+    void Collect(Transform transform, in Matrix4x4 parentWorld)
     {
         var go = transform.GameObject;
         if (!go.ActiveSelf || !go.IsAlive || transform is RectTransform)
@@ -133,8 +160,7 @@ internal sealed class SceneRenderer : IDisposable
             switch (component)
             {
                 case Renderer { Enabled: true } renderer when renderer.IsAlive:
-                    var item = new RenderItem(renderer, world, Vector3.DistanceSquared(world.Translation, eye));
-                    (renderer.Material?.IsTranslucent == true ? translucent : opaque).Add(item);
+                    Add(renderer, world);
                     break;
                 case ParticleEffect { IsActiveAndEnabled: true, ParticleCount: > 0 } effect:
                     effects.Add(effect);
@@ -143,20 +169,45 @@ internal sealed class SceneRenderer : IDisposable
         }
         foreach (var child in transform.children)
         {
-            Collect(child, world, eye);
+            Collect(child, world);
         }
     }
 
-    /// <summary>Particles as unlit squares facing the camera.</summary>
-    void DrawParticles(in Matrix4x4 view)
+    /// <summary>Queues the renderer when the camera can see it, a sphere at the detail its size on screen needs.</summary>
+    void Add(Renderer renderer, in Matrix4x4 world)
     {
-        if (effects.Count == 0)
+        var mesh = meshes.Of(renderer.Mesh);
+        // A flattened transform has no inverse for its normals; there is nothing to see of it either.
+        if (mesh is null || MathF.Abs(world.GetDeterminant()) < 1e-12f)
         {
             return;
         }
+        var center = Vector3.Transform(mesh.Data.Center, world);
+        var scale = MathF.Sqrt(MathF.Max(MathF.Max(Row(world.M11, world.M12, world.M13), Row(world.M21, world.M22, world.M23)), Row(world.M31, world.M32, world.M33)));
+        var radius = mesh.Data.Radius * scale;
+        if (!frustum.Sees(center, radius))
+        {
+            return;
+        }
+        var distanceSquared = Vector3.DistanceSquared(center, eye);
+        if (renderer.Mesh.Primitive == PrimitiveType.Sphere)
+        {
+            mesh = meshes.Sphere(PrimitiveGeometry.SphereDetail(radius * pixelsPerUnit / MathF.Max(MathF.Sqrt(distanceSquared), 1e-3f)));
+        }
+        var material = renderer.Material;
+        var item = new DrawItem(mesh, new Instance(world, Instance.Pack(material?.Color ?? Renderer.FallbackColor), Instance.PackSurface(material)), distanceSquared);
+        (material?.IsTranslucent == true ? translucent : opaque).Add(item);
+    }
+
+    static float Row(float x, float y, float z) => x * x + y * y + z * z;
+
+    /// <summary>Particles as unlit squares facing the camera, through raylib's immediate batch; returns the vertex bytes sent.</summary>
+    int DrawParticles(in Matrix4x4 view)
+    {
         // The view's first two columns are the camera's right and up axes in world space.
         var right = new Vector3(view.M11, view.M21, view.M31);
         var up = new Vector3(view.M12, view.M22, view.M32);
+        var count = 0;
         foreach (var effect in effects)
         {
             var toWorld = effect.ParticleToWorld;
@@ -173,11 +224,23 @@ internal sealed class SceneRenderer : IDisposable
                 Vertex(center + right * half + up * half);
                 Vertex(center - right * half + up * half);
                 Rlgl.End();
+                count++;
             }
         }
+        if (count > 0)
+        {
+            drawCalls++;
+            triangles += 2 * count;
+        }
+        return count * 4 * BatchVertexBytes;
     }
 
     static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
 
-    public void Dispose() => shader.Dispose();
+    public void Dispose()
+    {
+        meshes.Dispose();
+        instances.Dispose();
+        shader.Dispose();
+    }
 }
