@@ -29,8 +29,7 @@ var data = Directory.CreateTempSubdirectory("cb-frame-bench-");
 try
 {
     using var window = RaylibBackend.Open(new WindowSettings { Title = "Frame.Bench", TargetFps = 0 });
-    var gate = new DrawGate(window);
-    using var host = Setup.Host(gate, data.FullName, endless: false);
+    using var host = Setup.Host(window, data.FullName, endless: false);
     var game = DataMgr.Instance;
     var level = new Phase($"level {Setup.LevelPlayed}", host, window, rounds, framesPerRound);
     level.Run();
@@ -38,14 +37,12 @@ try
     game.userData.maxLevel = game.totalLevelCount + 1;
     game.isInf = true;
     game.RestartGame();
-    gate.Drawing = false;
     var forward = Stopwatch.StartNew();
     while (game.currInfRoundCount < EndlessStage - 1)
     {
         Phase.KeepPlaying(host);
-        host.RunFrame(FrameLoop.FixedStep);
+        host.RunFrame(FrameLoop.FixedStep, draw: false);
     }
-    gate.Drawing = true;
     Console.WriteLine($"endless: fast-forwarded to stage {game.currInfRoundCount + 1} ({host.Clock.UnscaledTime:0} s of game time) in {forward.Elapsed.TotalSeconds:0.0} s");
     var endless = new Phase($"endless stage {EndlessStage}+", host, window, rounds, framesPerRound);
     endless.Run();
