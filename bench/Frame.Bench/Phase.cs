@@ -80,7 +80,7 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
     void Frame()
     {
         KeepPlaying(host);
-        host.RunFrame(RaylibBackend.FrameSeconds);
+        host.RunFrame(window.FrameSeconds);
     }
 
     public static void KeepPlaying(GameHost host)

@@ -53,8 +53,8 @@ try
     for (var f = 0; f < CappedFrames; f++)
     {
         Phase.KeepPlaying(host);
-        host.RunFrame(RaylibBackend.FrameSeconds);
-        capped.Add(RaylibBackend.FrameSeconds * 1000.0);
+        host.RunFrame(window.FrameSeconds);
+        capped.Add(window.FrameSeconds * 1000.0);
     }
 
     Console.WriteLine($"window {window.ScreenSize.X}x{window.ScreenSize.Y}; {rounds} rounds of {framesPerRound} frames each; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");

@@ -31,7 +31,7 @@ static class WindowRun
             var settings = new GameSettings { DataFolder = data.FullName, Autoplay = true };
             GameSetup.Install(host, settings, LocalServices.Create(settings));
             host.Scenes.LoadSceneNow(GameSetup.FirstScene);
-            host.RunFrame(RaylibBackend.FrameSeconds);
+            host.RunFrame(window.FrameSeconds);
             var startUp = DateTime.Now - Process.GetCurrentProcess().StartTime;
 
             var frameMs = new List<double>();
@@ -42,7 +42,7 @@ static class WindowRun
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 frame.Restart();
-                host.RunFrame(RaylibBackend.FrameSeconds);
+                host.RunFrame(window.FrameSeconds);
                 frameMs.Add(frame.Elapsed.TotalMilliseconds);
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 var inRun = DataMgr.Instance.player is { CanPlayGame: true };

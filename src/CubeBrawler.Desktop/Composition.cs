@@ -12,8 +12,9 @@ public static class Composition
         Height = options.Height,
         Fullscreen = options.Fullscreen,
         Verbose = options.Verbose,
-        // A screenshot run does not wait for the display: its frames advance by a fixed step anyway.
+        // A screenshot run shows the same on any machine: its frames advance by a fixed step, without waiting for the display.
         TargetFps = options.Screenshot is null ? 60 : 0,
+        FixedStep = options.Screenshot is null ? null : FrameLoop.FixedStep,
     };
 
     public static HostOptions Host(DesktopOptions options, string dataFolder, IBackend? backend) => new()

@@ -17,7 +17,7 @@ public static class FrameLoop
         var first = true;
         while (!window.CloseRequested && !host.QuitRequested)
         {
-            var dt = screenshot is null ? RaylibBackend.FrameSeconds : FixedStep;
+            var dt = window.FrameSeconds;
             // The clock advances at the start of the frame, so this frame is drawn at now + dt.
             if (screenshot is not null && host.Clock.UnscaledTime + dt + 1e-6 >= options.ScreenshotAt)
             {

@@ -6,8 +6,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The engine's window: a raylib window that draws the host's scene and screen elements, reads the
-/// keyboard, mouse, touch and gamepad, plays sound, toggles fullscreen (F11, Alt+Enter), reports focus
-/// changes as application pause (to <see cref="GameHost.Current"/>), and writes screenshots of the frame it draws. Check
+/// keyboard, mouse, touch and gamepad, plays sound, toggles fullscreen (F11, Alt+Enter), reports its focus and
+/// frame time to the host it serves, and writes screenshots of the frame it draws. Check
 /// <see cref="DisplayProbe.IsAvailable"/> before opening one: raylib crashes without a display.
 /// </summary>
 public sealed class RaylibBackend : IBackend, IDisposable
@@ -17,13 +17,13 @@ public sealed class RaylibBackend : IBackend, IDisposable
     readonly FontLocator fontLocator;
     SceneRenderer? scene;
     UIRenderer? ui;
-    bool focused;
+    readonly float? fixedStep;
     string? screenshotPath;
 
     RaylibBackend(WindowSettings settings, FontLocator fontLocator)
     {
         this.fontLocator = fontLocator;
-        focused = IsWindowFocused();
+        fixedStep = settings.FixedStep;
         audio = new RaylibAudioDevice(settings.LogLevel);
     }
 
@@ -97,8 +97,10 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => WindowShouldClose();
 
-    /// <summary>Real seconds the last frame took.</summary>
-    public static float FrameSeconds => GetFrameTime();
+    /// <summary>Real seconds the last frame took, or the settings' fixed step.</summary>
+    public float FrameSeconds => fixedStep ?? GetFrameTime();
+
+    public bool IsFocused => IsWindowFocused();
 
     /// <summary>Set after the frame that wrote a requested screenshot: null when it was written, else why not.</summary>
     public string? ScreenshotError { get; private set; }
@@ -113,7 +115,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         ScreenshotError = null;
     }
 
-    /// <summary>This frame's input, then the window's own keys (fullscreen) and focus changes (application pause).</summary>
+    /// <summary>This frame's input, then the window's own keys (fullscreen).</summary>
     public void PollInput(InputState state)
     {
         input.Poll(state);
@@ -121,12 +123,6 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (input.WasPressed(KeyboardKey.F11) || altEnter)
         {
             ToggleBorderlessWindowed();
-        }
-        var nowFocused = IsWindowFocused();
-        if (nowFocused != focused)
-        {
-            focused = nowFocused;
-            GameHost.Current.SetApplicationPaused(!nowFocused);
         }
     }
 

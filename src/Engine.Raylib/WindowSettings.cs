@@ -18,4 +18,7 @@ public sealed record WindowSettings
 
     /// <summary>Frames per second the loop waits for; 0 runs as fast as it can.</summary>
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>Frames advance by this many seconds instead of the real frame time (runs that must look the same anywhere).</summary>
+    public float? FixedStep { get; init; }
 }

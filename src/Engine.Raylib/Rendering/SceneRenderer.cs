@@ -137,11 +137,11 @@ internal sealed class SceneRenderer : IDisposable
 
     void Collect(SceneManager scenes)
     {
-        foreach (var root in scenes.Active.roots)
+        foreach (var root in scenes.Active.Roots)
         {
             Collect(root.Transform, Matrix4x4.Identity);
         }
-        foreach (var root in scenes.Survivors.roots)
+        foreach (var root in scenes.Survivors.Roots)
         {
             Collect(root.Transform, Matrix4x4.Identity);
         }
@@ -155,7 +155,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         var world = transform.LocalMatrix * parentWorld;
-        foreach (var component in go.components)
+        foreach (var component in go.Components)
         {
             switch (component)
             {
@@ -167,7 +167,7 @@ internal sealed class SceneRenderer : IDisposable
                     break;
             }
         }
-        foreach (var child in transform.children)
+        foreach (var child in transform.Children)
         {
             Collect(child, world);
         }

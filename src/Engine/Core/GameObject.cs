@@ -81,7 +81,7 @@ public sealed class GameObject : EngineObject
     public Scene? Scene => scene;
 
     /// <summary>Its components, the transform first.</summary>
-    public IReadOnlyList<Component> Components => components;
+    public ReadOnlyView<Component> Components => new(components);
 
     /// <summary>Shows or hides the object and everything below it: OnEnable or OnDisable (and routines stopping) follow at once.</summary>
     public void SetActive(bool value)

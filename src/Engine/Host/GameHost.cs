@@ -30,6 +30,7 @@ public sealed class GameHost : IDisposable
         Scenes = new SceneManager(Lifecycle, Coroutines, Clock);
         Resources = new ResourceRegistry(Scenes);
         Backend = options.Backend ?? new HeadlessBackend();
+        backendFocused = Backend.IsFocused;
         UI = new UISystem(() => Backend.ScreenSize);
         Prefs = options.PreferencesPath is { } path ? new PreferencesStore(path)
             : options.PreferenceValues is { } values ? new PreferencesStore(values)
@@ -109,6 +110,8 @@ public sealed class GameHost : IDisposable
 
     internal void RaiseTweenerCreated(Tweener tweener) => TweenerCreated?.Invoke(tweener);
 
+    bool backendFocused;
+
     /// <summary>True while the window has lost focus.</summary>
     public bool IsApplicationPaused { get; private set; }
 
@@ -127,6 +130,11 @@ public sealed class GameHost : IDisposable
         Clock.Advance(realSeconds);
         Input.BeginFrame();
         Backend.PollInput(Input);
+        if (Backend.IsFocused != backendFocused)
+        {
+            backendFocused = !backendFocused;
+            SetApplicationPaused(!backendFocused);
+        }
         FrameTap?.InputPolled(this);
         UI.ProcessPointer(Input);
         while (Clock.TryTakeFixedStep())

@@ -9,6 +9,9 @@ public sealed class HeadlessBackend : IBackend
 
     public bool Fullscreen { get; set; }
 
+    /// <summary>A test takes the focus away (false) or gives it back, as a window's player would.</summary>
+    public bool IsFocused { get; set; } = true;
+
     public int FramesDrawn { get; private set; }
 
     public void PollInput(InputState input)

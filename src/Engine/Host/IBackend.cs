@@ -1,6 +1,11 @@
 namespace Engine;
 
-/// <summary>What a backend gives the host: this frame's input, a drawn frame and an audio device.</summary>
+/// <summary>
+/// What a backend gives the host: this frame's input, its focus and frame time, a drawn frame and an audio device.
+/// It draws from the engine's public read-only scene (<see cref="SceneManager.Active"/> and <see cref="SceneManager.Survivors"/>,
+/// their <see cref="Scene.Roots"/>, each object's <see cref="GameObject.Components"/> and <see cref="Transform.Children"/>),
+/// which can be walked without allocating.
+/// </summary>
 public interface IBackend
 {
     /// <summary>The window's size in pixels (the headless backend reports the UI reference size).</summary>
@@ -14,6 +19,12 @@ public interface IBackend
         get => false;
         set { }
     }
+
+    /// <summary>Whether the window has the focus; the host turns each change into application pause. Always true without a window.</summary>
+    bool IsFocused => true;
+
+    /// <summary>The real seconds the frame that just ended took: what the main loop advances the host by.</summary>
+    float FrameSeconds => 1f / 60f;
 
     /// <summary>Reports this frame's keys, buttons and pointer into <paramref name="input"/>.</summary>
     void PollInput(InputState input);

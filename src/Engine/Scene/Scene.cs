@@ -7,7 +7,7 @@ public sealed class Scene(string name)
 
     public string Name { get; } = name;
 
-    public IReadOnlyList<GameObject> Roots => roots;
+    public ReadOnlyView<GameObject> Roots => new(roots);
 
     /// <summary>Ambient light and fog of this scene; a new scene starts from the defaults.</summary>
     public RenderSettings RenderSettings { get; } = new();

@@ -42,7 +42,7 @@ public class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
-    public IReadOnlyList<Transform> Children => children;
+    public ReadOnlyView<Transform> Children => new(children);
 
     public Matrix4x4 LocalMatrix => Compose(LocalPosition, localRotation, localScale);
 
