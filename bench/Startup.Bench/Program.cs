@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Globalization;
+
+// Start-up of builds of the game, side by side: each build is started in turn (so they share the machine's
+// state), once first to warm the file cache, then --runs times. A run lasts until the program reports its first
+// drawn frame (it logs that with --verbose); a second later its resident memory is read and it is stopped.
+//
+//   xvfb-run -a dotnet run -c Release --project bench/Startup.Bench -- [--runs N] NAME=COMMAND ...
+//
+// COMMAND is split at spaces; the game's --verbose and a fresh --data-dir are added to it.
+
+var runs = 10;
+var builds = new List<(string Name, string[] Command)>();
+for (var i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[i + 1], out runs) && runs > 0)
+    {
+        i++;
+    }
+    else if (args[i].IndexOf('=') is > 0 and var equals)
+    {
+        builds.Add((args[i][..equals], args[i][(equals + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+    }
+    else
+    {
+        Console.Error.WriteLine("usage: Startup.Bench [--runs N] NAME=COMMAND ...");
+        return 64;
+    }
+}
+if (builds.Count == 0)
+{
+    Console.Error.WriteLine("usage: Startup.Bench [--runs N] NAME=COMMAND ...");
+    return 64;
+}
+
+var seconds = builds.Select(_ => new List<double>()).ToArray();
+var memory = builds.Select(_ => new List<long>()).ToArray();
+for (var run = 0; run <= runs; run++)
+{
+    for (var b = 0; b < builds.Count; b++)
+    {
+        var (startUp, rss) = StartOnce(builds[b].Command);
+        if (run > 0)
+        {
+            seconds[b].Add(startUp);
+            memory[b].Add(rss);
+        }
+    }
+}
+
+Console.WriteLine($"start-up to the first drawn frame, {runs} warm runs each:");
+for (var b = 0; b < builds.Count; b++)
+{
+    var s = seconds[b].Order().ToArray();
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"  {builds[b].Name,-12} median {s[s.Length / 2]:0.000} s  (min {s[0]:0.000}, max {s[^1]:0.000})  resident at the menu {memory[b].Order().ElementAt(runs / 2) / 1024.0:0} MiB"));
+}
+return 0;
+
+static (double Seconds, long ResidentKiB) StartOnce(string[] command)
+{
+    var data = Directory.CreateTempSubdirectory("cb-startup-");
+    try
+    {
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in command[1..].Concat(["--verbose", "--data-dir", data.FullName]))
+        {
+            start.ArgumentList.Add(arg);
+        }
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        process.StandardOutput.ReadToEndAsync();
+        double? startUp = null;
+        while (process.StandardError.ReadLine() is { } line)
+        {
+            if (line.Contains("first frame on screen", StringComparison.Ordinal))
+            {
+                startUp = clock.Elapsed.TotalSeconds;
+                break;
+            }
+        }
+        process.StandardError.ReadToEndAsync();
+        Thread.Sleep(1000);
+        var rss = ResidentKiB(process.Id);
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return (startUp ?? throw new InvalidOperationException($"{string.Join(' ', command)} drew no frame"), rss);
+    }
+    finally
+    {
+        data.Delete(recursive: true);
+    }
+}
+
+static long ResidentKiB(int pid)
+{
+    foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+    {
+        if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+        {
+            return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
+        }
+    }
+    return 0;
+}
