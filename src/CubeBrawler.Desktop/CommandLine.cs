@@ -17,7 +17,7 @@ public static class CommandLine
     delegate bool Reader<T>(string text, out T value);
 
     static readonly Option<string> DataDir = Value<string>("--data-dir", "DIR",
-        "Keep saves and analytics files in DIR instead of $XDG_DATA_HOME/cube-brawler.",
+        "Keep saves and analytics files in DIR instead of the platform's data folder (see README).",
         "--data-dir needs a folder", TryReadPath);
 
     static readonly Option<bool> Fullscreen = Flag("--fullscreen", "Start in fullscreen (toggle with F11 or Alt+Enter while playing).");

@@ -6,8 +6,13 @@ namespace CubeBrawler.Desktop;
 /// <summary>Turns the command line into the settings of the window, the engine and the game.</summary>
 public static class Composition
 {
+    public const string FontFile = "DejaVuSans-Bold.ttf";
+
     public static WindowSettings Window(DesktopOptions options) => new()
     {
+        Title = GameVersion.WindowTitle,
+        FontFile = Path.Combine(new GameSettings().AssetsFolder, "Fonts", FontFile),
+        Icon = GameIcon.Draw(64),
         Width = options.Width,
         Height = options.Height,
         Fullscreen = options.Fullscreen,

@@ -13,6 +13,11 @@ internal static partial class GraphicsDriver
     /// </summary>
     public static bool IsSoftware()
     {
+        // Mesa's software rasterisers, and the library asked here, are Linux's.
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
         try
         {
             var renderer = Marshal.PtrToStringUTF8(GetString(GlRenderer)) ?? "";

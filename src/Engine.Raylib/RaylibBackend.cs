@@ -30,8 +30,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>Opens the window (the caller has checked that a display is there).</summary>
     public static RaylibBackend Open(WindowSettings settings)
     {
-        // fontconfig runs while the window opens.
-        var fonts = FontLocator.Start();
+        // A fontconfig lookup, when one is needed, runs while the window opens.
+        var fonts = FontLocator.Start(settings.FontFile);
         RaylibLog.Install();
         SetTraceLogLevel(settings.LogLevel);
         // Smooth edges where samples are cheap. A software rasteriser (llvmpipe under Xvfb) pays for every
@@ -46,6 +46,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
             InitWindow(settings.Width, settings.Height, settings.Title);
         }
         FitToScreen(settings);
+        settings.Icon?.SetOnWindow();
         ClearWindowState(ConfigFlags.HiddenWindow);
         SetWindowMinSize(135, 240);
         // Escape is the game's pause key, not a way out.

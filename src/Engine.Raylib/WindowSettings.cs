@@ -11,6 +11,12 @@ public sealed record WindowSettings
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The text font's TrueType file; when null or missing, fontconfig is asked for one.</summary>
+    public string? FontFile { get; init; }
+
+    /// <summary>The window's icon; null keeps the system's.</summary>
+    public IconImage? Icon { get; init; }
+
     /// <summary>Let raylib print its information lines.</summary>
     public bool Verbose { get; init; }
 

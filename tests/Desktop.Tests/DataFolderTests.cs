@@ -1,18 +1,29 @@
+using System.Runtime.InteropServices;
 using CubeBrawler.Desktop;
 
 namespace Desktop.Tests;
 
 public class DataFolderTests
 {
-    [Theory]
-    [InlineData("/data/xdg", "/data/xdg/cube-brawler")]
-    [InlineData(null, "/home/p/.local/share/cube-brawler")]
-    [InlineData("", "/home/p/.local/share/cube-brawler")]
-    // A relative XDG_DATA_HOME is invalid and must be ignored, not resolved against the working folder.
-    [InlineData("relative/dir", "/home/p/.local/share/cube-brawler")]
-    public void Default_FollowsXdg(string? xdgDataHome, string expected)
+    public static TheoryData<string, string, string?, string> Defaults => new()
     {
-        var folder = DataFolder.Default(name => name == "XDG_DATA_HOME" ? xdgDataHome : null, "/home/p");
+        { "linux", "XDG_DATA_HOME", "/data/xdg", Path.Combine("/data/xdg", "cube-brawler") },
+        { "linux", "XDG_DATA_HOME", null, Path.Combine("/home/p", ".local", "share", "cube-brawler") },
+        { "linux", "XDG_DATA_HOME", "", Path.Combine("/home/p", ".local", "share", "cube-brawler") },
+        // A relative folder in the environment is invalid and must be ignored, not resolved against the working folder.
+        { "linux", "XDG_DATA_HOME", "relative/dir", Path.Combine("/home/p", ".local", "share", "cube-brawler") },
+        { "windows", "APPDATA", "/roaming", Path.Combine("/roaming", "Cube Brawler") },
+        { "windows", "APPDATA", null, Path.Combine("/home/p", "AppData", "Roaming", "Cube Brawler") },
+        // XDG is a Linux convention: the other platforms do not follow it.
+        { "windows", "XDG_DATA_HOME", "/data/xdg", Path.Combine("/home/p", "AppData", "Roaming", "Cube Brawler") },
+        { "osx", "XDG_DATA_HOME", "/data/xdg", Path.Combine("/home/p", "Library", "Application Support", "Cube Brawler") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Defaults))]
+    public void Default_FollowsThePlatformsConvention(string platform, string variable, string? value, string expected)
+    {
+        var folder = DataFolder.Default(OSPlatform.Create(platform.ToUpperInvariant()), name => name == variable ? value : null, "/home/p");
 
         Assert.Equal(expected, folder);
     }
@@ -24,7 +35,7 @@ public class DataFolderTests
 
         var host = Composition.Host(options, DataFolder.Resolve(options), backend: null);
 
-        Assert.Equal("/tmp/cb-saves/preferences.json", host.PreferencesPath);
+        Assert.Equal(Path.Combine("/tmp/cb-saves", "preferences.json"), host.PreferencesPath);
     }
 
     [Fact]

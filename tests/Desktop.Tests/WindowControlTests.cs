@@ -18,7 +18,7 @@ public class WindowControlTests
         using var game = Process.Start(start)!;
         try
         {
-            var window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^Cube Brawler$").Split('\n')[0];
+            var window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^Cube Brawler [0-9.]+$").Split('\n')[0];
             var screen = Xdotool("getdisplaygeometry");
             Xdotool("windowfocus", "--sync", window);
 

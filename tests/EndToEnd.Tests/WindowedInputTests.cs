@@ -6,7 +6,8 @@ namespace EndToEnd.Tests;
 // (kept under windowed-shots/) and checked in the analytics the game writes.
 public class WindowedInputTests
 {
-    const string Title = "Cube Brawler";
+    // The title carries the version: "Cube Brawler 1.2.3".
+    const string Title = "Cube Brawler [0-9.]+";
 
     [DesktopInputFact]
     public void RealClicksAndKeys_WinLevelOne_WithAPauseAtTheJumpGuide()

@@ -36,7 +36,7 @@ internal sealed class FontCache : IDisposable
         }
         else
         {
-            Log.Warning($"font: fontconfig found no \"{FontLocator.Pattern}\" font; using raylib's font");
+            Log.Warning($"font: neither the game nor fontconfig has a \"{FontLocator.Pattern}\" font; using raylib's font");
         }
     }
 

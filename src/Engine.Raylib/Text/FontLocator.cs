@@ -3,19 +3,33 @@ using System.Diagnostics;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Finds the game's TrueType font through fontconfig. The lookup runs as a separate process, so it is
-/// started before the window opens and read afterwards.
+/// Finds the game's TrueType font: the file the game ships, or, when that is missing, one named by
+/// fontconfig. The fontconfig lookup runs as a separate process, so it is started before the window
+/// opens and read afterwards.
 /// </summary>
 internal sealed class FontLocator
 {
     public const string Pattern = "DejaVu Sans:bold";
 
+    readonly string? shipped;
     readonly Process? process;
 
-    FontLocator(Process? process) => this.process = process;
-
-    public static FontLocator Start()
+    FontLocator(string? shipped, Process? process)
     {
+        this.shipped = shipped;
+        this.process = process;
+    }
+
+    public static FontLocator Start(string? shippedFile)
+    {
+        if (shippedFile is not null && IsUsable(shippedFile))
+        {
+            return new FontLocator(shippedFile, null);
+        }
+        if (shippedFile is not null)
+        {
+            Log.Warning($"font: {shippedFile} is missing; asking fontconfig for \"{Pattern}\"");
+        }
         try
         {
             var start = new ProcessStartInfo("fc-match", ["-f", "%{file}", Pattern])
@@ -24,20 +38,20 @@ internal sealed class FontLocator
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            return new FontLocator(Process.Start(start));
+            return new FontLocator(null, Process.Start(start));
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            return new FontLocator(null);
+            return new FontLocator(null, null);
         }
     }
 
-    /// <summary>The font file, or null when fontconfig is missing or names no TrueType or OpenType file.</summary>
+    /// <summary>The font file, or null when neither the game nor fontconfig has a TrueType or OpenType file.</summary>
     public string? Result()
     {
-        if (process is null)
+        if (shipped is not null || process is null)
         {
-            return null;
+            return shipped;
         }
         using (process)
         {

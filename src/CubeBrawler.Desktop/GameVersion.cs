@@ -1,0 +1,12 @@
+using System.Reflection;
+
+namespace CubeBrawler.Desktop;
+
+/// <summary>The game's version as the build stamped it (set once, in Directory.Build.props).</summary>
+public static class GameVersion
+{
+    public static string Text { get; } =
+        typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+
+    public static string WindowTitle => $"Cube Brawler {Text}";
+}
