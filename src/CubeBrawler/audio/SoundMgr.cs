@@ -45,7 +45,7 @@ public sealed class SoundMgr : Behaviour
     /// <summary>Plays the effect "Sound/" + <paramref name="soundName"/> once at <paramref name="volume"/> (scaled by the effects volume), when sound is on.</summary>
     public void PlaySound_Path(string soundName, float volume)
     {
-        if (!DataMgr.Instance.userData.sound || asource is null)
+        if (!DataMgr.Instance.userData.sound || !asource)
         {
             return;
         }

@@ -52,7 +52,7 @@ public static class BotChoice
             return null;
         }
         isMove = true;
-        return RunChoice(player, player.gameView!);
+        return RunChoice(player, player.gameView);
     }
 
     static T? Open<T>(UIMgr screens) where T : VIewBase =>

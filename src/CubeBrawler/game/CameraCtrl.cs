@@ -20,7 +20,7 @@ public sealed class CameraCtrl : Behaviour
         {
             return;
         }
-        var goal = target!.Transform.Position + new Vector3(x, y, z);
+        var goal = target.Transform.Position + new Vector3(x, y, z);
         var dt = Time.DeltaTime;
         position = Transform.Position;
         position.X = SmoothDamp.Step(position.X, goal.X, ref velocity.X, smoothtime, dt);

@@ -58,7 +58,7 @@ public sealed class CueMarks : Behaviour
         GameObject? shown = null;
         var at = Vector3.Zero;
         var direction = Vector3.Zero;
-        if (DataMgr.Instance.options.shapeCues && player && TryPlace(player!, out var isFight, out at, out direction))
+        if (DataMgr.Instance.options.shapeCues && player && TryPlace(player, out var isFight, out at, out direction))
         {
             shown = isFight ? fist : arrow;
         }

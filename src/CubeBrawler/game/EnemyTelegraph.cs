@@ -30,18 +30,18 @@ public sealed class EnemyTelegraph : Behaviour
 
     protected override void Update()
     {
-        if (npc is null)
+        if (!npc)
         {
             return;
         }
         var left = npc.BlowDueAt - Time.Elapsed;
         var windUp = WindUp(left);
-        if (poser is not null)
+        if (poser)
         {
             poser.windUp = windUp;
         }
         body?.LocalScale = new Vector3(1f + Swell * windUp);
-        if (mark is null)
+        if (!mark)
         {
             return;
         }

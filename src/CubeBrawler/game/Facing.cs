@@ -11,7 +11,7 @@ public static class Facing
     {
         if (obj && direction.LengthSquared() > 1e-8f)
         {
-            obj!.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(direction));
+            obj.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(direction));
         }
     }
 }

@@ -21,7 +21,7 @@ public sealed class FigurePoser : Behaviour
 
     protected override void LateUpdate()
     {
-        if (animator is null || body is null)
+        if (!animator || !body)
         {
             return;
         }
@@ -41,7 +41,7 @@ public sealed class FigurePoser : Behaviour
 
     static void Turn(Transform? joint, Vector3 degrees)
     {
-        if (joint is not null)
+        if (joint)
         {
             joint.LocalRotation = EulerMath.FromEuler(degrees);
         }

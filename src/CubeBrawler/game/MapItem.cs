@@ -59,7 +59,7 @@ public sealed class MapItem : Component
             var player = DataMgr.Instance.player;
             if (player)
             {
-                player!.ReportOnce(path, message);
+                player.ReportOnce(path, message);
             }
             else
             {
@@ -96,13 +96,13 @@ public sealed class MapItem : Component
     /// <summary>A blow at the enemy on <paramref name="target"/>: its bonus goes to the hero and it reacts after <paramref name="delay"/>.</summary>
     public void Hit(GameObject? target, Vector3 dir, float delay)
     {
-        var npc = target?.GetComponentInChildren<NpcItem>();
-        if (npc is null)
+        var npc = target ? target.GetComponentInChildren<NpcItem>() : null;
+        if (!npc)
         {
             return;
         }
         var player = DataMgr.Instance.player;
-        if (player && player!.isInColorPattern)
+        if (player && player.isInColorPattern)
         {
             npc.addHp *= 2f;
         }

@@ -56,7 +56,7 @@ public sealed class NpcItem : Behaviour
         var hero = player;
         if (hero)
         {
-            var v = Vector3.Normalize(hero!.Transform.Position - Transform.Position);
+            var v = Vector3.Normalize(hero.Transform.Position - Transform.Position);
             Facing.Turn(GameObject, -new Vector3(v.X, 0f, v.Z));
         }
         CollectKnockAway();
@@ -87,7 +87,7 @@ public sealed class NpcItem : Behaviour
             if (hero && !DataMgr.Instance.isPauseState)
             {
                 anim?.SetInteger(AnimNames.Atk, AnimNames.RandomAttack());
-                hero!.ByAtk(damage, false, true);
+                hero.ByAtk(damage, false, true);
                 atked = true;
             }
         }

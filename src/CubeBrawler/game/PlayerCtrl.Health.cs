@@ -90,7 +90,7 @@ public sealed partial class PlayerCtrl
     void ShowChange(float change)
     {
         var shown = (int)change;
-        if (shown == 0 || hpTips is null)
+        if (shown == 0 || !hpTips)
         {
             return;
         }
@@ -130,7 +130,7 @@ public sealed partial class PlayerCtrl
     /// <summary>Refreshes the health bar.</summary>
     public void CheckHP()
     {
-        if (sliderHP is null)
+        if (!sliderHP)
         {
             return;
         }
@@ -162,7 +162,7 @@ public sealed partial class PlayerCtrl
         anim?.SetTrigger(AnimNames.Die);
         if (target)
         {
-            var body = target!.AddComponent<Rigidbody>();
+            var body = target.AddComponent<Rigidbody>();
             body.AddForce((-target.Transform.Forward + Vector3.UnitY) * 100f, ForceMode.Force);
         }
     }
@@ -174,7 +174,7 @@ public sealed partial class PlayerCtrl
         AddHp(maxHp);
         if (gameView)
         {
-            gameView!.ReviveGame(() => isStartGame = true);
+            gameView.ReviveGame(() => isStartGame = true);
         }
         else
         {

@@ -129,7 +129,7 @@ public sealed partial class PlayerCtrl
             ShowEffect(atkEffects[variant - 1]);
         }
         var map = mapDic[curMapIndex];
-        var d = next.Transform.Position - (target ? target!.Transform.Position : Transform.Position);
+        var d = next.Transform.Position - (target ? target.Transform.Position : Transform.Position);
         var flat = new Vector3(d.X, 0f, d.Z);
         Facing.Turn(target, flat);
         map.Hit(map.GetCurCube(), flat, hitTime);
@@ -153,9 +153,9 @@ public sealed partial class PlayerCtrl
             if (isInf)
             {
                 totalScore += ccolor;
-                gameView!.ShowInfScore(totalScore);
+                gameView.ShowInfScore(totalScore);
             }
-            gameView!.AddScore(1);
+            gameView.AddScore(1);
         }
         var cube = map.GetCurCube();
         if (cube is null && curMaxMapIndex < curMapIndex + 1)
@@ -183,8 +183,8 @@ public sealed partial class PlayerCtrl
         {
             return null;
         }
-        var clone = Instantiate(pre!, pre!.Transform.Parent);
-        if (clone is null)
+        var clone = Instantiate(pre, pre.Transform.Parent);
+        if (!clone)
         {
             return null;
         }
@@ -231,7 +231,7 @@ public sealed partial class PlayerCtrl
         }
         if (cube is not null && target)
         {
-            var d = cube.Transform.Position - target!.Transform.Position;
+            var d = cube.Transform.Position - target.Transform.Position;
             Facing.Turn(target, new Vector3(d.X, 0f, d.Z));
         }
     }

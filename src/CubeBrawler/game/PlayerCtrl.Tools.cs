@@ -75,7 +75,7 @@ public sealed partial class PlayerCtrl
     GameObject? AttachEffect(string path, Vector3 localPosition)
     {
         var effect = Instantiate(Resources.Load<GameObject>(path));
-        if (effect is null)
+        if (!effect)
         {
             return null;
         }
@@ -102,7 +102,7 @@ public sealed partial class PlayerCtrl
         }
         if (mCamera)
         {
-            mCamera!.BackgroundColor = DataMgr.TransformHexToRGB(set?.camera ?? DefaultSky);
+            mCamera.BackgroundColor = DataMgr.TransformHexToRGB(set?.camera ?? DefaultSky);
         }
         foreach (var map in mapDic.Values)
         {

@@ -72,7 +72,7 @@ public sealed partial class PlayerCtrl
             name = data.GetInfiniteRandMap();
         }
         var item = CloneItem(name);
-        if (item is null)
+        if (!item)
         {
             return;
         }
@@ -140,11 +140,11 @@ public sealed partial class PlayerCtrl
         {
             if (currRound == 1)
             {
-                gameView!.infSnowHard?.SetActive(true);
+                gameView.infSnowHard?.SetActive(true);
             }
             else
             {
-                gameView!.infSnowHard?.SetActive(false);
+                gameView.infSnowHard?.SetActive(false);
                 gameView.infRainHard?.SetActive(true);
             }
         }

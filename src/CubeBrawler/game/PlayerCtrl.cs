@@ -87,9 +87,9 @@ public sealed partial class PlayerCtrl : Behaviour
     protected override void Update()
     {
         HideChangeInTime();
-        if (gameView && gameView!.HpWarning)
+        if (gameView && gameView.HpWarning)
         {
-            gameView.HpWarning!.SetActive(hp < maxHp * HpWarnValue);
+            gameView.HpWarning.SetActive(hp < maxHp * HpWarnValue);
         }
         // The pause screen stops taps, but keys would still reach the run behind it.
         if (DataMgr.Instance.isPauseState)

@@ -117,7 +117,7 @@ public sealed partial class GameVIew
         switch (toolId)
         {
             case ToolId.Run when tool_run:
-                var runEffect = tool_run!.Transform.GetChild(0).GameObject;
+                var runEffect = tool_run.Transform.GetChild(0).GameObject;
                 if (!miss_run)
                 {
                     runEffect.SetActive(true);
@@ -126,7 +126,7 @@ public sealed partial class GameVIew
                 FlashCopy(runEffect, 0.7f);
                 break;
             case ToolId.Shield when tool_shield:
-                var shieldEffect = tool_shield!.Transform.GetChild(0).GameObject;
+                var shieldEffect = tool_shield.Transform.GetChild(0).GameObject;
                 shieldEffect.SetActive(true);
                 FlashCopy(shieldEffect, 0.6f);
                 break;

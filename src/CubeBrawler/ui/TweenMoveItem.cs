@@ -13,7 +13,7 @@ public sealed class TweenMoveItem : Behaviour
         {
             return;
         }
-        var world = target!.Transform.Position;
+        var world = target.Transform.Position;
         tween.to = Transform.Parent is { } parent ? parent.InverseTransformPoint(world) : world;
     }
 }

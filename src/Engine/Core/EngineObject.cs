@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
@@ -16,8 +18,11 @@ public abstract class EngineObject
     /// <summary>False once the engine has destroyed the object.</summary>
     public bool IsAlive => !destroyed;
 
-    /// <summary>Unity-style existence test: null and destroyed objects are both false.</summary>
-    public static implicit operator bool(EngineObject? obj) => obj is { destroyed: false };
+    /// <summary>
+    /// Unity-style existence test: null and destroyed objects are both false. The compiler knows that an object
+    /// that passed it is not null, so <c>if (obj) obj.Name</c> needs no <c>!</c>.
+    /// </summary>
+    public static implicit operator bool([NotNullWhen(true)] EngineObject? obj) => obj is { destroyed: false };
 
     /// <summary>Clones a template (or a live object) into the current scene, remapping inner references.</summary>
     public static T? Instantiate<T>(T? original, Transform? parent = null) where T : EngineObject
