@@ -18,5 +18,6 @@ public static class GameSetup
         UiContent.Register(host);
         AutoPlayer.Install(settings);
         ReplayRecorder.Install(host, settings);
+        RunRecorder.Install(host, settings);
     }
 }

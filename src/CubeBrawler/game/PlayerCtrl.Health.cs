@@ -172,6 +172,7 @@ public sealed partial class PlayerCtrl
     {
         isStartGame = false;
         AddHp(maxHp);
+        RunEvents.Instance.Raise(RunEventKind.Revived, inputType, inputType, right: true);
         if (gameView)
         {
             gameView.ReviveGame(() => isStartGame = true);

@@ -4,7 +4,8 @@ namespace CubeBrawler;
 
 /// <summary>
 /// The run's moments for those who watch play without taking part (the run history, replays): an obstacle has
-/// become pressable, a press was judged. Raised by the player controller; a handler must not change the run.
+/// become pressable, a press was judged, the hero was revived, the run ended. Raised by the player controller and
+/// the in-game screen; a handler must not change the run.
 /// </summary>
 public sealed class RunEvents
 {
@@ -29,4 +30,8 @@ public enum RunEventKind
     ObstacleReady,
     /// <summary>A press was taken: a right one starts the move, a wrong one costs health.</summary>
     PressJudged,
+    /// <summary>The hero has his health back after a revive; the run goes on at the next press.</summary>
+    Revived,
+    /// <summary>The run is over: <see cref="RunEvent.Right"/> says it was won.</summary>
+    Ended,
 }

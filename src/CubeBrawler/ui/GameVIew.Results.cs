@@ -15,6 +15,7 @@ public sealed partial class GameVIew
     public void ShowWin()
     {
         Data.gameResult = GameResult.Win;
+        RunEvents.Instance.Raise(RunEventKind.Ended, Player?.inputType ?? default, Player?.inputType ?? default, right: true);
         RestartResultRoutine();
         var level = Data.userData.maxLevel;
         SDKMgr.Instance.TrackLevelEvent(SDKMgr.TrackData.LevelState.finish, level, curProcess, maxScore,
@@ -34,6 +35,7 @@ public sealed partial class GameVIew
     public void ShowFail()
     {
         Data.gameResult = GameResult.Fail;
+        RunEvents.Instance.Raise(RunEventKind.Ended, Player?.inputType ?? default, Player?.inputType ?? default, right: false);
         RestartResultRoutine();
         var level = AnalyticsLevel;
         SDKMgr.Instance.TrackLevelEvent(SDKMgr.TrackData.LevelState.fail, level, curProcess, maxScore,

@@ -1,0 +1,96 @@
+namespace CubeBrawler;
+
+/// <summary>
+/// The figures the stats screen and <c>--stats</c> show, read from the run history: counts, the best combo of each
+/// level, the reactions of the last <see cref="RecentRuns"/> runs with their median, accuracy over the whole
+/// history and the endless mode's best scores as they rose.
+/// </summary>
+public sealed record HistoryStats
+{
+    /// <summary>How many of the latest runs the reaction figures cover.</summary>
+    public const int RecentRuns = 100;
+
+    /// <summary>At most this many points on the accuracy line; longer histories are averaged into them.</summary>
+    public const int AccuracyPoints = 40;
+
+    public static HistoryStats Empty { get; } = new();
+
+    public int Runs { get; init; }
+
+    /// <summary>Levels won at least once.</summary>
+    public int LevelsWon { get; init; }
+
+    public IReadOnlyList<(int Level, int BestCombo)> BestComboByLevel { get; init; } = [];
+
+    /// <summary>Reactions of the recent runs, in milliseconds, sorted.</summary>
+    public IReadOnlyList<double> Reactions { get; init; } = [];
+
+    public double? MedianReactionMs => Median(Reactions);
+
+    /// <summary>Right presses among all judged presses, 0 to 1, oldest first (averaged into at most <see cref="AccuracyPoints"/>).</summary>
+    public IReadOnlyList<float> Accuracy { get; init; } = [];
+
+    /// <summary>Each new best endless score, in the order they were reached.</summary>
+    public IReadOnlyList<int> EndlessBests { get; init; } = [];
+
+    /// <summary>The middle value of sorted <paramref name="sorted"/> (the mean of the two middle ones for an even count); null when empty.</summary>
+    public static double? Median(IReadOnlyList<double> sorted)
+    {
+        if (sorted.Count == 0)
+        {
+            return null;
+        }
+        var middle = sorted.Count / 2;
+        return sorted.Count % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2.0;
+    }
+
+    /// <summary>Counts of <paramref name="values"/> in <paramref name="bins"/> bins <paramref name="width"/> wide from 0; the last bin takes everything beyond.</summary>
+    public static int[] Histogram(IReadOnlyList<double> values, double width, int bins)
+    {
+        var counts = new int[bins];
+        foreach (var value in values)
+        {
+            counts[Math.Clamp((int)(value / width), 0, bins - 1)]++;
+        }
+        return counts;
+    }
+
+    /// <summary>
+    /// <paramref name="values"/> averaged into at most <paramref name="points"/> consecutive groups of nearly equal size,
+    /// in order; shorter lists come back as they are.
+    /// </summary>
+    public static IReadOnlyList<float> Buckets(IReadOnlyList<float> values, int points)
+    {
+        if (values.Count <= points)
+        {
+            return values;
+        }
+        var result = new float[points];
+        for (var i = 0; i < points; i++)
+        {
+            var from = (int)((long)values.Count * i / points);
+            var to = (int)((long)values.Count * (i + 1) / points);
+            var sum = 0f;
+            for (var j = from; j < to; j++)
+            {
+                sum += values[j];
+            }
+            result[i] = sum / (to - from);
+        }
+        return result;
+    }
+
+    /// <summary>The scores that beat every earlier one, in order (a first positive score counts).</summary>
+    public static IReadOnlyList<int> RisingBests(IEnumerable<int> scores)
+    {
+        var bests = new List<int>();
+        foreach (var score in scores)
+        {
+            if (score > (bests.Count > 0 ? bests[^1] : 0))
+            {
+                bests.Add(score);
+            }
+        }
+        return bests;
+    }
+}
