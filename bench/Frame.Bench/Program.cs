@@ -28,7 +28,7 @@ const double MissedFrameMs = 17.5;
 var data = Directory.CreateTempSubdirectory("cb-frame-bench-");
 try
 {
-    using var window = RaylibBackend.Open(new WindowSettings { Title = "Frame.Bench", TargetFps = 0 });
+    using var window = RaylibBackend.Open(new WindowSettings { Title = "Frame.Bench", MaxFps = 0 });
     using var host = Setup.Host(window, data.FullName, endless: false);
     var game = DataMgr.Instance;
     var level = new Phase($"level {Setup.LevelPlayed}", host, window, rounds, framesPerRound);

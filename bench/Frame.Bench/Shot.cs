@@ -16,7 +16,7 @@ internal static class Shot
         var data = Directory.CreateTempSubdirectory("cb-frame-shot-");
         try
         {
-            using var window = RaylibBackend.Open(new WindowSettings { Title = "Frame.Bench", TargetFps = 0 });
+            using var window = RaylibBackend.Open(new WindowSettings { Title = "Frame.Bench", MaxFps = 0 });
             using var host = Setup.Host(window, data.FullName, endless);
             while (host.Clock.UnscaledTime + FrameLoop.FixedStep < seconds)
             {

@@ -26,7 +26,7 @@ static class WindowRun
         var data = Directory.CreateTempSubdirectory("cb-bench-");
         try
         {
-            using var window = RaylibBackend.Open(new WindowSettings { TargetFps = 0 });
+            using var window = RaylibBackend.Open(new WindowSettings { MaxFps = 0 });
             using var host = new GameHost(new HostOptions { Backend = window, PreferencesPath = Path.Combine(data.FullName, DataFolder.PreferencesFile) });
             var settings = new GameSettings { DataFolder = data.FullName, Autoplay = true };
             GameSetup.Install(host, settings, LocalServices.Create(settings));

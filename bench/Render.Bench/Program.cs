@@ -13,7 +13,7 @@ const int rounds = 8;
 const int framesPerRound = 100;
 const int warmup = 60;
 var fontPath = args.Length > 0 ? args[0] : "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-using var window = RaylibBackend.Open(new WindowSettings { Title = "Render.Bench", TargetFps = 0 });
+using var window = RaylibBackend.Open(new WindowSettings { Title = "Render.Bench", MaxFps = 0 });
 using var floor = new FloorLoop(fontPath);
 using var ours = new EngineLoop(window);
 // Sized up front: a list growing inside the measured frames would count its own copies as the engine's bytes.

@@ -49,6 +49,15 @@ public static class CommandLine
         "Game time of the screenshot (default 0, the first frame); frames advance by 1/60 s so the picture is the same on any machine.",
         "--at needs a number of seconds from 0 to 86400", TryReadSeconds);
 
+    static readonly Option<int> MaxFps = Value("--max-fps", "N",
+        "Show at most N frames a second, 0 for as many as the machine draws (default: the options' choice, 60).",
+        "--max-fps needs a whole number of frames a second from 0 (no cap) to 1000", WholeNumber(0, 1000));
+
+    // Read as text: the parser takes a bool option for a flag and leaves its "on" or "off" unmatched.
+    static readonly Option<string> VSync = Value<string>("--vsync", "on|off",
+        "Wait for the display's refresh before showing a frame, or not (default: the options' choice, on).",
+        "--vsync needs on or off", TryReadOnOff);
+
     static readonly Option<bool> Verbose = Flag("--verbose", "Also print information lines, raylib's among them.");
 
     static readonly Option<bool> NoAnalytics = Flag("--no-analytics", "Write no analytics files.");
@@ -66,7 +75,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Cube Brawler: fight and jump along a track of cubes.")
         {
-            DataDir, Fullscreen, Size, Ads, Autoplay, ReactionMs, Headless, Frames, Screenshot, At, Verbose, NoAnalytics,
+            DataDir, Fullscreen, Size, Ads, Autoplay, ReactionMs, Headless, Frames, Screenshot, At, MaxFps, VSync, Verbose, NoAnalytics,
         };
         var help = root.Options.OfType<HelpOption>().Single();
         help.Action = new HelpWithControls((HelpAction)help.Action!);
@@ -141,6 +150,8 @@ public static class CommandLine
             Frames = line.GetValue(Frames),
             Screenshot = line.GetValue(Screenshot),
             ScreenshotAt = line.GetValue(At),
+            MaxFps = Given(line, MaxFps) ? line.GetValue(MaxFps) : null,
+            VSync = Given(line, VSync) ? line.GetValue(VSync) == "on" : null,
             Verbose = line.GetValue(Verbose),
             NoAnalytics = line.GetValue(NoAnalytics),
         };
@@ -166,6 +177,10 @@ public static class CommandLine
         if (Given(line, At) && options.Screenshot is null)
         {
             return "--at goes with --screenshot FILE";
+        }
+        if (options.Headless && (Given(line, MaxFps) || Given(line, VSync)))
+        {
+            return $"{(Given(line, MaxFps) ? "--max-fps" : "--vsync")} needs a window; leave out --headless";
         }
         if (Given(line, ReactionMs) && !options.Autoplay)
         {
@@ -284,6 +299,12 @@ public static class CommandLine
             _ => (AdFill)(-1),
         };
         return Enum.IsDefined(fill);
+    }
+
+    static bool TryReadOnOff(string text, out string onOff)
+    {
+        onOff = text;
+        return text is "on" or "off";
     }
 
     static bool TryReadSeconds(string text, out double seconds) =>

@@ -18,7 +18,8 @@ public static class Composition
         Fullscreen = options.Fullscreen,
         Verbose = options.Verbose,
         // A screenshot run shows the same on any machine: its frames advance by a fixed step, without waiting for the display.
-        TargetFps = options.Screenshot is null ? 60 : 0,
+        MaxFps = options.Screenshot is null ? options.MaxFps : 0,
+        VSync = options.VSync,
         FixedStep = options.Screenshot is null ? null : FrameLoop.FixedStep,
     };
 

@@ -33,6 +33,12 @@ public sealed record DesktopOptions
     /// <summary>Game time of the screenshot, in seconds.</summary>
     public double ScreenshotAt { get; init; }
 
+    /// <summary>Frames per second for this launch (0: as fast as it can); null leaves it to the game's options.</summary>
+    public int? MaxFps { get; init; }
+
+    /// <summary>Vertical sync on or off for this launch; null leaves it to the game's options.</summary>
+    public bool? VSync { get; init; }
+
     public bool Verbose { get; init; }
 
     public bool NoAnalytics { get; init; }

@@ -18,12 +18,17 @@ public sealed class RaylibBackend : IBackend, IDisposable
     SceneRenderer? scene;
     UIRenderer? ui;
     readonly float? fixedStep;
+    readonly int? fixedMaxFps;
+    readonly bool? fixedVSync;
+    int maxFps;
     string? screenshotPath;
 
     RaylibBackend(WindowSettings settings, FontLocator fontLocator)
     {
         this.fontLocator = fontLocator;
         fixedStep = settings.FixedStep;
+        (fixedMaxFps, fixedVSync) = (settings.MaxFps, settings.VSync);
+        maxFps = settings.MaxFps ?? DefaultMaxFps;
         audio = new RaylibAudioDevice(settings.LogLevel);
     }
 
@@ -37,7 +42,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         // Smooth edges where samples are cheap. A software rasteriser (llvmpipe under Xvfb) pays for every
         // sample on the CPU, a third of each frame, so multisampling is added only after a hidden first window
         // has shown a hardware driver (raylib's config flags can be added before a window opens, never removed).
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (settings.VSync ?? true ? ConfigFlags.VSyncHint : 0));
         InitWindow(settings.Width, settings.Height, settings.Title);
         if (!GraphicsDriver.IsSoftware())
         {
@@ -51,7 +56,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         SetWindowMinSize(135, 240);
         // Escape is the game's pause key, not a way out.
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(settings.TargetFps);
+        SetTargetFPS(settings.MaxFps ?? DefaultMaxFps);
         if (settings.Fullscreen)
         {
             ToggleBorderlessWindowed();
@@ -91,6 +96,43 @@ public sealed class RaylibBackend : IBackend, IDisposable
             if (value != Fullscreen)
             {
                 ToggleBorderlessWindowed();
+            }
+        }
+    }
+
+    /// <summary>The frame rate a window starts at when nothing fixed it.</summary>
+    public const int DefaultMaxFps = 60;
+
+    /// <summary>Frames per second the loop waits for, 0 for none; a rate the window was opened with stays.</summary>
+    public int MaxFps
+    {
+        get => maxFps;
+        set
+        {
+            if (fixedMaxFps is null && value >= 0 && value != maxFps)
+            {
+                maxFps = value;
+                SetTargetFPS(value);
+            }
+        }
+    }
+
+    /// <summary>Whether frames wait for the display's refresh; a choice the window was opened with stays.</summary>
+    public bool VSync
+    {
+        get => IsWindowState(ConfigFlags.VSyncHint);
+        set
+        {
+            if (fixedVSync is null && value != VSync)
+            {
+                if (value)
+                {
+                    SetWindowState(ConfigFlags.VSyncHint);
+                }
+                else
+                {
+                    ClearWindowState(ConfigFlags.VSyncHint);
+                }
             }
         }
     }

@@ -22,8 +22,14 @@ public sealed record WindowSettings
 
     internal Raylib_cs.TraceLogLevel LogLevel => Verbose ? Raylib_cs.TraceLogLevel.Info : Raylib_cs.TraceLogLevel.Warning;
 
-    /// <summary>Frames per second the loop waits for; 0 runs as fast as it can.</summary>
-    public int TargetFps { get; init; } = 60;
+    /// <summary>
+    /// Frames per second the loop waits for (0 runs as fast as it can), fixed for the window's life; null starts at
+    /// <see cref="RaylibBackend.DefaultMaxFps"/> and lets the game's options change it.
+    /// </summary>
+    public int? MaxFps { get; init; }
+
+    /// <summary>Whether frames wait for the display's refresh, fixed for the window's life; null starts with it on and lets the game change it.</summary>
+    public bool? VSync { get; init; }
 
     /// <summary>Frames advance by this many seconds instead of the real frame time (runs that must look the same anywhere).</summary>
     public float? FixedStep { get; init; }

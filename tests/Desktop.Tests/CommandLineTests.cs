@@ -27,6 +27,9 @@ public class CommandLineTests
         { ["--autoplay", "--reaction-ms", "120"], new DesktopOptions { Autoplay = true, ReactionMs = 120 } },
         { ["--headless", "--frames", "30"], new DesktopOptions { Headless = true, Frames = 30 } },
         { ["--verbose", "--no-analytics"], new DesktopOptions { Verbose = true, NoAnalytics = true } },
+        { ["--max-fps", "0"], new DesktopOptions { MaxFps = 0 } },
+        { ["--max-fps=144", "--vsync", "off"], new DesktopOptions { MaxFps = 144, VSync = false } },
+        { ["--vsync=on"], new DesktopOptions { VSync = true } },
     };
 
     [Theory]
@@ -60,6 +63,10 @@ public class CommandLineTests
     [InlineData("--headless", "--headless needs --frames")]
     [InlineData("--frames 10", "--frames goes with --headless")]
     [InlineData("--headless --frames 0", "--frames needs")]
+    [InlineData("--max-fps -1", "--max-fps needs")]
+    [InlineData("--max-fps 60fps", "--max-fps needs")]
+    [InlineData("--vsync yes", "--vsync needs on or off")]
+    [InlineData("--headless --frames 10 --max-fps 30", "--max-fps needs a window")]
     // The upper bound was the problem, and the message spoke of the lower one.
     [InlineData("--headless --frames 99999999999", "--frames needs a whole number of frames from 1 to 2147483647")]
     [InlineData("--screenshot a.png --at 100000", "--at needs a number of seconds from 0 to 86400")]
@@ -90,7 +97,7 @@ public class CommandLineTests
     public void Help_DescribesEveryOptionAndTheControls(string line)
     {
         string[] options = ["--data-dir", "--fullscreen", "--size", "--ads", "--autoplay", "--reaction-ms", "--headless",
-            "--frames", "--screenshot", "--at", "--verbose", "--no-analytics", "--help", "--version"];
+            "--frames", "--screenshot", "--at", "--max-fps", "--vsync", "--verbose", "--no-analytics", "--help", "--version"];
         var output = new StringWriter();
 
         var code = CommandLine.Parse(line.Split(' ')).Invoke(new InvocationConfiguration { Output = output });

@@ -49,7 +49,7 @@ public class ScreenshotTests
         try
         {
             var path = Path.Combine(folder.FullName, "demo.png");
-            using (var window = RaylibBackend.Open(new WindowSettings { Width = 360, Height = 640, TargetFps = 0 }))
+            using (var window = RaylibBackend.Open(new WindowSettings { Width = 360, Height = 640, MaxFps = 0 }))
             using (var host = new GameHost(new HostOptions { Backend = window, RandomSeed = 1 }))
             {
                 DemoScene.Register(host);

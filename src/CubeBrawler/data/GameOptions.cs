@@ -3,8 +3,8 @@ using Engine;
 namespace CubeBrawler;
 
 /// <summary>
-/// The desktop options beside the sound and vibration switches: volumes, fullscreen, key bindings, reduced
-/// motion, shape cues and the frame-time overlay. Read from the preferences store once per launch, each value
+/// The desktop options beside the sound and vibration switches: volumes, fullscreen, frame rate and vertical
+/// sync, key bindings, reduced motion, shape cues and the frame-time overlay. Read from the preferences store once per launch, each value
 /// checked (a volume out of range is clamped, an unknown or doubled key falls back to its default), and
 /// written under its own key at the moment it changes. Whoever needs a value reads it here when it acts.
 /// </summary>
@@ -16,11 +16,18 @@ public sealed class GameOptions
     public const string ReducedMotionKey = "Opt_ReducedMotion";
     public const string ShapeCuesKey = "Opt_ShapeCues";
     public const string FrameTimesKey = "Opt_FrameTimes";
+    public const string MaxFpsKey = "Opt_MaxFps";
+    public const string VSyncKey = "Opt_VSync";
     public const string FightKeyKey = "Opt_KeyFight";
     public const string JumpKeyKey = "Opt_KeyJump";
     public const string PauseKeyKey = "Opt_KeyPause";
 
     public const int MaxVolume = 100;
+    public const int DefaultMaxFps = 60;
+    public const int HighestMaxFps = 1000;
+
+    /// <summary>The frame rates the options panel steps through; 0 is no cap.</summary>
+    public static readonly int[] FrameRates = [30, 60, 120, 144, 0];
     public const Key DefaultFightKey = Key.Right;
     public const Key DefaultJumpKey = Key.Left;
     public const Key DefaultPauseKey = Key.Escape;
@@ -45,6 +52,12 @@ public sealed class GameOptions
     /// <summary>The frame-time overlay (F3).</summary>
     public bool frameTimes;
 
+    /// <summary>Frames per second the window waits for; 0 draws as many as the machine can.</summary>
+    public int maxFps = DefaultMaxFps;
+
+    /// <summary>Frames wait for the display's refresh.</summary>
+    public bool vsync = true;
+
     public Key fightKey = DefaultFightKey;
     public Key jumpKey = DefaultJumpKey;
     public Key pauseKey = DefaultPauseKey;
@@ -64,6 +77,8 @@ public sealed class GameOptions
         reducedMotion = ReadSwitch(ReducedMotionKey);
         shapeCues = ReadSwitch(ShapeCuesKey);
         frameTimes = ReadSwitch(FrameTimesKey);
+        maxFps = ReadMaxFps();
+        vsync = PlayerPrefs.HasKey(VSyncKey) ? ReadSwitch(VSyncKey) : true;
         fightKey = ReadKey(FightKeyKey, DefaultFightKey);
         jumpKey = ReadKey(JumpKeyKey, DefaultJumpKey);
         pauseKey = ReadKey(PauseKeyKey, DefaultPauseKey);
@@ -76,13 +91,39 @@ public sealed class GameOptions
         }
     }
 
-    /// <summary>Switches the window to the saved mode; only ever to fullscreen, so that <c>--fullscreen</c> stands.</summary>
+    /// <summary>
+    /// Switches the window to the saved mode; only ever to fullscreen, so that <c>--fullscreen</c> stands (a frame rate
+    /// or vertical sync given on the command line stands too: the window keeps it).
+    /// </summary>
     public void ApplyWindow()
     {
         if (fullscreen)
         {
             Application.Fullscreen = true;
         }
+        Application.MaxFps = maxFps;
+        Application.VSync = vsync;
+    }
+
+    public void SetMaxFps(int fps)
+    {
+        maxFps = Math.Clamp(fps, 0, HighestMaxFps);
+        PlayerPrefs.SetInt(MaxFpsKey, maxFps);
+        Application.MaxFps = maxFps;
+    }
+
+    /// <summary>The frame rate after the current one in <see cref="FrameRates"/>, wrapping.</summary>
+    public int NextFrameRate()
+    {
+        var at = Array.IndexOf(FrameRates, maxFps);
+        return FrameRates[(at + 1) % FrameRates.Length];
+    }
+
+    public void SetVSync(bool on)
+    {
+        vsync = on;
+        PlayerPrefs.SetInt(VSyncKey, on ? 1 : 0);
+        Application.VSync = on;
     }
 
     public void SetMusicVolume(int percent)
@@ -190,6 +231,17 @@ public sealed class GameOptions
             Log.Warning($"Options: \"{key}\" = {stored} is not a volume from 0 to {MaxVolume}; clamped");
         }
         return Math.Clamp(stored, 0, MaxVolume);
+    }
+
+    static int ReadMaxFps()
+    {
+        var stored = PlayerPrefs.GetInt(MaxFpsKey, DefaultMaxFps);
+        if (stored is >= 0 and <= HighestMaxFps)
+        {
+            return stored;
+        }
+        Log.Warning($"Options: \"{MaxFpsKey}\" = {stored} is not a frame rate from 0 (no cap) to {HighestMaxFps}; using {DefaultMaxFps}");
+        return DefaultMaxFps;
     }
 
     static bool ReadSwitch(string key)

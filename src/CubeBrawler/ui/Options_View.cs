@@ -6,7 +6,7 @@ namespace CubeBrawler;
 
 /// <summary>
 /// The options, opened from the settings screen: music and effects volume (drag or tap the bars), fullscreen,
-/// reduced motion, shape cues, the frame-time overlay, and the keys for fight, jump and pause (tap a key's button,
+/// the frame rate (tap to step through 30, 60, 120, 144 and no cap), vertical sync, reduced motion, shape cues, the frame-time overlay, and the keys for fight, jump and pause (tap a key's button,
 /// then press the new key; Escape cancels). Every change is saved at once (a volume when the bar is let go).
 /// </summary>
 public sealed class Options_View : VIewBase
@@ -16,6 +16,9 @@ public sealed class Options_View : VIewBase
     public Text tx_music = null!;
     public Text tx_effects = null!;
     public ToggleRow fullscreen = null!;
+    public Button btnFrameRate = null!;
+    public Text tx_frameRate = null!;
+    public ToggleRow vsync = null!;
     public ToggleRow reducedMotion = null!;
     public ToggleRow shapeCues = null!;
     public ToggleRow frameTimes = null!;
@@ -29,6 +32,7 @@ public sealed class Options_View : VIewBase
     Slider? dragging;
     int shownMusic = -1;
     int shownEffects = -1;
+    int shownFrameRate = -1;
 
     static GameOptions Options => DataMgr.Instance.options;
 
@@ -37,6 +41,8 @@ public sealed class Options_View : VIewBase
         base.OnOpen();
         btnClose.OnClick.AddListener(Close);
         fullscreen.button.OnClick.AddListener(() => Options.SetFullscreen(!Options.fullscreen));
+        btnFrameRate.OnClick.AddListener(() => Options.SetMaxFps(Options.NextFrameRate()));
+        vsync.button.OnClick.AddListener(() => Options.SetVSync(!Options.vsync));
         reducedMotion.button.OnClick.AddListener(() => Options.SetReducedMotion(!Options.reducedMotion));
         shapeCues.button.OnClick.AddListener(() => Options.SetShapeCues(!Options.shapeCues));
         frameTimes.button.OnClick.AddListener(() => Options.SetFrameTimes(!Options.frameTimes));
@@ -149,6 +155,12 @@ public sealed class Options_View : VIewBase
         ShowVolume(musicSlider, tx_music, options.musicVolume, ref shownMusic);
         ShowVolume(effectsSlider, tx_effects, options.effectsVolume, ref shownEffects);
         fullscreen.Show(options.fullscreen);
+        if (shownFrameRate != options.maxFps)
+        {
+            shownFrameRate = options.maxFps;
+            tx_frameRate.Value = FrameRateName(options.maxFps);
+        }
+        vsync.Show(options.vsync);
         reducedMotion.Show(options.reducedMotion);
         shapeCues.Show(options.shapeCues);
         frameTimes.Show(options.frameTimes);
@@ -174,6 +186,9 @@ public sealed class Options_View : VIewBase
         slider.Value = percent;
         label.Value = string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
     }
+
+    /// <summary>A frame rate as the player reads it: 60 FPS, or NO CAP for 0.</summary>
+    public static string FrameRateName(int fps) => fps == 0 ? "NO CAP" : Numbers.Decimal(fps) + " FPS";
 
     /// <summary>A key as the player reads it: RIGHT, LEFT SHIFT, 7, F5.</summary>
     public static string KeyName(Key key)

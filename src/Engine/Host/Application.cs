@@ -18,6 +18,20 @@ public static class Application
         set => GameHost.Current.Backend.Fullscreen = value;
     }
 
+    /// <summary>Frames per second the window waits for; 0 runs as fast as it can.</summary>
+    public static int MaxFps
+    {
+        get => GameHost.Current.Backend.MaxFps;
+        set => GameHost.Current.Backend.MaxFps = value;
+    }
+
+    /// <summary>Whether a frame waits for the display's refresh.</summary>
+    public static bool VSync
+    {
+        get => GameHost.Current.Backend.VSync;
+        set => GameHost.Current.Backend.VSync = value;
+    }
+
     /// <summary>Asks the main loop to end after this frame.</summary>
     public static void Quit() => GameHost.Current.Quit();
 

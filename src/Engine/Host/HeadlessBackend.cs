@@ -12,6 +12,10 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>A test takes the focus away (false) or gives it back, as a window's player would.</summary>
     public bool IsFocused { get; set; } = true;
 
+    public int MaxFps { get; set; }
+
+    public bool VSync { get; set; }
+
     public int FramesDrawn { get; private set; }
 
     public void PollInput(InputState input)

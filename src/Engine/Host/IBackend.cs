@@ -26,6 +26,20 @@ public interface IBackend
     /// <summary>The real seconds the frame that just ended took: what the main loop advances the host by.</summary>
     float FrameSeconds => 1f / 60f;
 
+    /// <summary>Frames per second the main loop waits for; 0 runs as fast as it can. A backend without a window ignores it.</summary>
+    int MaxFps
+    {
+        get => 0;
+        set { }
+    }
+
+    /// <summary>Whether a frame waits for the display's refresh before it shows. A backend without a window ignores it.</summary>
+    bool VSync
+    {
+        get => false;
+        set { }
+    }
+
     /// <summary>Reports this frame's keys, buttons and pointer into <paramref name="input"/>.</summary>
     void PollInput(InputState input);
 

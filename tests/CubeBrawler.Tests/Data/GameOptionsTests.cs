@@ -57,6 +57,9 @@ public sealed class GameOptionsTests
         { GameOptions.FightKeyKey, "2", Key.Right },
         { GameOptions.JumpKeyKey, "F11", Key.Left },
         { GameOptions.PauseKeyKey, "", Key.Escape },
+        { GameOptions.MaxFpsKey, -1, 60 },
+        { GameOptions.MaxFpsKey, 5000, 60 },
+        { GameOptions.VSyncKey, 3, false },
     };
 
     [Theory]
@@ -82,6 +85,8 @@ public sealed class GameOptionsTests
             GameOptions.ReducedMotionKey => options.reducedMotion,
             GameOptions.FightKeyKey => options.fightKey,
             GameOptions.JumpKeyKey => options.jumpKey,
+            GameOptions.MaxFpsKey => options.maxFps,
+            GameOptions.VSyncKey => options.vsync,
             _ => options.pauseKey,
         };
         Assert.Equal(expected, read);

@@ -84,6 +84,28 @@ public sealed class OptionsViewTests
     }
 
     [Fact]
+    public void The_frame_rate_button_steps_through_the_rates_and_vsync_switches_the_window_at_once()
+    {
+        using var game = new MenuGame();
+        var window = (HeadlessBackend)game.Host.Backend;
+        var view = OpenOptions(game);
+        Assert.Equal((60, true, "60 FPS"), (window.MaxFps, window.VSync, view.tx_frameRate.Value));
+
+        var shown = new List<string>();
+        for (var tap = 0; tap < GameOptions.FrameRates.Length; tap++)
+        {
+            game.Tap(view.btnFrameRate);
+            shown.Add($"{view.tx_frameRate.Value} {window.MaxFps} {PlayerPrefs.GetInt(GameOptions.MaxFpsKey, -1)}");
+        }
+        game.Tap(view.vsync.button);
+
+        Assert.Equal(["120 FPS 120 120", "144 FPS 144 144", "NO CAP 0 0", "30 FPS 30 30", "60 FPS 60 60"], shown);
+        Assert.False(window.VSync);
+        Assert.Equal(0, PlayerPrefs.GetInt(GameOptions.VSyncKey, -1));
+        Assert.Equal(ToggleRow.OffColor, view.vsync.track.Color);
+    }
+
+    [Fact]
     public void Tapping_a_volume_bar_sets_the_volume_there_saves_it_and_the_music_player_follows()
     {
         using var game = new MenuGame();

@@ -5,8 +5,8 @@ using static CubeBrawler.Widgets;
 namespace CubeBrawler;
 
 /// <summary>
-/// Builds "UI_View/Options_View": a tall window over the settings screen with two volume bars, four switches and
-/// three key bindings, a button for the default keys and a close cross.
+/// Builds "UI_View/Options_View": a tall window over the settings screen with two volume bars, the frame rate,
+/// five switches and three key bindings, a button for the default keys and a close cross.
 /// </summary>
 internal static class OptionsViewTemplate
 {
@@ -26,20 +26,22 @@ internal static class OptionsViewTemplate
         MenuWidgets.Title(t, "OPTIONS");
 
         (view.musicSlider, view.tx_music) = Volume(t, "music", 690f, "MUSIC");
-        (view.effectsSlider, view.tx_effects) = Volume(t, "effects", 545f, "EFFECTS");
-        view.fullscreen = Toggle(t, "btnFullscreen", 400f, "FULLSCREEN");
-        view.reducedMotion = Toggle(t, "btnMotion", 255f, "REDUCED MOTION");
-        view.shapeCues = Toggle(t, "btnCues", 110f, "SHAPE CUES");
-        view.frameTimes = Toggle(t, "btnFrames", -35f, "FRAME TIMES  F3");
+        (view.effectsSlider, view.tx_effects) = Volume(t, "effects", 560f, "EFFECTS");
+        view.fullscreen = Toggle(t, "btnFullscreen", 430f, "FULLSCREEN");
+        (view.btnFrameRate, view.tx_frameRate) = Choice(t, "btnFrameRate", 300f, "FRAME RATE");
+        view.vsync = Toggle(t, "btnVSync", 170f, "VSYNC");
+        view.reducedMotion = Toggle(t, "btnMotion", 40f, "REDUCED MOTION");
+        view.shapeCues = Toggle(t, "btnCues", -90f, "SHAPE CUES");
+        view.frameTimes = Toggle(t, "btnFrames", -220f, "FRAME TIMES  F3");
 
-        Label(Node("keys", t, Center, new Vector2(0f, -150f), new Vector2(RowWidth, 80f)), "KEYS", 56f, Gold);
+        Label(Node("keys", t, Center, new Vector2(0f, -325f), new Vector2(RowWidth, 80f)), "KEYS", 56f, Gold);
         view.keyRows =
         [
-            Binding(t, KeyAction.Fight, -255f, "FIGHT", FightRed),
-            Binding(t, KeyAction.Jump, -390f, "JUMP", JumpBlue),
-            Binding(t, KeyAction.Pause, -525f, "PAUSE", MenuWidgets.Grey),
+            Binding(t, KeyAction.Fight, -420f, "FIGHT", FightRed),
+            Binding(t, KeyAction.Jump, -550f, "JUMP", JumpBlue),
+            Binding(t, KeyAction.Pause, -680f, "PAUSE", MenuWidgets.Grey),
         ];
-        view.btnDefaultKeys = MenuWidgets.Pill("btnDefaultKeys", t, Center, new Vector2(0f, -700f), new Vector2(520f, 130f), JumpBlue, "DEFAULT KEYS", 56f);
+        view.btnDefaultKeys = MenuWidgets.Pill("btnDefaultKeys", t, Center, new Vector2(0f, -800f), new Vector2(520f, 120f), JumpBlue, "DEFAULT KEYS", 56f);
 
         var close = Node("btnClose", t, TopRight, new Vector2(-20f, -20f), new Vector2(130f));
         var face = Disc(close, FightRed, raycast: true);
@@ -91,18 +93,33 @@ internal static class OptionsViewTemplate
         return toggle;
     }
 
+    /// <summary>A row whose button steps through a few values, showing the current one.</summary>
+    static (Button Button, Text Label) Choice(Transform parent, string name, float y, string caption)
+    {
+        var row = Row(parent, name, y, caption);
+        var (button, label, _) = ValueButton(row.Transform, name);
+        return (button, label);
+    }
+
+    /// <summary>The rounded button at a row's right that shows the row's value.</summary>
+    static (Button Button, Text Label, Image Face) ValueButton(Transform row, string name)
+    {
+        var node = Node(name, row, Right, new Vector2(-200f, 0f), new Vector2(360f, 96f));
+        var face = Shape(node, MenuWidgets.PanelLight, radius: 48f, raycast: true);
+        face.OutlineWidth = 6f;
+        face.OutlineColor = Color.White;
+        var label = Label(Fill("tx_" + name, node.Transform), "", 46f, Color.White);
+        return (MenuWidgets.Clicky(node), label, face);
+    }
+
     static KeyRow Binding(Transform parent, KeyAction action, float y, string caption, Color mark)
     {
         var row = Row(parent, "key" + action, y, caption, captionLeft: 120f);
         Dot("mark", row.Transform, new Vector2(-RowWidth * 0.5f + 70f, 0f), 50f, mark);
-        var key = Node("btnKey" + action, row.Transform, Right, new Vector2(-200f, 0f), new Vector2(360f, 96f));
-        var face = Shape(key, MenuWidgets.PanelLight, radius: 48f, raycast: true);
-        face.OutlineWidth = 6f;
-        face.OutlineColor = Color.White;
-        var label = Label(Fill("tx_key", key.Transform), "", 46f, Color.White);
+        var (button, label, face) = ValueButton(row.Transform, "btnKey" + action);
         var binding = row.AddComponent<KeyRow>();
         binding.action = action;
-        binding.button = MenuWidgets.Clicky(key);
+        binding.button = button;
         binding.tx_key = label;
         binding.face = face;
         return binding;
