@@ -58,6 +58,11 @@ public static class CommandLine
         "Wait for the display's refresh before showing a frame, or not (default: the options' choice, on).",
         "--vsync needs on or off", TryReadOnOff);
 
+    static readonly Option<string> Replay = Value<string>("--replay", "FILE",
+        "Play the replay in FILE (Space pauses, Right and Left change the speed, Escape leaves); with --headless, play it "
+        + "without a window, print the final state and whether it matched the recording (exit 0) or not (exit 1).",
+        "--replay needs a file name", TryReadPath);
+
     static readonly Option<bool> Verbose = Flag("--verbose", "Also print information lines, raylib's among them.");
 
     static readonly Option<bool> NoAnalytics = Flag("--no-analytics", "Write no analytics files.");
@@ -75,7 +80,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Cube Brawler: fight and jump along a track of cubes.")
         {
-            DataDir, Fullscreen, Size, Ads, Autoplay, ReactionMs, Headless, Frames, Screenshot, At, MaxFps, VSync, Verbose, NoAnalytics,
+            DataDir, Fullscreen, Size, Ads, Autoplay, ReactionMs, Headless, Frames, Screenshot, At, MaxFps, VSync, Replay, Verbose, NoAnalytics,
         };
         var help = root.Options.OfType<HelpOption>().Single();
         help.Action = new HelpWithControls((HelpAction)help.Action!);
@@ -152,6 +157,7 @@ public static class CommandLine
             ScreenshotAt = line.GetValue(At),
             MaxFps = Given(line, MaxFps) ? line.GetValue(MaxFps) : null,
             VSync = Given(line, VSync) ? line.GetValue(VSync) == "on" : null,
+            Replay = line.GetValue(Replay),
             Verbose = line.GetValue(Verbose),
             NoAnalytics = line.GetValue(NoAnalytics),
         };
@@ -162,7 +168,15 @@ public static class CommandLine
     /// <summary>The rules between options; null when they hold.</summary>
     static string? Check(DesktopOptions options, ParseResult line)
     {
-        if (options.Headless && !Given(line, Frames))
+        if (options.Replay is not null && Given(line, Frames))
+        {
+            return "--frames does not go with --replay: a replay plays its own frames";
+        }
+        if (options.Replay is not null && options.Autoplay)
+        {
+            return "--autoplay does not go with --replay: a replay plays its recorded presses";
+        }
+        if (options.Headless && !Given(line, Frames) && options.Replay is null)
         {
             return "--headless needs --frames N";
         }

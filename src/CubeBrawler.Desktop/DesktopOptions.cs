@@ -39,6 +39,9 @@ public sealed record DesktopOptions
     /// <summary>Vertical sync on or off for this launch; null leaves it to the game's options.</summary>
     public bool? VSync { get; init; }
 
+    /// <summary>A replay file to play instead of the game; null to play.</summary>
+    public string? Replay { get; init; }
+
     public bool Verbose { get; init; }
 
     public bool NoAnalytics { get; init; }

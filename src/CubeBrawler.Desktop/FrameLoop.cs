@@ -11,7 +11,7 @@ public static class FrameLoop
     /// <summary>Frame step of headless and screenshot runs, so that they show the same on any machine.</summary>
     public const float FixedStep = 1f / 60f;
 
-    public static int RunWindow(GameHost host, RaylibBackend window, DesktopOptions options)
+    public static int RunWindow(GameHost host, RaylibBackend window, DesktopOptions options, string dataFolder)
     {
         var screenshot = options.Screenshot;
         var first = true;
@@ -25,29 +25,49 @@ public static class FrameLoop
                 host.RunFrame(dt);
                 return ScreenshotOutcome(window, screenshot);
             }
-            host.RunFrame(dt);
+            RunFrame(host, dt, dataFolder);
+            if (host.Instances.Find<ReplayWatch>()?.Take() is { } replay)
+            {
+                ReplayRun.WatchFromGame(replay, host, window, options);
+            }
             if (first)
             {
                 first = false;
                 Log.Info($"first frame on screen {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:F2} s after start");
             }
         }
+        ReplayRecorder.Current?.Close();
         return ExitCodes.Ok;
     }
 
-    public static int RunHeadless(GameHost host, int frames)
+    public static int RunHeadless(GameHost host, int frames, string dataFolder)
     {
         var summary = new HeadlessSummary(DataMgr.Instance.userData);
         var run = 0;
         for (; run < frames && !host.QuitRequested; run++)
         {
-            host.RunFrame(FixedStep);
+            RunFrame(host, FixedStep, dataFolder);
         }
+        ReplayRecorder.Current?.Close();
         Console.WriteLine(summary.Line(run, DataMgr.Instance.userData));
         return ExitCodes.Ok;
     }
 
-    static int ScreenshotOutcome(RaylibBackend window, string path)
+    /// <summary>One frame; an exception that escapes it leaves a log and the run's replay in the data folder, then goes on up.</summary>
+    static void RunFrame(GameHost host, float dt, string dataFolder)
+    {
+        try
+        {
+            host.RunFrame(dt);
+        }
+        catch (Exception fault)
+        {
+            FaultReport.Write(host, fault, Path.Combine(dataFolder, ReplayLibrary.FolderName));
+            throw;
+        }
+    }
+
+    internal static int ScreenshotOutcome(RaylibBackend window, string path)
     {
         if (window.ScreenshotTaken)
         {

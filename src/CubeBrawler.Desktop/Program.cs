@@ -10,6 +10,11 @@ return CommandLine.Run(args, options =>
         Console.Error.WriteLine(DisplayProbe.Problem(Environment.GetEnvironmentVariable));
         return ExitCodes.NoDisplay;
     }
+    if (options.Replay is not null)
+    {
+        using var replayWindow = options.Headless ? null : RaylibBackend.Open(Composition.Window(options));
+        return ReplayRun.PlayFile(options, replayWindow);
+    }
     var dataFolder = DataFolder.Resolve(options);
     using var folderLock = DataFolderLock.Take(dataFolder);
     if (folderLock is null)
@@ -23,5 +28,5 @@ return CommandLine.Run(args, options =>
     var settings = Composition.Game(options, dataFolder);
     GameSetup.Install(host, settings, LocalServices.Create(settings));
     host.LoadSceneAsAtFrameEnd(GameSetup.FirstScene);
-    return window is null ? FrameLoop.RunHeadless(host, options.Frames) : FrameLoop.RunWindow(host, window, options);
+    return window is null ? FrameLoop.RunHeadless(host, options.Frames, dataFolder) : FrameLoop.RunWindow(host, window, options, dataFolder);
 });

@@ -30,6 +30,8 @@ public class CommandLineTests
         { ["--max-fps", "0"], new DesktopOptions { MaxFps = 0 } },
         { ["--max-fps=144", "--vsync", "off"], new DesktopOptions { MaxFps = 144, VSync = false } },
         { ["--vsync=on"], new DesktopOptions { VSync = true } },
+        { ["--replay", "/runs/a.replay"], new DesktopOptions { Replay = "/runs/a.replay" } },
+        { ["--replay=/runs/a.replay", "--headless"], new DesktopOptions { Replay = "/runs/a.replay", Headless = true } },
     };
 
     [Theory]
@@ -82,6 +84,9 @@ public class CommandLineTests
     [InlineData("--data-dir --fullscreen", "--data-dir needs")]
     [InlineData("--size 300x300 --size=400x400", "--size given twice")]
     [InlineData("stray", "unknown option stray")]
+    [InlineData("--replay", "--replay needs a file name")]
+    [InlineData("--replay a.replay --headless --frames 10", "--frames does not go with --replay")]
+    [InlineData("--replay a.replay --autoplay", "--autoplay does not go with --replay")]
     public void BadLines_SayWhatIsWrong(string line, string expected)
     {
         var options = CommandLine.Parse(line.Split(' '), out var error);

@@ -18,6 +18,9 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
     // Far above ten hours of play: a file that claims more is damaged, or built to exhaust memory.
     const int MaxBodyBytes = 64 << 20;
 
+    /// <summary>How a fault is written in a header, and compared when the replay fails again.</summary>
+    public static string FaultText(Exception fault) => $"{fault.GetType().Name}: {fault.Message}";
+
     /// <summary>Why this replay cannot be played by this game, or null when it can.</summary>
     public string? Refusal(GameFingerprint game)
     {

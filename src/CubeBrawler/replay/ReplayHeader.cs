@@ -37,6 +37,9 @@ public sealed record ReplayHeader
 
     public required IReadOnlyDictionary<string, object> Preferences { get; init; }
 
+    /// <summary>The frame in which the run was entered (the frames before are the menu); a watcher starts there.</summary>
+    public int EntryFrame { get; init; }
+
     public ReplayEnd End { get; init; } = ReplayEnd.Left;
 
     /// <summary>Best combo of the run; for an endless run, its score.</summary>
@@ -86,6 +89,7 @@ public sealed record ReplayHeader
                 }
             }
             json.WriteEndObject();
+            json.WriteNumber("entry", EntryFrame);
             json.WriteString("end", End.ToString().ToLowerInvariant());
             json.WriteNumber("score", Score);
             json.WriteNumber("final", FinalHash);
@@ -126,6 +130,7 @@ public sealed record ReplayHeader
                 Clock = new ClockState(clock.GetProperty("time").GetDouble(), clock.GetProperty("unscaled").GetDouble(),
                     clock.GetProperty("fixed").GetDouble(), clock.GetProperty("scale").GetSingle(), clock.GetProperty("frame").GetInt32()),
                 Preferences = prefs,
+                EntryFrame = root.GetProperty("entry").GetInt32(),
                 End = Enum.Parse<ReplayEnd>(root.GetProperty("end").GetString()!, ignoreCase: true),
                 Score = root.GetProperty("score").GetInt32(),
                 FinalHash = root.GetProperty("final").GetUInt32(),

@@ -17,8 +17,13 @@ public sealed class ReplayLibrary(string folder)
     /// <summary>Writes <paramref name="replay"/>, keeps it as a best when it is one, rotates; its path, or null when the disk refused.</summary>
     public string? Keep(Replay replay)
     {
-        var path = Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture,
-            $"{RecentPrefix}{DateTime.Now:yyyyMMdd-HHmmss-fff}-{(replay.Header.Endless ? "endless" : $"level{replay.Header.Level}")}{Replay.Extension}"));
+        var stem = string.Create(CultureInfo.InvariantCulture,
+            $"{RecentPrefix}{DateTime.Now:yyyyMMdd-HHmmss-fff}-{(replay.Header.Endless ? "endless" : $"level{replay.Header.Level}")}");
+        var path = Path.Combine(Folder, stem + Replay.Extension);
+        for (var n = 2; File.Exists(path); n++)
+        {
+            path = Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"{stem}-{n}{Replay.Extension}"));
+        }
         try
         {
             replay.Write(path);

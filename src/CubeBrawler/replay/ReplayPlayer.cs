@@ -29,8 +29,14 @@ public sealed class ReplayPlayer : IFrameTap
 
     public bool Finished => frame >= FrameCount;
 
+    /// <summary>The recorded delta of the frame <see cref="Step"/> runs next (0 when none is left).</summary>
+    public float NextDelta => Finished ? 0f : replay.Tape.Delta(frame);
+
     /// <summary>The first frame whose end state differed from the recording, or null while all agree.</summary>
     public int? MismatchFrame { get; private set; }
+
+    /// <summary>The fault the recording ended with happened again, in its frame.</summary>
+    public bool FaultReproduced { get; private set; }
 
     /// <summary>The real input of the frame just run, before the recorded one replaced it (the playback controls read it).</summary>
     public InputFrame LiveInput { get; private set; }
@@ -66,6 +72,7 @@ public sealed class ReplayPlayer : IFrameTap
         {
             player.pointerScale = new Vector2(screen.X / header.ScreenWidth, screen.Y / header.ScreenHeight);
         }
+        host.Log.ExceptionCaught += player.OnExceptionCaught;
         var data = DataMgr.Instance;
         data.isShowMainView = header.MainMenu;
         data.isInf = header.Endless;
@@ -92,6 +99,10 @@ public sealed class ReplayPlayer : IFrameTap
         return true;
     }
 
+    /// <summary>Whether <paramref name="fault"/>, thrown by the frame being played, is the one that ended the recording, in its last frame.</summary>
+    public bool IsRecordedFault(Exception fault) =>
+        replay.Header.End == ReplayEnd.Fault && frame == FrameCount - 1 && replay.Header.Fault == Replay.FaultText(fault);
+
     /// <summary>Plays every frame left; true when the run played out as recorded.</summary>
     public bool PlayToEnd()
     {
@@ -99,6 +110,19 @@ public sealed class ReplayPlayer : IFrameTap
         {
         }
         return MismatchFrame is null;
+    }
+
+    // An exception the engine caught while playing: the recorded fault where it happened, else a difference.
+    void OnExceptionCaught(Exception fault)
+    {
+        if (IsRecordedFault(fault))
+        {
+            FaultReproduced = true;
+        }
+        else
+        {
+            MismatchFrame ??= frame + 1;
+        }
     }
 
     public void InputPolled(GameHost host)
@@ -131,6 +155,10 @@ public sealed class ReplayPlayer : IFrameTap
     void CheckEnd()
     {
         Check(frame);
+        if (replay.Header.End == ReplayEnd.Fault && !FaultReproduced)
+        {
+            MismatchFrame ??= frame;
+        }
         if (MismatchFrame is null && replay.Header.FinalHash != 0 && RunState.Hash(DataMgr.Instance) != replay.Header.FinalHash)
         {
             MismatchFrame = frame;

@@ -18,13 +18,16 @@ public sealed class ReplayRecorder : IFrameTap
     bool entered;
     int level;
     bool endless;
+    int entryFrame;
     bool ending;
+    bool faultReported;
 
     ReplayRecorder(GameHost host, GameSettings settings)
     {
         this.host = host;
         this.settings = settings;
         library = settings.DataFolder is { } folder ? new ReplayLibrary(Path.Combine(folder, ReplayLibrary.FolderName)) : null;
+        host.Log.ExceptionCaught += OnExceptionCaught;
     }
 
     /// <summary>The last run recorded to its end, or null before the first.</summary>
@@ -67,6 +70,7 @@ public sealed class ReplayRecorder : IFrameTap
         tape.Clear();
         entered = false;
         ending = false;
+        faultReported = false;
     }
 
     /// <summary>The run's result is on screen: the recording ends after this frame.</summary>
@@ -88,6 +92,8 @@ public sealed class ReplayRecorder : IFrameTap
         if (!entered && DataMgr.Instance.player is { gameView: not null } player)
         {
             entered = true;
+            // Seen at the start of this frame: the run was entered in the one before.
+            entryFrame = tape.FrameCount - 2;
             level = DataMgr.Instance.userData.maxLevel;
             endless = player.isInf;
         }
@@ -103,29 +109,37 @@ public sealed class ReplayRecorder : IFrameTap
     }
 
     /// <summary>
-    /// An unhandled exception stopped the game inside a frame: writes the run up to here (the frame that failed
-    /// included, so that playing it fails the same way) into <paramref name="folder"/>; the file's path, or null.
+    /// An exception went unhandled inside a frame: writes the recording up to here (the frame that failed
+    /// included, so that playing it fails the same way) to <paramref name="path"/>; the recording goes on. False
+    /// when no recording was under way or the disk refused.
     /// </summary>
-    public string? WriteFault(Exception fault, string folder)
+    public bool WriteFault(Exception fault, string path)
     {
         if (start is null)
         {
-            return null;
+            return false;
         }
-        var replay = Seal(ReplayEnd.Fault, finalHash: 0);
-        replay = replay with { Header = replay.Header with { Fault = $"{fault.GetType().Name}: {fault.Message}" } };
-        start = null;
-        var path = Path.Combine(folder, $"fault-{DateTime.Now:yyyyMMdd-HHmmss}{Replay.Extension}");
         try
         {
-            replay.Write(path);
-            return path;
+            new Replay(HeaderFor(ReplayEnd.Fault, finalHash: 0) with { Fault = Replay.FaultText(fault) }, tape).Write(path);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The fault's replay could not be written to {path}: {e.Message}");
-            return null;
+            return false;
         }
+    }
+
+    // A callback that threw: the engine caught it and the game goes on; the first of a recording is reported.
+    void OnExceptionCaught(Exception fault)
+    {
+        if (library is null || start is null || faultReported)
+        {
+            return;
+        }
+        faultReported = true;
+        FaultReport.Write(host, fault, library.Folder);
     }
 
     // The hash at the end of every CheckEvery-th frame, taken at the start of the next.
@@ -157,12 +171,16 @@ public sealed class ReplayRecorder : IFrameTap
 
     Replay Seal(ReplayEnd end, uint finalHash)
     {
+        var replay = new Replay(HeaderFor(end, finalHash), tape);
+        tape = new ReplayTape();
+        return replay;
+    }
+
+    ReplayHeader HeaderFor(ReplayEnd end, uint finalHash)
+    {
         var data = DataMgr.Instance;
         var player = data.player is { } p && p ? p : null;
         var score = endless ? player?.totalScore ?? 0 : player?.gameView?.maxScore ?? 0;
-        var header = start! with { Level = level, Endless = endless, End = end, Score = score, FinalHash = finalHash };
-        var replay = new Replay(header, tape);
-        tape = new ReplayTape();
-        return replay;
+        return start! with { Level = level, Endless = endless, EntryFrame = Math.Max(0, entryFrame), End = end, Score = score, FinalHash = finalHash };
     }
 }

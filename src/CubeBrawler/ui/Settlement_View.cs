@@ -35,13 +35,21 @@ public sealed class Settlement_View : VIewBase
     public GameObject infGo = null!;
     public Text tx_inf_score = null!;
     public Text tx_inf_maxScore = null!;
+    /// <summary>Plays the run just finished again; shown where runs are recorded (not over a replay).</summary>
+    public Button? btn_watch;
 
     static DataMgr Data => DataMgr.Instance;
 
     protected override void OnOpen()
     {
         base.OnOpen();
-        ReplayRecorder.Current?.ResultShown();
+        var recorder = ReplayRecorder.Current;
+        recorder?.ResultShown();
+        if (btn_watch is not null)
+        {
+            btn_watch.GameObject.SetActive(recorder is not null);
+            btn_watch.OnClick.AddListener(OnWatch);
+        }
         home.OnClick.AddListener(OnHome);
         effect?.SetActive(false);
         var won = Data.gameResult == GameResult.Win;
@@ -111,6 +119,15 @@ public sealed class Settlement_View : VIewBase
         else
         {
             Data.RestartGame();
+        }
+    }
+
+    // The recording closes in the frame after this screen opens, so by any click it holds this run.
+    static void OnWatch()
+    {
+        if (ReplayRecorder.Current?.LastReplay is { } replay)
+        {
+            ReplayWatch.Instance.Request(replay);
         }
     }
 

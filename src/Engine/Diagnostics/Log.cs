@@ -15,5 +15,5 @@ public static class Log
     public static void Error(string message) => Sink?.Write(LogLevel.Error, message);
 
     /// <summary>An error line naming where the exception came from, with its stack.</summary>
-    public static void Exception(Exception e, string where) => Error($"{where} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    public static void Exception(Exception e, string where) => Sink?.WriteException(e, where);
 }

@@ -42,6 +42,19 @@ public sealed class LogSink
         Writer?.Invoke(entry);
     }
 
+    /// <summary>
+    /// Raised after the line of an exception the engine caught (a callback, routine or click that threw, the
+    /// frame going on): the game's fault report listens here.
+    /// </summary>
+    public event Action<Exception>? ExceptionCaught;
+
+    /// <summary>An error line naming where <paramref name="e"/> came from, with its stack; then <see cref="ExceptionCaught"/>.</summary>
+    public void WriteException(Exception e, string where)
+    {
+        Write(LogLevel.Error, $"{where} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        ExceptionCaught?.Invoke(e);
+    }
+
     /// <summary>Whether a kept line of this level contains <paramref name="fragment"/>.</summary>
     public bool Contains(LogLevel level, string fragment) =>
         Entries.Any(e => e.Level == level && e.Message.Contains(fragment, StringComparison.Ordinal));

@@ -199,6 +199,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Builds the objects made in <paramref name="build"/> as inert templates outside the scene.</summary>
     public static T BuildTemplate<T>(Func<T> build) => Current.Scenes.BuildTemplate(build);
 
+    /// <summary>Makes this host the running one again (after another ran in its place, such as a replay's).</summary>
+    public void MakeCurrent() => current.Value = this;
+
     /// <summary>Disposes the single instances and stops being the running host.</summary>
     public void Dispose()
     {

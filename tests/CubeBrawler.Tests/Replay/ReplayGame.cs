@@ -49,7 +49,7 @@ static class ReplayGame
     }
 
     /// <summary>A fresh launch plays <paramref name="replay"/> to its end; the player and the state hash after each frame.</summary>
-    public static (ReplayPlayer Player, List<uint> Hashes) Play(CubeBrawler.Replay replay, Action<GameHost>? beforeStart = null)
+    public static (ReplayPlayer Player, List<uint> Hashes) Play(CubeBrawler.Replay replay, Action<GameHost>? beforeStart = null, Action<GameHost>? afterEnd = null)
     {
         using var host = TestGame.Create(ReplayPlayer.HostOptions(replay, backend: null), ReplayPlayer.Settings(replay, new GameSettings()));
         beforeStart?.Invoke(host);
@@ -59,6 +59,7 @@ static class ReplayGame
         {
             hashes.Add(RunState.Hash(DataMgr.Instance));
         }
+        afterEnd?.Invoke(host);
         return (player, hashes);
     }
 }

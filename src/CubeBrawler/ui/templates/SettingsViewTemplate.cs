@@ -10,8 +10,7 @@ namespace CubeBrawler;
 /// </summary>
 internal static class SettingsViewTemplate
 {
-    /// <summary>The template's name under "UI_View/", as the view manager opens it.</summary>
-    public const string Name = "Settings_View";
+    public const string Path = UIMgr.ViewFolder + "Settings_View";
 
     public static GameObject Build()
     {

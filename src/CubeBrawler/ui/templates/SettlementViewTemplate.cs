@@ -6,13 +6,13 @@ namespace CubeBrawler;
 
 /// <summary>
 /// Builds "UI_View/Settlement_View": the result window with its win or fail face, the score and coins, the video
-/// offer, the endless score and best, next and home; the celebration and the gold shower lie above it.
+/// offer, the endless score and best, next and home, and under it "watch replay"; the celebration and the gold
+/// shower lie above it.
 /// The captions of the next button belong to the faces: "NEXT" after a win, "RETRY" after a fail.
 /// </summary>
 internal static class SettlementViewTemplate
 {
-    /// <summary>The template's name under "UI_View/", as the view manager opens it.</summary>
-    public const string Name = "Settlement_View";
+    public const string Path = UIMgr.ViewFolder + "Settlement_View";
 
     static readonly Vector2 NextAt = new(90f, -520f);
     static readonly Color[] Confetti = [Gold, Mint, FightRed, JumpBlue, Color.White, new(0.62f, 0.38f, 0.98f)];
@@ -38,6 +38,8 @@ internal static class SettlementViewTemplate
         homeFace.OutlineColor = Color.White;
         MenuGlyphs.Home(Node("icon", home.Transform, Center, Vector2.Zero, new Vector2(110f)).Transform, Color.White, JumpBlue);
         view.home = MenuWidgets.Clicky(home);
+        // Under the window, so that the window keeps its own layout.
+        view.btn_watch = MenuWidgets.Pill("btn_watch", t, Center, new Vector2(0f, -780f), new Vector2(520f, 120f), Color.White, "WATCH REPLAY", 56f);
         // The faces come last, so that their captions lie on the next button.
         view.winGo = WinFace(w);
         view.tx_win = MenuWidgets.Title(view.winGo.Transform, "YOU WIN!", Gold, 660f);

@@ -1,0 +1,130 @@
+using CubeBrawler;
+using Engine;
+using Engine.Raylib;
+
+namespace CubeBrawler.Desktop;
+
+/// <summary>
+/// Plays replays: a file from the command line, in the window or headless (which prints the final state and
+/// the verdict), and the run the player asks to watch from the result screen, in a host of its own.
+/// </summary>
+public static class ReplayRun
+{
+    /// <summary>Plays <see cref="DesktopOptions.Replay"/>; the exit code.</summary>
+    public static int PlayFile(DesktopOptions options, RaylibBackend? window)
+    {
+        try
+        {
+            var replay = CubeBrawler.Replay.Read(options.Replay!);
+            using var host = Open(replay, window, options, out var player);
+            return window is null ? Check(player) : Watch(player, window, options);
+        }
+        catch (ReplayException e)
+        {
+            Console.Error.WriteLine($"replay: {e.Message}");
+            return ExitCodes.Failed;
+        }
+    }
+
+    /// <summary>
+    /// The player chose "watch replay": plays it in the window over a host of its own, then makes
+    /// <paramref name="game"/> the running host again, as it was.
+    /// </summary>
+    public static void WatchFromGame(CubeBrawler.Replay replay, GameHost game, RaylibBackend window, DesktopOptions options)
+    {
+        try
+        {
+            using var host = Open(replay, window, options, out var player);
+            Watch(player, window, options with { Screenshot = null });
+        }
+        catch (ReplayException e)
+        {
+            game.MakeCurrent();
+            Log.Warning($"The replay cannot be watched: {e.Message}");
+        }
+        finally
+        {
+            game.MakeCurrent();
+        }
+    }
+
+    static GameHost Open(CubeBrawler.Replay replay, IBackend? window, DesktopOptions options, out ReplayPlayer player)
+    {
+        var host = new GameHost(ReplayPlayer.HostOptions(replay, window));
+        try
+        {
+            Composition.PrintLog(host.Log, options.Verbose);
+            var settings = ReplayPlayer.Settings(replay, Composition.Game(options, dataFolder: ""));
+            GameSetup.Install(host, settings, LocalServices.Create(settings));
+            player = ReplayPlayer.Start(host, replay);
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Headless: plays to the end, prints the final state and the verdict; 0 when it matched.</summary>
+    static int Check(ReplayPlayer player)
+    {
+        string verdict;
+        try
+        {
+            verdict = player.PlayToEnd() ? "replay: match" : $"replay: mismatch at frame {player.MismatchFrame}";
+            if (player.FaultReproduced)
+            {
+                Console.WriteLine($"replay: the recorded fault happened again at frame {player.FrameCount}: {player.Replay.Header.Fault}");
+            }
+        }
+        catch (Exception e) when (player.IsRecordedFault(e))
+        {
+            Console.WriteLine($"replay: the recorded fault happened again at frame {player.Frame + 1}: {CubeBrawler.Replay.FaultText(e)}");
+            verdict = "replay: match";
+        }
+        catch (Exception e)
+        {
+            Console.WriteLine($"replay: a fault the recording did not have, at frame {player.Frame + 1}: {e}");
+            verdict = $"replay: mismatch at frame {player.Frame + 1}";
+        }
+        Console.WriteLine($"final state: {RunState.Describe(DataMgr.Instance)}");
+        Console.WriteLine(verdict);
+        return verdict == "replay: match" ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+
+    /// <summary>In the window: the player's controls over the playback, or a screenshot at --at seconds into it.</summary>
+    static int Watch(ReplayPlayer player, RaylibBackend window, DesktopOptions options)
+    {
+        var viewer = new ReplayViewer(player, ReplayBanner.Build());
+        if (options.Screenshot is { } screenshot)
+        {
+            return Screenshot(viewer, window, screenshot, options.ScreenshotAt);
+        }
+        var controls = new InputState();
+        while (!window.CloseRequested && !viewer.Left)
+        {
+            controls.BeginFrame();
+            window.PollInput(controls);
+            viewer.Control(controls);
+            if (!viewer.RunFrames())
+            {
+                window.Draw(GameHost.Current);
+            }
+        }
+        return player.MismatchFrame is null ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+
+    static int Screenshot(ReplayViewer viewer, RaylibBackend window, string path, double seconds)
+    {
+        var player = viewer.Player;
+        var start = GameHost.Current.Clock.UnscaledTime;
+        while (player.Frame < player.FrameCount - 1 && GameHost.Current.Clock.UnscaledTime - start + player.NextDelta < seconds)
+        {
+            player.Step(draw: false);
+        }
+        window.CaptureNextFrame(path);
+        viewer.RunFrames();
+        return FrameLoop.ScreenshotOutcome(window, path);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// What the game leaves when an unhandled exception stops it: in the replays folder, a log of the launch with the
+/// exception, and beside it the replay of the run up to the fault, which plays the fault again. The error line
+/// names both, so a player can send them.
+/// </summary>
+public static class FaultReport
+{
+    /// <summary>Writes the report into <paramref name="folder"/>; the replay's path, or null when there was no run to keep.</summary>
+    public static string? Write(GameHost host, Exception fault, string folder)
+    {
+        var stem = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"fault-{DateTime.Now:yyyyMMdd-HHmmss}"));
+        var replayPath = stem + Replay.Extension;
+        var replay = host.FrameTap is ReplayRecorder recorder && recorder.WriteFault(fault, replayPath) ? replayPath : null;
+        var logPath = stem + ".log";
+        var log = new StringBuilder();
+        foreach (var entry in host.Log.Entries)
+        {
+            log.Append(CultureInfo.InvariantCulture, $"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}\n");
+        }
+        log.Append(CultureInfo.InvariantCulture, $"fault: {fault}\n");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(logPath, log.ToString());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            logPath = $"(not written: {e.Message})";
+        }
+        Log.Error($"The game stopped on an unhandled {Replay.FaultText(fault)}; log {logPath}, replay {replay ?? "(no run was under way)"}");
+        return replay;
+    }
+}

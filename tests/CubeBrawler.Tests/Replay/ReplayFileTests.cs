@@ -1,0 +1,117 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace CubeBrawler.Tests.Replay;
+
+// A replay file comes from a disk or from a player's mail: a cut, altered or foreign file must be refused with a
+// message that says why, and a replay of other rules (another version, other tables) must not play at all,
+// since it would show a run that never happened.
+public sealed class ReplayFileTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), $"replay-files-{Guid.NewGuid():N}");
+    static readonly Lazy<CubeBrawler.Replay> Recorded = new(() => ReplayGame.Record(seed: 4).Replay);
+
+    public ReplayFileTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    string Written(CubeBrawler.Replay replay)
+    {
+        var path = Path.Combine(folder, "run.replay");
+        replay.Write(path);
+        return path;
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>, string> DamagedFiles => new()
+    {
+        { "an empty file", _ => [], "is not a Cube Brawler replay" },
+        { "a text file", _ => Encoding.UTF8.GetBytes("{\"seed\": 1}\n"), "is not a Cube Brawler replay" },
+        { "cut in half", bytes => bytes[..(bytes.Length / 2)], "is damaged" },
+        { "the magic line alone", bytes => bytes[..8], "is damaged" },
+        { "a byte of the packed data changed", bytes => Flip(bytes, bytes.Length / 2), "is damaged" },
+        { "the data repacked with one byte changed", bytes => Repacked(bytes, body => Flip(body, body.Length - 20)), "checksum does not match" },
+        { "the data repacked without its checksum", bytes => Repacked(bytes, body => body[..^8]), "checksum does not match" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_refused_and_the_message_says_so(string damage, Func<byte[], byte[]> spoil, string expected)
+    {
+        var path = Written(Recorded.Value);
+        File.WriteAllBytes(path, spoil(File.ReadAllBytes(path)));
+
+        var refused = Assert.Throws<ReplayException>(() => CubeBrawler.Replay.Read(path));
+
+        Assert.Contains(expected, refused.Message);
+        Assert.StartsWith(path, refused.Message);
+        Assert.True(refused.Message.Length < 200, $"{damage}: {refused.Message}");
+    }
+
+    [Fact]
+    public void A_missing_file_cannot_be_read()
+    {
+        var refused = Assert.Throws<ReplayException>(() => CubeBrawler.Replay.Read(Path.Combine(folder, "gone.replay")));
+        Assert.Contains("cannot be read", refused.Message);
+    }
+
+    public static TheoryData<string, Func<ReplayHeader, ReplayHeader>, string> ForeignHeaders => new()
+    {
+        { "another game version", h => h with { GameVersion = "0.9.0" }, "recorded with game version 0.9.0" },
+        { "other tables", h => h with { Tables = "0000000000000000" }, "recorded with other game data" },
+        { "a newer format", h => h with { Format = ReplayHeader.CurrentFormat + 1 }, $"format {ReplayHeader.CurrentFormat + 1}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForeignHeaders))]
+    public void A_replay_of_other_rules_reads_but_refuses_to_play(string _, Func<ReplayHeader, ReplayHeader> change, string expected)
+    {
+        var replay = Recorded.Value;
+        var read = CubeBrawler.Replay.Read(Written(replay with { Header = change(replay.Header) }));
+
+        var refused = Assert.Throws<ReplayException>(() => ReplayGame.Play(read));
+
+        Assert.Contains(expected, refused.Message);
+    }
+
+    [Fact]
+    public void A_file_round_trips_every_frame_input_and_hash()
+    {
+        var replay = Recorded.Value;
+        var read = CubeBrawler.Replay.Read(Written(replay));
+
+        Assert.Equal(replay.Header.ToJson(), read.Header.ToJson());
+        Assert.Equal(Deltas(replay.Tape), Deltas(read.Tape));
+        Assert.Equal(Inputs(replay.Tape), Inputs(read.Tape));
+        Assert.Equal(Checks(replay.Tape), Checks(read.Tape));
+    }
+
+    static float[] Deltas(ReplayTape tape) => [.. Enumerable.Range(0, tape.FrameCount).Select(tape.Delta)];
+
+    static (int, Engine.InputFrame)[] Inputs(ReplayTape tape) => [.. Enumerable.Range(0, tape.InputCount).Select(i => (tape.InputFrameAt(i), tape.InputAt(i)))];
+
+    static uint[] Checks(ReplayTape tape) => [.. Enumerable.Range(0, tape.CheckCount).Select(tape.CheckAt)];
+
+    static byte[] Flip(byte[] bytes, int at)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[at] ^= 0x5A;
+        return copy;
+    }
+
+    // Unpacks the data after the magic line, changes it, and packs it again as a valid gzip stream.
+    static byte[] Repacked(byte[] file, Func<byte[], byte[]> change)
+    {
+        using var unpacked = new MemoryStream();
+        using (var zip = new GZipStream(new MemoryStream(file, 8, file.Length - 8), CompressionMode.Decompress))
+        {
+            zip.CopyTo(unpacked);
+        }
+        using var packed = new MemoryStream();
+        packed.Write(file, 0, 8);
+        using (var zip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            zip.Write(change(unpacked.ToArray()));
+        }
+        return packed.ToArray();
+    }
+}

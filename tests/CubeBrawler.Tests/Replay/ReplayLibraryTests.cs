@@ -1,0 +1,66 @@
+namespace CubeBrawler.Tests.Replay;
+
+// The replays folder must not grow without end, and must never lose the runs a player is proud of: the best of
+// each level and the best endless run stay whatever rotates.
+public sealed class ReplayLibraryTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), $"replay-library-{Guid.NewGuid():N}");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static CubeBrawler.Replay Run(int level, ReplayEnd end, int score, bool endless = false) => new(new ReplayHeader
+    {
+        GameVersion = "1",
+        Tables = "t",
+        Seed = score,
+        Level = level,
+        Endless = endless,
+        End = end,
+        Score = score,
+        Preferences = new Dictionary<string, object>(),
+    }, new ReplayTape());
+
+    [Fact]
+    public void The_best_of_each_level_and_of_endless_stay_and_the_rest_rotate()
+    {
+        var library = new ReplayLibrary(folder);
+        (int Level, ReplayEnd End, int Score, bool Endless)[] runs =
+        [
+            (1, ReplayEnd.Fail, 30, false), // the first result of level 1 is its best for now
+            (1, ReplayEnd.Win, 5, false),   // a win beats any loss
+            (1, ReplayEnd.Win, 9, false),   // then the higher combo
+            (1, ReplayEnd.Win, 7, false),
+            (1, ReplayEnd.Fail, 50, false),
+            (2, ReplayEnd.Left, 40, false), // a run left halfway is never a best
+            (0, ReplayEnd.Fail, 120, true),
+            (0, ReplayEnd.Fail, 80, true),
+        ];
+        foreach (var run in runs)
+        {
+            Assert.NotNull(library.Keep(Run(run.Level, run.End, run.Score, run.Endless)));
+        }
+        for (var i = 0; i < ReplayLibrary.RecentKept; i++)
+        {
+            library.Keep(Run(3, ReplayEnd.Fail, 0));
+        }
+
+        Assert.Equal((ReplayEnd.Win, 9), Best("best-level-1"));
+        Assert.Equal((ReplayEnd.Fail, 120), Best("best-endless"));
+        Assert.False(File.Exists(Path.Combine(folder, "best-level-2.replay")));
+        var recent = Directory.GetFiles(folder, "run-*.replay");
+        Assert.Equal(ReplayLibrary.RecentKept, recent.Length);
+        Assert.All(recent, path => Assert.Contains("level3", path));
+    }
+
+    (ReplayEnd, int) Best(string name)
+    {
+        var header = CubeBrawler.Replay.Read(Path.Combine(folder, name + ".replay")).Header;
+        return (header.End, header.Score);
+    }
+}

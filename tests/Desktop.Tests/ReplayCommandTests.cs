@@ -1,0 +1,72 @@
+using CubeBrawler;
+
+namespace Desktop.Tests;
+
+// A player's replay file reproduces a fault only if the program plays it as it was recorded and says so plainly:
+// the final state, then "replay: match" (exit 0) or where it first differed (exit 1); a file of other rules is refused.
+public sealed class ReplayCommandTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), $"replay-command-{Guid.NewGuid():N}");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    string RecordedLevelOne()
+    {
+        var played = DesktopProcess.Run(["--headless", "--frames", "1500", "--autoplay", "--no-analytics", "--data-dir", folder]);
+        Assert.Equal(0, played.ExitCode);
+        return Path.Combine(folder, ReplayLibrary.FolderName, "best-level-1.replay");
+    }
+
+    [Fact]
+    public void A_recorded_run_plays_headless_to_a_match_and_an_altered_one_to_its_first_difference()
+    {
+        var file = RecordedLevelOne();
+
+        var match = DesktopProcess.Run(["--headless", "--replay", file]);
+        var lines = match.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(0, match.ExitCode);
+        Assert.StartsWith("final state: win: hero at", lines[^2]);
+        Assert.Equal("replay: match", lines[^1]);
+
+        var replay = Replay.Read(file);
+        var altered = new ReplayTape();
+        for (var i = 0; i < replay.Tape.FrameCount; i++)
+        {
+            altered.AddDelta(replay.Tape.Delta(i));
+        }
+        for (var i = 0; i < replay.Tape.InputCount; i++)
+        {
+            altered.AddInput(replay.Tape.InputFrameAt(i), replay.Tape.InputAt(i));
+        }
+        for (var i = 0; i < replay.Tape.CheckCount; i++)
+        {
+            altered.AddCheck(i == 3 ? ~replay.Tape.CheckAt(i) : replay.Tape.CheckAt(i));
+        }
+        var alteredFile = Path.Combine(folder, "altered.replay");
+        (replay with { Tape = altered }).Write(alteredFile);
+
+        var mismatch = DesktopProcess.Run(["--headless", "--replay", alteredFile]);
+        Assert.Equal(1, mismatch.ExitCode);
+        Assert.EndsWith($"replay: mismatch at frame {4 * ReplayTape.CheckEvery}", mismatch.Output.TrimEnd());
+    }
+
+    [Fact]
+    public void A_replay_of_another_version_is_refused_with_the_reason()
+    {
+        var replay = Replay.Read(RecordedLevelOne());
+        var foreign = Path.Combine(folder, "foreign.replay");
+        (replay with { Header = replay.Header with { GameVersion = "0.1.0" } }).Write(foreign);
+
+        var refused = DesktopProcess.Run(["--headless", "--replay", foreign]);
+
+        Assert.Equal(1, refused.ExitCode);
+        Assert.Contains("replay: this replay was recorded with game version 0.1.0", refused.Errors);
+        Assert.DoesNotContain("final state", refused.Output);
+    }
+}
