@@ -9,7 +9,7 @@ namespace Desktop.Tests;
 public class AudioDeviceTests
 {
     [Fact]
-    public void EveryCall_IsSafeWithOrWithoutADevice()
+    public void Every_call_is_safe_with_or_without_a_device()
     {
         using var host = new GameHost(new HostOptions { RandomSeed = 1 });
         using var device = new RaylibAudioDevice(Raylib_cs.TraceLogLevel.Warning);

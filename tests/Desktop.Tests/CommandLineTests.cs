@@ -8,7 +8,7 @@ namespace Desktop.Tests;
 public class CommandLineTests
 {
     [Fact]
-    public void NoArguments_GiveTheDefaults()
+    public void No_arguments_give_the_defaults()
     {
         var options = CommandLine.Parse([], out var error);
 
@@ -36,7 +36,7 @@ public class CommandLineTests
 
     [Theory]
     [MemberData(nameof(Accepted))]
-    public void ValidLines_AreRead(string[] args, DesktopOptions expected)
+    public void Valid_lines_are_read(string[] args, DesktopOptions expected)
     {
         var options = CommandLine.Parse(args, out var error);
 
@@ -45,7 +45,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Paths_BecomeAbsolute()
+    public void Paths_become_absolute()
     {
         var options = CommandLine.Parse(["--data-dir", "saves", "--screenshot", "shots/a.PNG", "--at", "1.5"], out _);
 

@@ -21,7 +21,7 @@ public class DataFolderTests
 
     [Theory]
     [MemberData(nameof(Defaults))]
-    public void Default_FollowsThePlatformsConvention(string platform, string variable, string? value, string expected)
+    public void Default_follows_the_platforms_convention(string platform, string variable, string? value, string expected)
     {
         var folder = DataFolder.Default(OSPlatform.Create(platform.ToUpperInvariant()), name => name == variable ? value : null, "/home/p");
 
@@ -29,7 +29,7 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void DataDirOption_WinsAndHoldsThePreferences()
+    public void Data_dir_option_wins_and_holds_the_preferences()
     {
         var options = new DesktopOptions { DataDir = "/tmp/cb-saves" };
 
@@ -39,7 +39,7 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void GameSettings_CarryTheOptions()
+    public void Game_settings_carry_the_options()
     {
         var options = new DesktopOptions { Ads = CubeBrawler.AdFill.Never, Autoplay = true, ReactionMs = 90, NoAnalytics = true };
 

@@ -8,7 +8,7 @@ public class InputMappingTests
 {
     // A key missing from the table can never be pressed in the window, however well the game handles it.
     [Fact]
-    public void EveryEngineKeyAndButton_HasOneRaylibKey()
+    public void Every_engine_key_and_button_has_one_raylib_key()
     {
         var keys = KeyMap.Keys.Select(k => k.Key).ToHashSet();
         var buttons = KeyMap.Buttons.Select(b => b.Button).ToHashSet();
@@ -37,7 +37,7 @@ public class InputMappingTests
 
     [Theory]
     [MemberData(nameof(Frames))]
-    public void PointerSamples_GiveDownHeldAndUpEdges(string _, PointerSample[] frames, (Vector2 Position, bool Down, bool Held, bool Up) expected)
+    public void Pointer_samples_give_down_held_and_up_edges(string _, PointerSample[] frames, (Vector2 Position, bool Down, bool Held, bool Up) expected)
     {
         var input = new InputState();
         Vector2? heldTouch = null;

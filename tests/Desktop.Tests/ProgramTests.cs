@@ -5,7 +5,7 @@ namespace Desktop.Tests;
 public class ProgramTests
 {
     [Fact]
-    public void Help_ListsTheOptionsAndExitsZero()
+    public void Help_lists_the_options_and_exits_zero()
     {
         var result = DesktopProcess.Run(["--help"]);
 
@@ -14,7 +14,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void Version_IsTheBuildsVersion()
+    public void Version_is_the_builds_version()
     {
         var result = DesktopProcess.Run(["--version"]);
 
@@ -23,7 +23,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void UnknownOption_IsAUsageError()
+    public void Unknown_option_is_a_usage_error()
     {
         var result = DesktopProcess.Run(["--fulscreen"]);
 
@@ -37,7 +37,7 @@ public class ProgramTests
     [Theory]
     [InlineData(null, "no display: set DISPLAY or run under xvfb-run")]
     [InlineData(":4242", "no display: nothing answers on DISPLAY=:4242; start that X server, or run under xvfb-run")]
-    public void NoDisplay_GivesOneLineAndExitCodeTwo(string? display, string message)
+    public void No_display_gives_one_line_and_exit_code_two(string? display, string message)
     {
         var result = DesktopProcess.Run(["--size", "300x400"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
 
@@ -70,7 +70,7 @@ public class ProgramTests
 
     // A screenshot that cannot be written is a failure, not a silent success.
     [WindowedFact]
-    public void UnwritableScreenshot_ExitsOneAndSaysWhy()
+    public void Unwritable_screenshot_exits_one_and_says_why()
     {
         var data = Directory.CreateTempSubdirectory("cb-badshot-");
         try
@@ -87,7 +87,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void Headless_RunsTheFramesWithoutAWindow()
+    public void Headless_runs_the_frames_without_a_window()
     {
         var data = Directory.CreateTempSubdirectory("cb-headless-");
         try

@@ -71,7 +71,7 @@ public class RenderMathTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Primitives_WindTheirOutsideAsFront(string shape, int sphereDetail)
+    public void Primitives_wind_their_outside_as_front(string shape, int sphereDetail)
     {
         var mesh = sphereDetail < 0 ? PrimitiveGeometry.Of(Enum.Parse<PrimitiveType>(shape)) : PrimitiveGeometry.SphereAt(sphereDetail);
         var p = mesh.Positions;

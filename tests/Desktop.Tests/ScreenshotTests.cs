@@ -13,7 +13,7 @@ namespace Desktop.Tests;
 public class ScreenshotTests
 {
     [WindowedFact]
-    public void Screenshot_ShowsADrawnFrameWithItsText()
+    public void Screenshot_shows_a_drawn_frame_with_its_text()
     {
         var folder = Directory.CreateTempSubdirectory("cb-shot-");
         try
@@ -42,7 +42,7 @@ public class ScreenshotTests
 
     // The demo scene drawn in this process: background, lit faces and text, whatever the game's first screen shows.
     [WindowedFact]
-    public void DemoScene_DrawsLitCubesAndText()
+    public void Demo_scene_draws_lit_cubes_and_text()
     {
         WindowedFactAttribute.AssertDisplay();
         var folder = Directory.CreateTempSubdirectory("cb-demo-");

@@ -7,7 +7,7 @@ namespace Desktop.Tests;
 public class ShippedLookTests
 {
     [Fact]
-    public void Window_UsesTheFontShippedBesideTheProgram()
+    public void Window_uses_the_font_shipped_beside_the_program()
     {
         var font = Composition.Window(new DesktopOptions()).FontFile;
 
@@ -17,7 +17,7 @@ public class ShippedLookTests
     }
 
     [Fact]
-    public void ShippedFont_IsUsedWithoutAskingFontconfig()
+    public void Shipped_font_is_used_without_asking_fontconfig()
     {
         var font = Composition.Window(new DesktopOptions()).FontFile!;
 
@@ -25,7 +25,7 @@ public class ShippedLookTests
     }
 
     [Fact]
-    public void MissingShippedFont_FallsBackToAnInstalledOne()
+    public void Missing_shipped_font_falls_back_to_an_installed_one()
     {
         var found = FontLocator.Start(Path.Combine(AppContext.BaseDirectory, "no-such-font.ttf")).Result();
 
@@ -34,7 +34,7 @@ public class ShippedLookTests
     }
 
     [Fact]
-    public void Title_CarriesTheBuildsVersion()
+    public void Title_carries_the_builds_version()
     {
         var version = typeof(GameVersion).Assembly.GetName().Version!.ToString(3);
 

@@ -34,7 +34,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void LineWidth_LeavesOutTrailingSpaces()
+    public void Line_width_leaves_out_trailing_spaces()
     {
         var lines = new List<TextLine>();
 

@@ -7,7 +7,7 @@ namespace Desktop.Tests;
 public class WavFileTests
 {
     [Fact]
-    public void Header_DescribesTheSamples()
+    public void Header_describes_the_samples()
     {
         short[] samples = [0, 1000, -1000, short.MaxValue, short.MinValue, 7];
         var file = new byte[WavFile.SizeOf(samples.Length)];

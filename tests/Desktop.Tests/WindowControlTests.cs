@@ -8,7 +8,7 @@ namespace Desktop.Tests;
 public class WindowControlTests
 {
     [WindowedFact]
-    public void F11_GoesFullscreen_AndEscapeDoesNotClose()
+    public void F11_goes_fullscreen_and_escape_does_not_close()
     {
         var data = Directory.CreateTempSubdirectory("cb-keys-");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };

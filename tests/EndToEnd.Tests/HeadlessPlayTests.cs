@@ -5,7 +5,7 @@ namespace EndToEnd.Tests;
 public class HeadlessPlayTests
 {
     [Fact]
-    public void HeadlessAutoplay_WinsLevelsAndPrintsWhatItPlayed()
+    public void Headless_autoplay_wins_levels_and_prints_what_it_played()
     {
         var data = Directory.CreateTempSubdirectory("cb-e2e-headless-");
         try

@@ -11,7 +11,7 @@ public class KillDuringPlayTests
     const int Kills = 20;
 
     [Fact]
-    public void KilledAtRandomMomentsOfPlay_EverySavedValueSurvives()
+    public void Killed_at_random_moments_of_play_every_saved_value_survives()
     {
         var data = Directory.CreateTempSubdirectory("cb-e2e-kill-");
         var file = Path.Combine(data.FullName, "preferences.json");

@@ -10,7 +10,7 @@ public class WindowedInputTests
     const string Title = "Cube Brawler [0-9.]+";
 
     [DesktopInputFact]
-    public void RealClicksAndKeys_WinLevelOne_WithAPauseAtTheJumpGuide()
+    public void Real_clicks_and_keys_win_level_one_with_a_pause_at_the_jump_guide()
     {
         var places = ButtonPlaces.Measure();
         var data = Directory.CreateTempSubdirectory("cb-e2e-window-");

@@ -24,7 +24,7 @@ public class BalanceTests
 
     [Theory]
     [MemberData(nameof(FirstTries))]
-    public void Bot_WinsTheLevel_AtTheFirstTry_OnlyWhenQuickEnough(int level, int reactionMs, bool wins)
+    public void Bot_wins_the_level_at_the_first_try_only_when_quick_enough(int level, int reactionMs, bool wins)
     {
         using var game = new BotGame(reactionMs, saved: new Dictionary<string, int>
         {

@@ -5,7 +5,7 @@ namespace CubeBrawler.Tests.Autoplay;
 public class BotPlayTests
 {
     [Fact]
-    public void FreshInstall_BotWinsLevelOne_ThroughTheGuides_WithoutAMiss()
+    public void Fresh_install_bot_wins_level_one_through_the_guides_without_a_miss()
     {
         using var game = new BotGame();
 

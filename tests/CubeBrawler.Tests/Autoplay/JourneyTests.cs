@@ -13,7 +13,7 @@ public class JourneyTests
     static MainView? Menu => UIMgr.Instance?.GetComponentInChildren<MainView>();
 
     [Fact]
-    public void FreshInstall_LevelsOneToTwelve_ThenAnEndlessRunToStageThree()
+    public void Fresh_install_levels_one_to_twelve_then_an_endless_run_to_stage_three()
     {
         using var game = new BotGame();
         var firstOfferLevel = 0;

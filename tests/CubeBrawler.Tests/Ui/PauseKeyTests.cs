@@ -8,7 +8,7 @@ public class PauseKeyTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Escape_InARun_OpensThePauseScreenOnce(bool pad)
+    public void Escape_in_a_run_opens_the_pause_screen_once(bool pad)
     {
         using var host = TestGame.Create();
         host.Scenes.LoadSceneNow(GameSetup.FirstScene);
@@ -31,7 +31,7 @@ public class PauseKeyTests
 
     // Escape paused an ended run under the unlock popup, which covers the screen from outside the views.
     [Fact]
-    public void Escape_OnceTheRunHasEnded_OpensNoPause()
+    public void Escape_once_the_run_has_ended_opens_no_pause()
     {
         using var screen = new ScreenRun(beforeOpen: () => DataMgr.Instance.userData.maxLevel = MapConfig.openInfLevel - 1);
         screen.Host.Resources.RegisterTemplate(GameVIew.InfLockTemplate, () => GameObject.NewUI("InfLock_View"));

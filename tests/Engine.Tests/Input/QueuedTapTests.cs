@@ -11,7 +11,7 @@ public class QueuedTapTests
     static readonly Vector2 CursorAt = new(5f, 5f);
 
     [Fact]
-    public void QueuedTap_KeepsItsPositionOverTheWindowsMouseReport_ForPressAndRelease()
+    public void Queued_tap_keeps_its_position_over_the_windows_mouse_report_for_press_and_release()
     {
         var input = new InputState();
         input.QueueTap(TapAt);
