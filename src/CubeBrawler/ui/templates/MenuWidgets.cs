@@ -50,6 +50,17 @@ internal static class MenuWidgets
         return Clicky(go, sound);
     }
 
+    /// <summary>The red round cross in a window's top right corner.</summary>
+    public static Button CloseButton(Transform window)
+    {
+        var close = Node("btnClose", window, TopRight, new Vector2(-20f, -20f), new Vector2(130f));
+        var face = Disc(close, FightRed, raycast: true);
+        face.OutlineWidth = 8f;
+        face.OutlineColor = Color.White;
+        MenuGlyphs.Cross(close.Transform, 70f, Color.White);
+        return Clicky(close);
+    }
+
     /// <summary>Makes the element a button with a click sound.</summary>
     public static Button Clicky(GameObject go, string sound = SoundLibrary.Click)
     {

@@ -43,12 +43,7 @@ internal static class OptionsViewTemplate
         ];
         view.btnDefaultKeys = MenuWidgets.Pill("btnDefaultKeys", t, Center, new Vector2(0f, -800f), new Vector2(520f, 120f), JumpBlue, "DEFAULT KEYS", 56f);
 
-        var close = Node("btnClose", t, TopRight, new Vector2(-20f, -20f), new Vector2(130f));
-        var face = Disc(close, FightRed, raycast: true);
-        face.OutlineWidth = 8f;
-        face.OutlineColor = Color.White;
-        MenuGlyphs.Cross(close.Transform, 70f, Color.White);
-        view.btnClose = MenuWidgets.Clicky(close);
+        view.btnClose = MenuWidgets.CloseButton(t);
         return root;
     }
 

@@ -31,12 +31,7 @@ internal static class SettingsViewTemplate
         view.btnSound = Switch(panel.Transform, "btnSound", new Vector2(0f, 110f), "SOUND", MenuGlyphs.Speaker);
         view.btnVib = Switch(panel.Transform, "btnVib", new Vector2(0f, -150f), "VIBRATION", MenuGlyphs.Vibration);
         view.btnOptions = MenuWidgets.Pill("btnOptions", panel.Transform, Center, new Vector2(0f, -340f), new Vector2(520f, 120f), Gold, "OPTIONS", 60f);
-        var close = Node("btnClose", panel.Transform, TopRight, new Vector2(-20f, -20f), new Vector2(130f));
-        var face = Disc(close, FightRed, raycast: true);
-        face.OutlineWidth = 8f;
-        face.OutlineColor = Color.White;
-        MenuGlyphs.Cross(close.Transform, 70f, Color.White);
-        view.btnClose = MenuWidgets.Clicky(close);
+        view.btnClose = MenuWidgets.CloseButton(panel.Transform);
         return panel;
     }
 
