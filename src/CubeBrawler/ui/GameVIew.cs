@@ -78,7 +78,7 @@ public sealed partial class GameVIew : VIewBase
         ProgressPanel.SetActive(false);
         process.FillAmount = 0f;
         processT.Value = "0%";
-        tx_gold.Value = Data.userData.gold.ToString(CultureInfo.InvariantCulture);
+        tx_gold.Value = GoldText.Counter(Data.userData.gold);
         processTxOffset = processT.Transform.LocalPosition.Y;
         processHeight = process.RectTransform.Size.Y;
         SDKMgr.Instance.TrackViewEvent(SDKMgr.TrackData.ViewTrigger.Game_View);
@@ -118,7 +118,7 @@ public sealed partial class GameVIew : VIewBase
 
     protected override void OnDisable() => EventMgr.Remove(EventNames.ChangeGold, OnChangeGold);
 
-    void OnChangeGold(object? data) => tx_gold.Value = Data.userData.gold.ToString(CultureInfo.InvariantCulture);
+    void OnChangeGold(object? data) => tx_gold.Value = GoldText.Counter(Data.userData.gold);
 
     /// <summary>The pause control: pointer-down when the topmost element under the pointer is the one named "Pause"; Escape does the same.</summary>
     protected override void Update()

@@ -62,7 +62,7 @@ public sealed class MainView : Behaviour
             lvlItems[i].tx_lvl.Value = Decimal(first + i);
             lvlItems[i].im_light.Enabled = first + i == user.maxLevel;
         }
-        tx_gold.Value = user.gold.ToString(CultureInfo.InvariantCulture);
+        tx_gold.Value = GoldText.Counter(user.gold);
         SDKMgr.Instance.TrackViewEvent(SDKMgr.TrackData.ViewTrigger.Main_View);
         btnInf.GameObject.SetActive(true);
         var face = btnInf.Transform.GetChild(0).GameObject.GetComponent<Image>();

@@ -117,7 +117,7 @@ public sealed class Prop_View : VIewBase
 
     void RefreshGold(long balance)
     {
-        tx_totalGold.Value = balance.ToString(CultureInfo.InvariantCulture);
+        tx_totalGold.Value = GoldText.Counter(balance);
         isCanClick_Run = CanPress(tool_run, User.tool_run, MapConfig.tool_run_cost, balance);
         isCanClick_Shield = CanPress(tool_shield, User.tool_shield, MapConfig.tool_shield_cost, balance);
     }

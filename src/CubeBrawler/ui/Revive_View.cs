@@ -30,7 +30,7 @@ public sealed class Revive_View : VIewBase
         }
         btnGold.OnClick.AddListener(OnGold);
         btnVideo.OnClick.AddListener(OnVideo);
-        tx_totalGold.Value = Data.userData.gold.ToString(CultureInfo.InvariantCulture);
+        tx_totalGold.Value = GoldText.Counter(Data.userData.gold);
         SDKMgr.Instance.TrackViewEvent(SDKMgr.TrackData.ViewTrigger.Revive_View);
     }
 

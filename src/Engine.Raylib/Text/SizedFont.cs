@@ -24,6 +24,14 @@ internal sealed class SizedFont(FontAtlas atlas, float drawnSize) : IGlyphMetric
         return advance * Scale;
     }
 
+    /// <summary>Where the glyph's ink lies below the pen (the top of the line): its first and last rows, in pixels.</summary>
+    public (float Top, float Bottom) InkRows(int codepoint)
+    {
+        var i = atlas.GlyphIndex(codepoint);
+        var top = atlas.Glyphs[i].OffsetY * Scale;
+        return (top, top + atlas.Recs[i].Height * Scale);
+    }
+
     /// <summary>Draws one glyph with its pen at <paramref name="pen"/> (top of the line), in window pixels.</summary>
     public void Draw(int codepoint, Vector2 pen, Raylib_cs.Color tint)
     {

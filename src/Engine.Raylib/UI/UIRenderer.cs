@@ -14,11 +14,17 @@ internal sealed class UIRenderer : IDisposable
     const float RadialStepDegrees = 3f;
 
     readonly List<UIDrawItem> items = new(256);
-    readonly List<TextLine> lines = new(8);
     readonly FontCache fonts;
     Rect? clip;
 
-    public UIRenderer(FontCache fonts) => this.fonts = fonts;
+    public UIRenderer(FontCache fonts)
+    {
+        this.fonts = fonts;
+        Text = new TextPainter(fonts);
+    }
+
+    /// <summary>Lays out and draws labels; also says where a label's ink lies.</summary>
+    public TextPainter Text { get; }
 
     public void Draw(GameHost host, Vector2 window)
     {
@@ -35,8 +41,8 @@ internal sealed class UIRenderer : IDisposable
                 case Image image:
                     DrawImage(image, item, fit);
                     break;
-                case Text text:
-                    DrawText(text, item, fit);
+                case Engine.Text text:
+                    Text.Draw(text, item, fit);
                     break;
             }
         }
@@ -65,7 +71,7 @@ internal sealed class UIRenderer : IDisposable
     }
 
     /// <summary>Window pixels per canvas unit of the element, its own and its parents' scale included.</summary>
-    static float PixelsPerUnit(in UIDrawItem item, CanvasFit fit)
+    public static float PixelsPerUnit(in UIDrawItem item, CanvasFit fit)
     {
         var height = item.Graphic.RectTransform.Size.Y;
         return height > 0f ? fit.Scale * item.Rect.Height / height : fit.Scale;
@@ -192,45 +198,6 @@ internal sealed class UIRenderer : IDisposable
         Vertex(fit.CanvasToWindow(corners.TopRight));
         Vertex(fit.CanvasToWindow(corners.TopLeft));
         Rlgl.End();
-    }
-
-    void DrawText(Text text, in UIDrawItem item, CanvasFit fit)
-    {
-        if (text.Value.Length == 0 || item.Color.A <= 0f)
-        {
-            return;
-        }
-        var box = fit.CanvasToWindow(item.Rect);
-        var font = fonts.Get(text.FontSize * PixelsPerUnit(item, fit));
-        var size = font.PixelSize;
-        TextLayout.Lay(text.Value, font, text.Wrap ? box.Width + 0.5f : float.PositiveInfinity, lines);
-        var step = size * text.LineSpacing;
-        var height = step * (lines.Count - 1) + size;
-        var top = text.VerticalAlign switch
-        {
-            VerticalAlign.Top => box.Y,
-            VerticalAlign.Bottom => box.YMax - height,
-            _ => box.Y + (box.Height - height) * 0.5f,
-        };
-        var color = Colors.ToRaylib(item.Color);
-        var value = text.Value.AsSpan();
-        for (var l = 0; l < lines.Count; l++)
-        {
-            var line = lines[l];
-            var x = text.HorizontalAlign switch
-            {
-                HorizontalAlign.Left => box.X,
-                HorizontalAlign.Right => box.XMax - line.Width,
-                _ => box.X + (box.Width - line.Width) * 0.5f,
-            };
-            // Whole pixels keep glyphs drawn at their own size sharp.
-            var pen = new Vector2(MathF.Round(x), MathF.Round(top + step * l));
-            foreach (var c in value.Slice(line.Start, line.Length))
-            {
-                font.Draw(c, pen, color);
-                pen.X += font.Advance(c);
-            }
-        }
     }
 
     static bool IsAxisAligned(CanvasQuad q) =>

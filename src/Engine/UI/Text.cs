@@ -3,6 +3,8 @@ namespace Engine;
 /// <summary>
 /// A label drawn in the game's font inside the element's rectangle. Labels do not catch the pointer
 /// unless <see cref="Graphic.RaycastTarget"/> is set, so a caption never hides the button under it.
+/// A label that does not wrap never draws wider than its rectangle: a line too long for it is drawn in
+/// a smaller font that fits, so a growing number shrinks instead of running into its neighbours.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -25,4 +27,10 @@ public sealed class Text : Graphic
 
     /// <summary>Distance between baselines as a multiple of <see cref="FontSize"/>.</summary>
     public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Thickness of an outline drawn round every glyph, in canvas units; 0 for none. It keeps a label
+    /// readable over a busy or same-coloured background.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.75f);
 }

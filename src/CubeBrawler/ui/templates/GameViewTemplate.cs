@@ -111,7 +111,8 @@ internal static class GameViewTemplate
         var icon = Fill(iconName, go.Transform);
         Disc(icon, Color.Clear, raycast: true);
         glyph(icon.Transform, Color.White);
-        Label(Node("caption", go.Transform, Center, new Vector2(0f, -205f), new Vector2(330f, 60f)), caption, 46f, Color.White);
+        // Below the guide's halo, which rings the button when a guide points at it.
+        Label(Node("caption", go.Transform, Center, new Vector2(0f, -238f), new Vector2(330f, 60f)), caption, 46f, Color.White);
         go.AddComponent<CanvasGroup>(); // dims the whole button while it is inactive
         return go.AddComponent<Button>();
     }
@@ -165,16 +166,15 @@ internal static class GameViewTemplate
         Glyphs.Pause(pause.Transform, Color.White);
         view.btnPause = pause.AddComponent<Button>();
 
-        var gold = Node("gold", parent, TopRight, new Vector2(-190f, -85f), new Vector2(320f, 100f));
-        Shape(gold, Shade, radius: 50f);
-        Glyphs.Coin(gold.Transform, new Vector2(-108f, 0f), 68f);
-        view.tx_gold = Label(Node("tx_gold", gold.Transform, Center, new Vector2(34f, 0f), new Vector2(210f, 80f)), "0", 58f, Color.White, HorizontalAlign.Right);
+        view.tx_gold = MenuWidgets.GoldCounter("tx_gold", parent, Shade);
 
-        var level = Node("level", parent, Top, new Vector2(0f, -78f), new Vector2(440f, 110f));
-        view.tx_level_title = Label(Node("tx_level_title", level.Transform, Center, new Vector2(-70f, -6f), new Vector2(260f, 80f)), "LEVEL", 62f, Color.White.WithAlpha(0.85f), HorizontalAlign.Right);
-        view.tx_level = Label(Node("tx_level", level.Transform, Center, new Vector2(150f, 0f), new Vector2(160f, 110f)), "1", 96f, Color.White, HorizontalAlign.Left);
+        // Between the pause button and the gold counter, left of centre so that a three-digit level still fits.
+        var level = Node("level", parent, Top, new Vector2(-80f, -78f), new Vector2(520f, 110f));
+        view.tx_level_title = Label(Node("tx_level_title", level.Transform, Center, new Vector2(-90f, -6f), new Vector2(260f, 80f)), "LEVEL", 62f, Color.White.WithAlpha(0.85f), HorizontalAlign.Right);
+        view.tx_level = Label(Node("tx_level", level.Transform, Center, new Vector2(155f, 0f), new Vector2(190f, 110f)), "1", 96f, Color.White, HorizontalAlign.Left);
 
-        var inf = Node("infGo", parent, Top, new Vector2(0f, -268f), new Vector2(560f, 140f), active: false);
+        // Below the hero's health bar.
+        var inf = Node("infGo", parent, Top, new Vector2(0f, -330f), new Vector2(560f, 140f), active: false);
         view.infGo = inf;
         Label(Node("caption", inf.Transform, Center, new Vector2(0f, 50f), new Vector2(400f, 44f)), "SCORE", 40f, Color.White.WithAlpha(0.85f));
         view.inf_tx_score = Label(Node("inf_tx_score", inf.Transform, Center, new Vector2(0f, -20f), new Vector2(300f, 100f)), "0", 100f, Color.White);

@@ -18,7 +18,7 @@ internal static class MainMenuLayout
         var t = menu.Transform;
         Shape(Fill("shade", t), Ink.WithAlpha(0.25f));
         BuildTitle(t);
-        view.tx_gold = MenuWidgets.GoldCounter("tx_gold", t, TopRight, new Vector2(-200f, -85f));
+        view.tx_gold = MenuWidgets.GoldCounter("tx_gold", t);
         view.btnSetting = SettingsButton(t);
         BuildStrip(view, t);
         view.btnStart = StartButton(view, t);

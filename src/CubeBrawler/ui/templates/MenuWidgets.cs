@@ -69,14 +69,22 @@ internal static class MenuWidgets
         return button;
     }
 
-    /// <summary>A dark pill with a coin and a right-aligned amount; returns the amount's label.</summary>
-    public static Text GoldCounter(string labelName, Transform parent, Vector2 anchor, Vector2 position, float width = 340f)
+    /// <summary>Where every screen's gold counter sits, from the top-right corner, so that a view's counter covers the one below it exactly.</summary>
+    public static readonly Vector2 GoldCounterAt = new(-190f, -85f);
+
+    static readonly Vector2 GoldCounterSize = new(320f, 100f);
+
+    /// <summary>
+    /// The gold counter in the top-right corner: a dark pill with a coin and a right-aligned amount; returns the
+    /// amount's label. A view's counter is opaque (the default), so that the counter of the screen below does not show through.
+    /// </summary>
+    public static Text GoldCounter(string labelName, Transform parent, Color? face = null)
     {
-        var counter = Node("gold", parent, anchor, position, new Vector2(width, 100f));
-        // Opaque, so that a gold label of the screen below does not show through.
-        Shape(counter, Panel, radius: 50f);
-        Glyphs.Coin(counter.Transform, new Vector2(-width * 0.5f + 58f, 0f), 68f);
-        return Label(Node(labelName, counter.Transform, Center, new Vector2(34f, 0f), new Vector2(width - 130f, 80f)), "0", 58f, Color.White, HorizontalAlign.Right);
+        var counter = Node("gold", parent, TopRight, GoldCounterAt, GoldCounterSize);
+        Shape(counter, face ?? Panel, radius: GoldCounterSize.Y * 0.5f);
+        Glyphs.Coin(counter.Transform, new Vector2(-GoldCounterSize.X * 0.5f + 54f, 0f), 68f);
+        // Between the coin and the rounded end; the amount is written short when it would not fit (GoldText).
+        return Label(Node(labelName, counter.Transform, Center, new Vector2(40f, 0f), new Vector2(190f, 80f)), "0", 58f, Color.White, HorizontalAlign.Right);
     }
 
     /// <summary>A square turned by 45°, or any angle: stars, slashes, sparkles.</summary>

@@ -25,7 +25,7 @@ internal static class PropViewTemplate
         var view = root.AddComponent<Prop_View>();
         var t = root.Transform;
         MenuWidgets.Backdrop(t);
-        view.tx_totalGold = MenuWidgets.GoldCounter("tx_totalGold", t, TopRight, new Vector2(-200f, -85f));
+        view.tx_totalGold = MenuWidgets.GoldCounter("tx_totalGold", t);
         var window = MenuWidgets.Window("window", t, WindowAt, new Vector2(940f, 1240f));
         MenuWidgets.Title(window.Transform, "POWER UPS");
         view.tool_run = Entry(window.Transform, "tool_run", RunAt, "RUN BOOST", RunColor, RunGlyph);
@@ -53,8 +53,9 @@ internal static class PropViewTemplate
         var item = card.AddComponent<ToolItem>();
         item.btn = MenuWidgets.Clicky(card);
         ToolIcon(card.Transform, "icon", new Vector2(0f, 90f), 220f, color, glyph);
-        Label(Node("caption", card.Transform, Center, new Vector2(0f, -68f), new Vector2(380f, 70f)), caption, 54f, Color.White);
-        item.tx_left = Label(Node("tx_left", card.Transform, Center, new Vector2(110f, 10f), new Vector2(150f, 80f)), "", 70f, Color.White, HorizontalAlign.Right);
+        Label(Node("caption", card.Transform, Center, new Vector2(0f, -68f), new Vector2(360f, 70f)), caption, 54f, Color.White);
+        // The count in the top-right corner, clear of the round icon; the bubble has the other corner.
+        item.tx_left = Label(Node("tx_left", card.Transform, TopRight, new Vector2(-80f, -55f), new Vector2(120f, 70f)), "", 62f, Color.White, HorizontalAlign.Right);
 
         item.go_has = Node("go_has", card.Transform, Center, new Vector2(0f, -185f), new Vector2(300f, 110f));
         var has = Shape(item.go_has, Mint.WithAlpha(0.25f), radius: 55f);
@@ -82,7 +83,7 @@ internal static class PropViewTemplate
         MenuGlyphs.Check(badge.Transform, Vector2.Zero, 80f, Color.White);
         UiTweens.Burst(Node("flash", item.go_sign.Transform, Center, Vector2.Zero, new Vector2(300f)));
 
-        item.paopao = Node("paopao", card.Transform, TopLeft, new Vector2(40f, -30f), new Vector2(130f, 76f));
+        item.paopao = Node("paopao", card.Transform, TopLeft, new Vector2(80f, -50f), new Vector2(130f, 76f));
         var bubble = Shape(item.paopao, Color.White, radius: 38f);
         bubble.OutlineWidth = 5f;
         bubble.OutlineColor = color;
@@ -91,13 +92,16 @@ internal static class PropViewTemplate
         return item;
     }
 
-    /// <summary>Covers the run entry until its level: dimmed, with a padlock and the level it opens at.</summary>
+    /// <summary>Covers the run entry until its level: an opaque card of its own with a padlock, the tool's name and the level it opens at.</summary>
     static GameObject RunLock(Transform parent)
     {
         var cover = Node("lock_run", parent, Center, RunAt, EntrySize);
-        Shape(cover, Ink.WithAlpha(0.72f), radius: 48f);
-        MenuGlyphs.Lock(cover.Transform, new Vector2(0f, 50f), 170f, MenuWidgets.Grey);
-        Label(Node("caption", cover.Transform, Center, new Vector2(0f, -110f), new Vector2(380f, 70f)), "LEVEL " + MapConfig.unlockTool_run, 60f, Color.White);
+        var face = Shape(cover, MenuWidgets.Panel, radius: 48f);
+        face.OutlineWidth = 6f;
+        face.OutlineColor = MenuWidgets.Grey;
+        MenuGlyphs.Lock(cover.Transform, new Vector2(0f, 90f), 170f, MenuWidgets.Grey);
+        Label(Node("caption", cover.Transform, Center, new Vector2(0f, -68f), new Vector2(360f, 70f)), "RUN BOOST", 54f, MenuWidgets.Grey);
+        Label(Node("level", cover.Transform, Center, new Vector2(0f, -185f), new Vector2(340f, 70f)), "LEVEL " + MapConfig.unlockTool_run, 56f, Color.White);
         return cover;
     }
 
@@ -105,11 +109,12 @@ internal static class PropViewTemplate
     {
         view.btnVideo = MenuWidgets.Pill("btnVideo", parent, Center, new Vector2(0f, -300f), new Vector2(620f, 160f), MenuWidgets.Violet, "");
         var button = view.btnVideo.Transform;
-        MenuGlyphs.Video(button, new Vector2(-200f, 0f), Color.White, MenuWidgets.Violet);
-        Label(Node("caption", button, Center, new Vector2(-30f, 0f), new Vector2(200f, 90f)), "FREE", 70f, Color.White);
-        view.tool_run_video = ToolIcon(button, "tool_run_video", new Vector2(120f, 0f), 120f, RunColor, RunGlyph);
-        view.tool_shield_video = ToolIcon(button, "tool_shield_video", new Vector2(120f, 0f), 120f, ShieldColor, ShieldGlyph);
-        view.tx_tool_num_video = Label(Node("tx_tool_num_video", button, Center, new Vector2(225f, 0f), new Vector2(120f, 90f)), "x 1", 62f, Color.White);
+        // Camera, caption, tool and count side by side, each in its own stretch of the button.
+        MenuGlyphs.Video(button, new Vector2(-215f, 0f), Color.White, MenuWidgets.Violet);
+        Label(Node("caption", button, Center, new Vector2(-50f, 0f), new Vector2(180f, 90f)), "FREE", 66f, Color.White);
+        view.tool_run_video = ToolIcon(button, "tool_run_video", new Vector2(100f, 0f), 110f, RunColor, RunGlyph);
+        view.tool_shield_video = ToolIcon(button, "tool_shield_video", new Vector2(100f, 0f), 110f, ShieldColor, ShieldGlyph);
+        view.tx_tool_num_video = Label(Node("tx_tool_num_video", button, Center, new Vector2(222f, 0f), new Vector2(100f, 90f)), "x 1", 56f, Color.White, HorizontalAlign.Left);
     }
 
 
@@ -128,7 +133,8 @@ internal static class PropViewTemplate
         Glyphs.Arrow(bob.Transform, Gold, up: false, y: 0f);
         UiTweens.Bob(bob, 36f);
         var tip = Node("tip", guide.Transform, Center, new Vector2(0f, 720f), new Vector2(940f, 180f));
-        Shape(tip, Ink.WithAlpha(0.85f), radius: 50f);
+        // Opaque: the hero's health bar lies under it.
+        Shape(tip, Ink, radius: 50f);
         Label(Node("line", tip.Transform, Center, new Vector2(0f, 36f), new Vector2(900f, 80f)), "FIRST TIME? TAKE A SHIELD!", 64f, Gold);
         Label(Node("line", tip.Transform, Center, new Vector2(0f, -44f), new Vector2(900f, 60f)), "IT BLOCKS ONE BLOW", 48f, Color.White);
         return guide;

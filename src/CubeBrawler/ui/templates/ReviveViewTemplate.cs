@@ -15,7 +15,7 @@ internal static class ReviveViewTemplate
         var view = root.AddComponent<Revive_View>();
         var t = root.Transform;
         MenuWidgets.Backdrop(t);
-        view.tx_totalGold = MenuWidgets.GoldCounter("tx_totalGold", t, TopRight, new Vector2(-200f, -85f));
+        view.tx_totalGold = MenuWidgets.GoldCounter("tx_totalGold", t);
         var window = MenuWidgets.Window("window", t, new Vector2(0f, 20f), new Vector2(860f, 1160f));
         MenuWidgets.Title(window.Transform, "REVIVE?", FightRed);
         var w = window.Transform;

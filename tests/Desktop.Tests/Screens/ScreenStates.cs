@@ -1,0 +1,141 @@
+using CubeBrawler;
+using Engine;
+
+namespace Desktop.Tests.Screens;
+
+/// <summary>One screen in one state: the saved values of the launch, and the steps that reach it from the menu.</summary>
+sealed record ScreenState(string Name, (string Key, long Value)[] Saved, Action<ScreenGame> Reach)
+{
+    public override string ToString() => Name;
+}
+
+/// <summary>Every screen and state a player can meet, each reached the way a player reaches it where that is quick.</summary>
+static class ScreenStates
+{
+    const string Gold = UserData.GoldKey;
+    const string Level = UserData.MaxLevelKey;
+    const long SevenDigits = 1_234_567;
+    const long ElevenDigits = 12_345_678_901;
+    const string InfLock = "InfLock";
+
+    public static readonly ScreenState[] All =
+    [
+        new("menu-locked", [(Level, 3), (Gold, 250)], _ => { }),
+        new("menu-unlocked", [(Level, 12), (Gold, SevenDigits)], _ => { }),
+        new("menu-eleven-digits", [(Level, 30), (Gold, ElevenDigits)], _ => { }),
+        new("settings", [(Level, 3), (Gold, 250)], g => { g.Tap(g.Menu.btnSetting); g.Step(0.6f); }),
+        new("pause", [(Level, 3), (Gold, 250)], g => { g.EnterRun(); g.PressRight(); g.Step(0.3f); g.Key(Key.Escape); g.Step(0.6f); }),
+        new("offer-guide", [(Level, 5), (Gold, 250), (Prop_View.NewUserKey, 0)], g => g.Enter()),
+        new("offer-run-locked", [(Level, 5), (Gold, 250)], g => g.Enter()),
+        new("offer-stock", [(Level, 11), (Gold, SevenDigits)], g => g.Enter()),
+        new("offer-taken", [(Level, 11), (Gold, 2500)], g =>
+        {
+            g.Enter();
+            var offer = g.View<Prop_View>()!;
+            g.Tap(offer.tool_run.btn);
+            g.Tap(offer.tool_shield.btn);
+            g.Step(0.5f);
+        }),
+        new("offer-buy", [(Level, 11), (Gold, 2500), (UserData.ToolRunKey, 0), (UserData.ToolShieldKey, 0)], g => g.Enter()),
+        new("offer-no-gold", [(Level, 11), (Gold, 10), (UserData.ToolRunKey, 0), (UserData.ToolShieldKey, 0)], g =>
+        {
+            g.Enter();
+            g.Tap(g.View<Prop_View>()!.tool_shield.btn);
+            g.Step(0.3f);
+        }),
+        new("sponsor-card", [(Level, 11), (Gold, 2500)], g =>
+        {
+            g.Enter();
+            g.Tap(g.View<Prop_View>()!.btnVideo);
+            g.Step(1.5f);
+        }),
+        new("offer-reward", [(Level, 11), (Gold, 2500)], g =>
+        {
+            g.Enter();
+            g.Tap(g.View<Prop_View>()!.btnVideo);
+            g.Step(CubeBrawler.LocalAdOverlay.VideoSeconds + 0.5f);
+            g.Tap(LocalAdCardClose());
+            g.Step(0.5f);
+        }),
+        new("hud-level-1-guide", [(Level, 1), (Gold, 0), ("NewUser_Fight", 0), ("NewUser_Jump", 0)], g => g.EnterRun()),
+        new("hud-jump-guide", [(Level, 1), (Gold, 0), ("NewUser_Jump", 0)], g =>
+        {
+            g.EnterRun();
+            g.Screen.ShowNewUserStep(2);
+            g.Step(0.5f);
+        }),
+        new("hud-level-1", [(Level, 1), (Gold, 0)], Play),
+        new("hud-level-10", [(Level, 10), (Gold, 98_765)], Play),
+        new("hud-level-40", [(Level, 40), (Gold, ElevenDigits)], Play),
+        new("hud-endless", [(Level, 12), (Gold, SevenDigits), (UserData.InfMaxScoreKey, 80)], g =>
+        {
+            g.EnterRun(endless: true);
+            g.PressRight();
+            g.Screen.ShowInfScore(12_345);
+            g.Screen.ShowInfReward(10);
+            // The first stage's banner has gone when the second's comes.
+            g.Step(1.5f);
+            g.Screen.OnCloneStageText("Stage 2");
+            g.Step(0.5f);
+        }),
+        new("hud-low-health", [(Level, 3), (Gold, 250)], g =>
+        {
+            g.EnterRun();
+            g.PressRight();
+            g.Player.hp = g.Player.maxHp * 0.2f;
+            g.Step(0.6f);
+        }),
+        new("revive-price", [(Level, 10), (Gold, 2500)], Die),
+        new("revive-no-price", [(Level, 10), (Gold, 100)], Die),
+        new("result-win", [(Level, 4), (Gold, 2500)], g => { Play(g); Result(g, GameResult.Win); }),
+        new("result-fail", [(Level, 10), (Gold, SevenDigits)], g => { Play(g); Result(g, GameResult.Fail); }),
+        new("result-endless", [(Level, 12), (Gold, 2500), (UserData.InfMaxScoreKey, 80), (InfLock, 3)], g =>
+        {
+            g.EnterRun(endless: true);
+            g.PressRight();
+            g.Step(0.3f);
+            g.Player.totalScore = 1234;
+            Result(g, GameResult.Fail);
+        }),
+        new("unlock-popup", [(Level, 11), (Gold, 2500)], g =>
+        {
+            Die(g);
+            g.Tap(g.View<Revive_View>()!.btnSkip);
+            g.Step(1.2f);
+        }),
+    ];
+
+    /// <summary>The run under way: the first press made, the hero moving on.</summary>
+    static void Play(ScreenGame g)
+    {
+        g.EnterRun();
+        g.PressRight();
+        g.Step(0.8f);
+    }
+
+    /// <summary>A wrong first press: the hero falls to zero health and the revive offer opens.</summary>
+    static void Die(ScreenGame g)
+    {
+        g.EnterRun();
+        g.PressWrong();
+        g.Step(0.6f);
+    }
+
+    /// <summary>The result screen over the run, as the end-of-run routine opens it.</summary>
+    static void Result(ScreenGame g, GameResult result)
+    {
+        if (result == GameResult.Win)
+        {
+            g.Screen.ShowWin();
+        }
+        else
+        {
+            g.Screen.ShowFail();
+        }
+        g.Step(1.6f);
+    }
+
+    static Button LocalAdCardClose() =>
+        GameHost.Current.UI.Canvases.SelectMany(c => c.GetComponentsInChildren<Button>()).FirstOrDefault(b => b.Name == "Close")
+        ?? throw new InvalidOperationException("no ad card");
+}
