@@ -169,9 +169,6 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
     }
 
-    /// <summary>The screen-element painter, made at the first drawn frame.</summary>
-    internal UIRenderer? UI => ui;
-
     public void Draw(GameHost host)
     {
         scene ??= new SceneRenderer();

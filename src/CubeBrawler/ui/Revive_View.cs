@@ -7,12 +7,16 @@ namespace CubeBrawler;
 public sealed class Revive_View : VIewBase
 {
     static readonly Color Dimmed = Color.FromBytes(38, 38, 38, 168);
+    // Light on the dimmed button (8:1), as the dark caption is on the white one.
+    static readonly Color DimmedCaption = new(0.8f, 0.81f, 0.85f);
 
     public Button btnGold = null!;
     public Button btnVideo = null!;
     public Button btnSkip = null!;
     public Text tx_totalGold = null!;
     public Text tx_gold = null!;
+    /// <summary>The gold button's caption.</summary>
+    public Text tx_revive = null!;
 
     public int costGold => MapConfig.reviveCostGold;
 
@@ -24,10 +28,12 @@ public sealed class Revive_View : VIewBase
         btnSkip.OnClick.AddListener(OnSkip);
         tx_gold.Value = costGold.ToString(CultureInfo.InvariantCulture);
         tx_gold.Color = Color.White;
+        var tooPoor = Data.userData.gold < costGold;
         if (btnGold.TargetGraphic is { } background)
         {
-            background.Color = Data.userData.gold < costGold ? Dimmed : Color.White;
+            background.Color = tooPoor ? Dimmed : Color.White;
         }
+        tx_revive.Color = tooPoor ? DimmedCaption : Widgets.Ink;
         btnGold.OnClick.AddListener(OnGold);
         btnVideo.OnClick.AddListener(OnVideo);
         tx_totalGold.Value = GoldText.Counter(Data.userData.gold);

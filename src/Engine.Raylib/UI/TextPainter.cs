@@ -17,6 +17,7 @@ internal sealed class TextPainter(FontCache fonts)
     ];
 
     readonly List<TextLine> lines = new(8);
+    char[] capitals = new char[64];
 
     public void Draw(Text text, in UIDrawItem item, CanvasFit fit)
     {
@@ -43,7 +44,7 @@ internal sealed class TextPainter(FontCache fonts)
         {
             return null;
         }
-        var value = text.Value.AsSpan();
+        var value = Shown(text);
         float left = float.MaxValue, right = float.MinValue, top = float.MaxValue, bottom = float.MinValue;
         for (var l = 0; l < lines.Count; l++)
         {
@@ -83,11 +84,12 @@ internal sealed class TextPainter(FontCache fonts)
         }
         var box = fit.CanvasToWindow(item.Rect);
         var font = fonts.Get(text.FontSize * UIRenderer.PixelsPerUnit(item, fit));
-        TextLayout.Lay(text.Value, font, text.Wrap ? box.Width + 0.5f : float.PositiveInfinity, lines);
+        var value = Shown(text);
+        TextLayout.Lay(value, font, text.Wrap ? box.Width + 0.5f : float.PositiveInfinity, lines);
         if (!text.Wrap && Widest() is var widest && widest > box.Width + 0.5f)
         {
             font = fonts.Get(MathF.Floor(font.PixelSize * box.Width / widest));
-            TextLayout.Lay(text.Value, font, float.PositiveInfinity, lines);
+            TextLayout.Lay(value, font, float.PositiveInfinity, lines);
         }
         var step = font.PixelSize * text.LineSpacing;
         var height = step * (lines.Count - 1) + font.PixelSize;
@@ -124,9 +126,24 @@ internal sealed class TextPainter(FontCache fonts)
         return new Vector2(MathF.Round(x), MathF.Round(placed.Top + placed.Step * index));
     }
 
+    /// <summary>The characters drawn: the value, or its capitals (in a buffer kept from frame to frame).</summary>
+    ReadOnlySpan<char> Shown(Text text)
+    {
+        if (!text.AllCaps)
+        {
+            return text.Value;
+        }
+        if (capitals.Length < text.Value.Length)
+        {
+            capitals = new char[text.Value.Length * 2];
+        }
+        var length = text.Value.AsSpan().ToUpperInvariant(capitals);
+        return capitals.AsSpan(0, length);
+    }
+
     void DrawGlyphs(Text text, in Placement placed, Vector2 offset, Raylib_cs.Color color)
     {
-        var value = text.Value.AsSpan();
+        var value = Shown(text);
         for (var l = 0; l < lines.Count; l++)
         {
             var line = lines[l];

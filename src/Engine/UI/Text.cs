@@ -33,4 +33,8 @@ public sealed class Text : Graphic
     public float OutlineWidth { get; set; }
 
     public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.75f);
+
+    /// <summary>Shows the text in capitals whatever case <see cref="Value"/> is written in, so that labels of one
+    /// kind look alike wherever their words come from.</summary>
+    public bool AllCaps { get; set; }
 }

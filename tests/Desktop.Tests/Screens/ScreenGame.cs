@@ -23,7 +23,6 @@ sealed class ScreenGame : IDisposable
             RandomSeed = 1,
             PreferencesPath = Path.Combine(folder.FullName, DataFolder.PreferencesFile),
         });
-        FreshInstances.Reset();
         // No first-time guides unless a state asks for them.
         PlayerPrefs.SetInt("NewUser_Fight", 1);
         PlayerPrefs.SetInt("NewUser_Jump", 1);
@@ -39,7 +38,8 @@ sealed class ScreenGame : IDisposable
                 PlayerPrefs.SetInt(key, (int)value);
             }
         }
-        GameSetup.Install(Host, new GameSettings { DataFolder = folder.FullName, Analytics = false });
+        var settings = new GameSettings { DataFolder = folder.FullName, Analytics = false };
+        GameSetup.Install(Host, settings, LocalServices.Create(settings));
         Host.Scenes.LoadSceneNow(GameSetup.FirstScene);
         // The menu stands a moment, as for a player: long enough for the ad service to have a video ready.
         Step(1.5f);
@@ -61,6 +61,11 @@ sealed class ScreenGame : IDisposable
         Host.Input.QueueTap(Host.UI.WindowCenterOf(element.GameObject.RectTransform!));
         Host.Step(2, FrameLoop.FixedStep);
     }
+
+    /// <summary>From now on the game's bot plays, so that a run lasts.</summary>
+    public void Autoplay() => AutoPlayer.Install(new GameSettings { Autoplay = true });
+
+    public void StopAutoplay() => GameObject.Destroy(GameObject.Find(nameof(AutoPlayer))!);
 
     /// <summary>Presses the button the next obstacle needs, as a good player would.</summary>
     public void PressRight() => Tap(Player.inputType == PlayerCtrl.InputType.Atk ? Screen.btn_fight : Screen.btn_jump);

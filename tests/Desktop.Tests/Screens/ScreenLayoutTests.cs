@@ -6,6 +6,7 @@ namespace Desktop.Tests.Screens;
 // label or shape it is not meant to sit on (a level number under a gold counter, a balance over its coin, a
 // guide ring through a caption). With CUBE_SCREENS set to a folder, each state's frame is written there as
 // NAME.png, to be looked at.
+[Collection(RealWindow.Name)]
 public sealed class ScreenLayoutTests
 {
     [WindowedFact]

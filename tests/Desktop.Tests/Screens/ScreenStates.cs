@@ -70,11 +70,10 @@ static class ScreenStates
         new("hud-endless", [(Level, 12), (Gold, SevenDigits), (UserData.InfMaxScoreKey, 80)], g =>
         {
             g.EnterRun(endless: true);
-            g.PressRight();
+            g.Autoplay();
+            g.Step(4f);
             g.Screen.ShowInfScore(12_345);
             g.Screen.ShowInfReward(10);
-            // The first stage's banner has gone when the second's comes.
-            g.Step(1.5f);
             g.Screen.OnCloneStageText("Stage 2");
             g.Step(0.5f);
         }),
@@ -92,8 +91,9 @@ static class ScreenStates
         new("result-endless", [(Level, 12), (Gold, 2500), (UserData.InfMaxScoreKey, 80), (InfLock, 3)], g =>
         {
             g.EnterRun(endless: true);
-            g.PressRight();
-            g.Step(0.3f);
+            g.Autoplay();
+            g.Step(3f);
+            g.StopAutoplay();
             g.Player.totalScore = 1234;
             Result(g, GameResult.Fail);
         }),

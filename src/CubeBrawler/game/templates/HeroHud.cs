@@ -35,6 +35,7 @@ public static class HeroHud
         Place(tips, new Vector2(0.5f, 0.5f), new Vector2(0f, 260f), new Vector2(400f, 140f));
         var label = tips.AddComponent<Text>();
         label.FontSize = 96f;
+        Widgets.Outlined(label);
         player.hpTips = label;
     }
 

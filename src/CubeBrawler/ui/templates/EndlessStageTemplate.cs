@@ -12,7 +12,8 @@ internal static class EndlessStageTemplate
     public static GameObject Build()
     {
         var banner = Node("endlessstage", null, Center, Vector2.Zero, new Vector2(1080f, 220f));
-        Label(banner, "", 140f, Color.White);
+        // Every stage's banner in capitals, whichever case its words arrive in.
+        Outlined(Label(banner, "", 140f, Color.White)).AllCaps = true;
         Piece("rule", banner.Transform, new Vector2(0f, 120f), new Vector2(620f, 12f), Gold, 6f);
         Piece("rule", banner.Transform, new Vector2(0f, -120f), new Vector2(620f, 12f), Gold, 6f);
         var pop = UiTweens.Pulse(banner, 0.5f, 0.25f);

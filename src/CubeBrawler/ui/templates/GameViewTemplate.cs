@@ -32,7 +32,7 @@ internal static class GameViewTemplate
         view.btn_fight = ActionButton(t, "btn_fight", GameVIew.FightIcon, BottomRight, FightButtonAt, FightRed, "FIGHT", FistWhite);
         BuildSpareButtons(view, t);
         view.newUser = Fill("newUser", t, active: false);
-        Label(Node("hint", view.newUser.Transform, Center, new Vector2(0f, 200f), new Vector2(900f, 120f)), "TAP TO PLAY", 80f, Color.White);
+        Outlined(Label(Node("hint", view.newUser.Transform, Center, new Vector2(0f, 200f), new Vector2(900f, 120f)), "TAP TO PLAY", 80f, Color.White));
         view.btn_newUser_fight = GuidePanel(t, "guide_fight", BottomRight, FightButtonAt, FightRed, "PUNCH THE ENEMY!", FistWhite);
         view.btn_newUser_jump = GuidePanel(t, "guide_jump", BottomLeft, JumpButtonAt, JumpBlue, "JUMP THE GAP!", Glyphs.JumpArrow);
         BuildTopBar(view, t);
@@ -53,14 +53,14 @@ internal static class GameViewTemplate
         view.process.FillMethod = FillMethod.Vertical;
         view.process.FillOrigin = FillOrigin.Bottom;
         Dot("finish", panel.Transform, new Vector2(0f, 400f), 56f, Gold).OutlineWidth = 5f;
-        view.processT = Label(Node("processT", panel.Transform, Center, new Vector2(-96f, -372f), new Vector2(150f, 60f)), "0%", 46f, Gold, HorizontalAlign.Right);
+        view.processT = Outlined(Label(Node("processT", panel.Transform, Center, new Vector2(-106f, -372f), new Vector2(150f, 60f)), "0%", 46f, Gold, HorizontalAlign.Right));
     }
 
     static void BuildCombo(GameVIew view, Transform parent)
     {
         var panel = Node("combo", parent, Center, new Vector2(0f, 420f), new Vector2(700f, 320f));
-        view.tx_score = Label(Node("tx_score", panel.Transform, Center, new Vector2(0f, 40f), new Vector2(700f, 220f)), "0", 200f, Color.White);
-        view.go_comb = Label(Node("go_comb", panel.Transform, Center, new Vector2(0f, -110f), new Vector2(700f, 90f)), "COMBO", 72f, Gold);
+        view.tx_score = Outlined(Label(Node("tx_score", panel.Transform, Center, new Vector2(0f, 40f), new Vector2(700f, 220f)), "0", 200f, Color.White));
+        view.go_comb = Outlined(Label(Node("go_comb", panel.Transform, Center, new Vector2(0f, -110f), new Vector2(700f, 90f)), "COMBO", 72f, Gold));
         UiTweens.Pulse(view.tx_score.GameObject, 1.4f, 0.18f);
         UiTweens.Pulse(view.go_comb.GameObject, 1.25f, 0.22f);
     }
@@ -112,7 +112,7 @@ internal static class GameViewTemplate
         Disc(icon, Color.Clear, raycast: true);
         glyph(icon.Transform, Color.White);
         // Below the guide's halo, which rings the button when a guide points at it.
-        Label(Node("caption", go.Transform, Center, new Vector2(0f, -238f), new Vector2(330f, 60f)), caption, 46f, Color.White);
+        Outlined(Label(Node("caption", go.Transform, Center, new Vector2(0f, -238f), new Vector2(330f, 60f)), caption, 46f, Color.White));
         go.AddComponent<CanvasGroup>(); // dims the whole button while it is inactive
         return go.AddComponent<Button>();
     }
@@ -136,7 +136,7 @@ internal static class GameViewTemplate
         Ring(halo, Gold, 10f);
         UiTweens.Breathe(halo);
         var sideways = anchor.X < 0.5f ? 1f : -1f;
-        Label(Node("tip", go.Transform, Center, new Vector2(sideways * 290f, 520f), new Vector2(900f, 110f)), tip, 84f, Color.White);
+        Outlined(Label(Node("tip", go.Transform, Center, new Vector2(sideways * 290f, 520f), new Vector2(900f, 110f)), tip, 84f, Color.White));
         var arrow = Node(GameVIew.ArrowElement, panel.Transform, anchor, at + new Vector2(0f, 390f), new Vector2(140f, 170f));
         // The bob moves a centred holder, whose place does not depend on the screen's size.
         var bob = Fill("bob", arrow.Transform);
@@ -170,14 +170,14 @@ internal static class GameViewTemplate
 
         // Between the pause button and the gold counter, left of centre so that a three-digit level still fits.
         var level = Node("level", parent, Top, new Vector2(-80f, -78f), new Vector2(520f, 110f));
-        view.tx_level_title = Label(Node("tx_level_title", level.Transform, Center, new Vector2(-90f, -6f), new Vector2(260f, 80f)), "LEVEL", 62f, Color.White.WithAlpha(0.85f), HorizontalAlign.Right);
-        view.tx_level = Label(Node("tx_level", level.Transform, Center, new Vector2(155f, 0f), new Vector2(190f, 110f)), "1", 96f, Color.White, HorizontalAlign.Left);
+        view.tx_level_title = Outlined(Label(Node("tx_level_title", level.Transform, Center, new Vector2(-90f, -6f), new Vector2(260f, 80f)), "LEVEL", 62f, Color.White.WithAlpha(0.85f), HorizontalAlign.Right));
+        view.tx_level = Outlined(Label(Node("tx_level", level.Transform, Center, new Vector2(155f, 0f), new Vector2(190f, 110f)), "1", 96f, Color.White, HorizontalAlign.Left));
 
         // Below the hero's health bar.
         var inf = Node("infGo", parent, Top, new Vector2(0f, -330f), new Vector2(560f, 140f), active: false);
         view.infGo = inf;
-        Label(Node("caption", inf.Transform, Center, new Vector2(0f, 50f), new Vector2(400f, 44f)), "SCORE", 40f, Color.White.WithAlpha(0.85f));
-        view.inf_tx_score = Label(Node("inf_tx_score", inf.Transform, Center, new Vector2(0f, -20f), new Vector2(300f, 100f)), "0", 100f, Color.White);
+        Outlined(Label(Node("caption", inf.Transform, Center, new Vector2(0f, 50f), new Vector2(400f, 44f)), "SCORE", 40f, Color.White.WithAlpha(0.85f)));
+        view.inf_tx_score = Outlined(Label(Node("inf_tx_score", inf.Transform, Center, new Vector2(0f, -20f), new Vector2(300f, 100f)), "0", 100f, Color.White));
         var badge = Node("reward", inf.Transform, Center, new Vector2(215f, -20f), new Vector2(140f, 76f), active: false);
         var badgeFace = Shape(badge, Gold, radius: 38f);
         badgeFace.OutlineWidth = 5f;
@@ -190,7 +190,7 @@ internal static class GameViewTemplate
     {
         view.hurtEffect = Fill("hurtEffect", parent, active: false);
         view.hurtMiss = ScreenDecor.Edges("hurtMiss", view.hurtEffect.Transform, new Color(1f, 0.1f, 0.1f, 0.85f), 70f);
-        Label(Node("miss", view.hurtMiss.Transform, Center, new Vector2(0f, 150f), new Vector2(600f, 140f)), "MISS!", 120f, new Color(1f, 0.3f, 0.25f));
+        Outlined(Label(Node("miss", view.hurtMiss.Transform, Center, new Vector2(0f, 150f), new Vector2(600f, 140f)), "MISS!", 120f, new Color(1f, 0.3f, 0.25f)));
         view.hurtByAtk = Fill("hurtByAtk", view.hurtEffect.Transform);
         Shape(view.hurtByAtk, new Color(0.85f, 0.05f, 0.05f, 0.35f));
         UiTweens.FlashOut(view.hurtEffect, 0.45f);

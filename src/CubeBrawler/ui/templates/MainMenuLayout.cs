@@ -91,7 +91,8 @@ internal static class MainMenuLayout
         face.OutlineColor = Color.White;
         Piece("shine", go.Transform, new Vector2(0f, 50f), new Vector2(480f, 20f), Color.White.WithAlpha(0.35f), 10f);
         MenuGlyphs.Infinity(Node("icon", go.Transform, Center, new Vector2(-200f, 0f), new Vector2(110f)).Transform, Vector2.Zero, 110f, Ink);
-        Label(Node("caption", go.Transform, Center, new Vector2(50f, 0f), new Vector2(380f, 100f)), "ENDLESS", 76f, Ink);
+        // Near black: 5:1 on the locked grey face, where the usual ink gives under 4.5:1.
+        Label(Node("caption", go.Transform, Center, new Vector2(50f, 0f), new Vector2(380f, 100f)), "ENDLESS", 76f, new Color(0.03f, 0.03f, 0.05f));
         var lockMark = Node("lock", go.Transform, Center, Vector2.Zero, new Vector2(600f, 170f));
         var badge = Node("badge", lockMark.Transform, Right, new Vector2(-10f, 40f), new Vector2(120f));
         var badgeFace = Disc(badge, Ink);

@@ -26,7 +26,7 @@ internal static class ReviveViewTemplate
 
         // The view colours the background white, or dims it when the gold is short; the price sits on a dark badge.
         view.btnGold = MenuWidgets.Pill("btnGold", w, Center, new Vector2(0f, -50f), new Vector2(620f, 170f), Color.White, "", sound: SoundLibrary.Confirm);
-        Label(Node("caption", view.btnGold.Transform, Center, new Vector2(-140f, 0f), new Vector2(260f, 90f)), "REVIVE", 64f, Ink);
+        view.tx_revive = Label(Node("caption", view.btnGold.Transform, Center, new Vector2(-140f, 0f), new Vector2(260f, 90f)), "REVIVE", 64f, Ink);
         var price = Node("price", view.btnGold.Transform, Center, new Vector2(140f, 0f), new Vector2(290f, 120f));
         Shape(price, Ink, radius: 60f);
         Glyphs.Coin(price.Transform, new Vector2(-90f, 0f), 64f);

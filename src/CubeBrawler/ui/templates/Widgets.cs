@@ -81,6 +81,17 @@ internal static class Widgets
         return text;
     }
 
+    /// <summary>
+    /// Rings the label with a dark outline, so that it reads over the 3D scene whatever lies behind it: the sky,
+    /// white cubes, every colour theme. The outline grows with the font.
+    /// </summary>
+    public static Text Outlined(Text text)
+    {
+        text.OutlineWidth = MathF.Max(4f, text.FontSize * 0.055f);
+        text.OutlineColor = Ink.WithAlpha(0.85f);
+        return text;
+    }
+
     /// <summary>A placed shape in one call: a child element with an image.</summary>
     public static Image Piece(string name, Transform parent, Vector2 position, Vector2 size, Color color, float radius = 0f) =>
         Shape(Node(name, parent, Center, position, size), color, ImageShape.Rectangle, radius);
