@@ -14,7 +14,7 @@ public sealed class ScreenLayoutTests
     {
         WindowedFactAttribute.AssertDisplay();
         var folder = Environment.GetEnvironmentVariable("CUBE_SCREENS");
-        using var window = RaylibBackend.Open(new WindowSettings { Width = 540, Height = 960, TargetFps = 0 });
+        using var window = RaylibBackend.Open(new WindowSettings { Width = 540, Height = 960, MaxFps = 0 });
         var found = new List<string>();
         foreach (var state in ScreenStates.All)
         {
