@@ -8,6 +8,7 @@ namespace Render.Bench;
 internal sealed class EngineLoop : IDisposable
 {
     readonly GameHost host;
+    readonly List<GameObject> figures = [];
 
     public EngineLoop(RaylibBackend window)
     {
@@ -18,9 +19,18 @@ internal sealed class EngineLoop : IDisposable
 
     public void Frame() => host.RunFrame(1f / 60f);
 
+    /// <summary>Shows the first <paramref name="count"/> figures and hides the others.</summary>
+    public void ShowFigures(int count)
+    {
+        for (var f = 0; f < figures.Count; f++)
+        {
+            figures[f].SetActive(f < count);
+        }
+    }
+
     public void Dispose() => host.Dispose();
 
-    static void Build()
+    void Build()
     {
         var settings = RenderSettings.Current;
         settings.Fog = true;
@@ -32,13 +42,24 @@ internal sealed class EngineLoop : IDisposable
         camera.Transform.Position = BenchScene.Eye;
         camera.Transform.LookAt(BenchScene.Target);
         new GameObject("Sun").AddComponent<Light>().Transform.LocalEulerAngles = BenchScene.SunAngles;
-        var materials = BenchScene.CubeColors.Select((c, i) => new Material($"Bench {i}", c)).ToArray();
-        for (var i = 0; i < BenchScene.Cubes; i++)
+        figures.Clear();
+        for (var f = 0; f < BenchScene.Figures; f++)
         {
-            var cube = new GameObject($"Cube {i}");
-            cube.Transform.Position = BenchScene.CubePosition(i);
-            cube.Transform.LocalScale = Vector3.One * BenchScene.CubeSize;
-            cube.AddComponent<MeshRenderer>().Material = materials[i % materials.Length];
+            figures.Add(new GameObject($"Figure {f}"));
+        }
+        for (var i = 0; i < BenchScene.Shapes.Length; i++)
+        {
+            var shape = BenchScene.Shapes[i];
+            var part = new GameObject($"Shape {i}", shape.Figure == BenchScene.NoFigure ? null : figures[shape.Figure].Transform);
+            part.Transform.Position = shape.Position;
+            part.Transform.LocalScale = shape.Size;
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.Mesh = Mesh.Of(shape.Primitive);
+            renderer.Material = BenchScene.Materials[shape.Material];
+        }
+        for (var i = 0; i < BenchScene.Sparks; i++)
+        {
+            Spark(i);
         }
         var canvas = GameObject.NewUI("Canvas");
         canvas.RectTransform!.SizeDelta = Canvas.DefaultReferenceResolution;
@@ -58,6 +79,24 @@ internal sealed class EngineLoop : IDisposable
             text.HorizontalAlign = HorizontalAlign.Left;
             text.VerticalAlign = VerticalAlign.Top;
         }
+    }
+
+    /// <summary>A particle that stays where it was born, as long as the bench runs.</summary>
+    static void Spark(int i)
+    {
+        var spark = new GameObject($"Spark {i}");
+        spark.Transform.Position = BenchScene.SparkPosition(i);
+        var effect = spark.AddComponent<ParticleEffect>();
+        effect.MaxParticles = 1;
+        effect.Loop = false;
+        effect.EmissionRate = 0f;
+        effect.Bursts = [new ParticleBurst(0f, 1)];
+        effect.Lifetime = 1e6f;
+        effect.Speed = 0f;
+        effect.Shape = EmitterShape.Point;
+        effect.StartColor = effect.EndColor = BenchScene.SparkColor;
+        effect.StartSize = effect.EndSize = BenchScene.SparkSize;
+        effect.SimulationSpace = SimulationSpace.World;
     }
 
     /// <summary>An element at a canvas rectangle (lower-left origin).</summary>

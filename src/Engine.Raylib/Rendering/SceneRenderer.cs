@@ -60,7 +60,7 @@ internal sealed class SceneRenderer : IDisposable
         var view = CameraMath.View(eye, camera.Transform.Rotation);
         var projection = CameraMath.Perspective(camera.FieldOfView, windowSize.X / windowSize.Y, camera.Near, camera.Far);
         frustum = new Frustum(view * projection);
-        pixelsPerUnit = windowSize.Y * 0.5f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        pixelsPerUnit = PixelsPerUnit(windowSize.Y, camera.FieldOfView);
         Collect(host.Scenes);
         opaque.Sort(ByMesh.Compare);
         translucent.Sort(FarToNear.Compare);
@@ -192,12 +192,18 @@ internal sealed class SceneRenderer : IDisposable
         var distanceSquared = Vector3.DistanceSquared(center, eye);
         if (renderer.Mesh.Primitive == PrimitiveType.Sphere)
         {
-            mesh = meshes.Sphere(PrimitiveGeometry.SphereDetail(radius * pixelsPerUnit / MathF.Max(MathF.Sqrt(distanceSquared), 1e-3f)));
+            mesh = meshes.Sphere(PrimitiveGeometry.SphereDetail(ScreenRadius(radius, MathF.Sqrt(distanceSquared), pixelsPerUnit)));
         }
         var material = renderer.Material;
         var item = new DrawItem(mesh, new Instance(world, Instance.Pack(material?.Color ?? Renderer.FallbackColor), Instance.PackSurface(material)), distanceSquared);
         (material?.IsTranslucent == true ? translucent : opaque).Add(item);
     }
+
+    /// <summary>Pixels a unit covers at distance 1 from the eye, for a window <paramref name="height"/> pixels high.</summary>
+    internal static float PixelsPerUnit(float height, float fieldOfView) => height * 0.5f / MathF.Tan(fieldOfView * MathF.PI / 360f);
+
+    /// <summary>The radius in pixels of a sphere of <paramref name="radius"/> at <paramref name="distance"/> from the eye.</summary>
+    internal static float ScreenRadius(float radius, float distance, float pixelsPerUnit) => radius * pixelsPerUnit / MathF.Max(distance, 1e-3f);
 
     static float Row(float x, float y, float z) => x * x + y * y + z * z;
 
