@@ -67,6 +67,19 @@ public static class SoundEffects
         return Synth.ToClip(name, Synth.Render(notes, 0.05f), 0.5f);
     }
 
+    /// <summary>A quick fanfare for a combo milestone: three bright notes up to a sparkling top note.</summary>
+    public static AudioClip Combo(string name)
+    {
+        var bell = new Voice(Waveform.Pulse, 0.35f, Envelope.Percussive(0.16f)) { Duty = 0.125f, Gate = 1f };
+        var body = new Voice(Waveform.Triangle, 0.45f, Envelope.Percussive(0.2f)) { Gate = 1f };
+        var notes = new List<Note>();
+        Phrase.Write(notes, bell, 0f, 0.055f, "G5/1 C6/1 E6/1 G6/3");
+        Phrase.Write(notes, body, 0f, 0.055f, "G4/1 C5/1 E5/1 G5/3");
+        var mix = Synth.Render(notes, 0.45f);
+        Synth.LowPass(mix, 7000f);
+        return Synth.ToClip(name, mix, 0.6f);
+    }
+
     /// <summary>A rising two-note chime for buttons that commit to something.</summary>
     public static AudioClip Confirm(string name)
     {

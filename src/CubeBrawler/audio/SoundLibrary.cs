@@ -11,6 +11,7 @@ public static class SoundLibrary
     public const string Fail = "So_fail";
     public const string Click = "So_click";
     public const string Confirm = "So_confirm";
+    public const string Combo = "So_combo";
     public const string Music = "So_music";
 
     static readonly (string Name, Func<string, AudioClip> Make)[] Clips =
@@ -20,6 +21,7 @@ public static class SoundLibrary
         (Fail, SoundEffects.Fail),
         (Click, SoundEffects.Click),
         (Confirm, SoundEffects.Confirm),
+        (Combo, SoundEffects.Combo),
         (Music, ChiptuneLoop.Build),
     ];
 

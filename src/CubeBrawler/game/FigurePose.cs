@@ -38,6 +38,17 @@ public readonly record struct FigurePose(float Lift, float Lunge, float Lean, fl
         ArmR = Mix(ArmR, new(-165f, 0f, 30f), w),
     };
 
+    /// <summary>This pose gathered for a jump by <paramref name="c"/> (0 to 1): knees bent, leaning in, arms swung back.</summary>
+    public FigurePose Crouched(float c) => this with
+    {
+        Lift = Lift - 0.28f * c,
+        Lean = Lean - 14f * c,
+        ArmL = Mix(ArmL, new(45f, 0f, -20f), c),
+        ArmR = Mix(ArmR, new(45f, 0f, 20f), c),
+        LegL = Mix(LegL, new(-40f, 0f, 0f), c),
+        LegR = Mix(LegR, new(-40f, 0f, 0f), c),
+    };
+
     static FigurePose Rest => new(0f, 0f, 0f, 0f, Guard, Guard, Vector3.Zero, Vector3.Zero);
 
     static FigurePose Breathing(float t)

@@ -19,17 +19,31 @@ public sealed class FigurePoser : Behaviour
     /// <summary>0 to 1: how far an enemy has drawn back for its coming blow (see <see cref="EnemyTelegraph"/>).</summary>
     public float windUp;
 
+    /// <summary>The hero gathers himself for a jump while this is set; the crouch deepens over <see cref="CrouchSeconds"/>.</summary>
+    public bool crouching;
+
+    /// <summary>The pose holds until this real time (see <see cref="HitStop"/>).</summary>
+    public float frozenUntil;
+
+    public const float CrouchSeconds = 0.12f;
+    float crouch;
+
     protected override void LateUpdate()
     {
-        if (!animator || !body)
+        if (!animator || !body || Time.UnscaledElapsed < frozenUntil)
         {
             return;
         }
+        crouch = crouching ? MathF.Min(1f, crouch + Time.DeltaTime / CrouchSeconds) : 0f;
         var state = animator.GetCurrentAnimatorStateInfo();
         var pose = FigurePose.Of(state.Name ?? "", state.NormalizedTime);
         if (windUp > 0f)
         {
             pose = pose.WoundUp(windUp);
+        }
+        if (crouch > 0f)
+        {
+            pose = pose.Crouched(crouch);
         }
         body.LocalPosition = new Vector3(0f, bodyHeight + pose.Lift, pose.Lunge);
         body.LocalRotation = EulerMath.FromEuler(pose.Lean, pose.Turn, 0f);

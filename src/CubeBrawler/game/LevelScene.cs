@@ -62,6 +62,7 @@ public static class LevelScene
         camera.Transform.Rotation = EulerMath.LookRotation(new Vector3(0f, 1f, 3f) - CameraOffset);
         var follow = camera.GameObject.AddComponent<CameraCtrl>();
         camera.GameObject.AddComponent<CameraShake>();
+        camera.GameObject.AddComponent<CameraPunch>().lens = camera;
         follow.target = player.GameObject;
         (follow.x, follow.y, follow.z) = (CameraOffset.X, CameraOffset.Y, CameraOffset.Z);
         player.mCamera = camera;

@@ -101,6 +101,11 @@ public sealed class NpcItem : Behaviour
         yield return new WaitForSeconds(delay);
         StopCoroutine(nameof(LoopAtk));
         BlowDueAt = float.NaN;
+        var hero = player;
+        if (hero)
+        {
+            hero!.PunchLanded(this, dir);
+        }
         Facing.Turn(GameObject, dir);
         if (knockAway.Count == 0)
         {

@@ -54,6 +54,10 @@ public sealed partial class PlayerCtrl
         if (!auto)
         {
             gameView?.ByHurt(!byEnemyAtk);
+            if (byEnemyAtk)
+            {
+                Punch?.Punch(CameraPunch.Blow);
+            }
             if (byEnemyAtk && hp > 0f)
             {
                 anim?.SetTrigger(AnimNames.ByHit);

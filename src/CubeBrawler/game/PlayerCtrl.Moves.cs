@@ -102,7 +102,9 @@ public sealed partial class PlayerCtrl
         {
             if (waitJumpTime > 0f)
             {
+                Poser?.crouching = true;
                 yield return new WaitForSeconds(waitJumpTime);
+                Poser?.crouching = false;
             }
             anim?.SetTrigger(AnimNames.Jump);
             anim?.SetBool(AnimNames.Idle, true);
@@ -126,7 +128,6 @@ public sealed partial class PlayerCtrl
             anim?.SetInteger(AnimNames.Atk, variant);
             anim?.SetBool(AnimNames.Idle, true);
             SoundMgr.Instance?.PlaySound_Path(SoundLibrary.Punch, 0.15f);
-            ShowEffect(atkEffects[variant - 1]);
         }
         var map = mapDic[curMapIndex];
         var d = next.Transform.Position - (target ? target.Transform.Position : Transform.Position);
@@ -175,6 +176,33 @@ public sealed partial class PlayerCtrl
         gameView?.ShowNewUserStep(cube is null ? 2 : 1);
         isHandlePlayer = false;
     }
+
+    /// <summary>
+    /// The punch reaches <paramref name="enemy"/> (its hit reaction starts): the attack's spark bursts on the enemy's
+    /// side facing the hero, at the height the blow lands, both figures hold for the hit-stop and the camera punches.
+    /// </summary>
+    public void PunchLanded(NpcItem enemy, Vector3 along)
+    {
+        var effect = lastAtkIndex is >= 1 and <= 6 ? atkEffects[lastAtkIndex - 1] : null;
+        // Left in the track where the blow landed, not carried on with the hero.
+        if (effect && Instantiate(effect!, mapParent?.Transform) is { } spark)
+        {
+            var back = along.LengthSquared() > 0f ? Vector3.Normalize(along) * ImpactInset : Vector3.Zero;
+            spark.Transform.Position = enemy.Transform.Position + new Vector3(0f, effect!.Transform.LocalPosition.Y, 0f) - back;
+            spark.Transform.Rotation = effect.Transform.Rotation;
+            spark.SetActive(true);
+            Destroy(spark, EffectLifetime);
+        }
+        HitStop.Apply(Poser, enemy.GetComponent<FigurePoser>());
+        Punch?.Punch(CameraPunch.Hit);
+    }
+
+    /// <summary>How far in front of the struck enemy's centre, towards the hero, the spark bursts.</summary>
+    const float ImpactInset = 0.45f;
+
+    FigurePoser? Poser => target ? target!.GetComponent<FigurePoser>() : null;
+
+    CameraPunch? Punch => mCamera ? mCamera!.GetComponent<CameraPunch>() : null;
 
     /// <summary>Clones <paramref name="pre"/> beside it: same parent, scale, world position and rotation.</summary>
     public GameObject? CloneGameObj(GameObject? pre)

@@ -24,6 +24,10 @@ public sealed partial class GameVIew
         tx_score.Value = count.ToString(CultureInfo.InvariantCulture);
         Restart(tw_score);
         Comb();
+        if (IsComboMilestone(count))
+        {
+            CallOutCombo(count);
+        }
         Data.CheckMat(count);
         var player = Player;
         if (player is not { isRun: true })
@@ -40,6 +44,35 @@ public sealed partial class GameVIew
             player?.CheckTools();
         }
         RefreshTools();
+    }
+
+    /// <summary>The combos that get a call-out: 10, 25, 50, 100 and every hundred after.</summary>
+    public static bool IsComboMilestone(int count) => count is 10 or 25 or 50 || (count >= 100 && count % 100 == 0);
+
+    /// <summary>The call-out of a combo milestone.</summary>
+    public static string ComboCallOut(int count) => count switch
+    {
+        10 => "NICE! x10",
+        25 => "GREAT! x25",
+        50 => "SUPER! x50",
+        _ => "EPIC! x" + count.ToString(CultureInfo.InvariantCulture),
+    };
+
+    /// <summary>Where a call-out shows, above the middle of the screen (reference units from the centre).</summary>
+    const float CallOutHeight = 260f;
+
+    /// <summary>A milestone's banner pops in above the hero with a fanfare.</summary>
+    void CallOutCombo(int count)
+    {
+        var banner = Instantiate(Resources.Load<GameObject>(StageBannerTemplate), Transform);
+        if (banner is null)
+        {
+            return;
+        }
+        banner.RectTransform!.AnchoredPosition = new System.Numerics.Vector2(0f, CallOutHeight);
+        banner.GetComponent<Text>()!.Value = ComboCallOut(count);
+        Destroy(banner, 1f);
+        SoundMgr.Instance?.PlaySound_Path(SoundLibrary.Combo, 0.7f);
     }
 
     /// <summary>Pulses the combo caption.</summary>

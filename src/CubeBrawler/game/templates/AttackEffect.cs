@@ -3,7 +3,7 @@ using Engine;
 
 namespace CubeBrawler;
 
-/// <summary>The six impact bursts, one per attack: each at the height its punch or kick lands, in its own colour.</summary>
+/// <summary>The six impact bursts, one per attack: each at the height its punch or kick lands, in its own colour, over a white flash.</summary>
 public static class AttackEffect
 {
     // Per variant: where the blow lands in front of the hero, the spark colour, how wide the sparks fly.
@@ -21,7 +21,11 @@ public static class AttackEffect
     public static GameObject Build(Transform model, int variant)
     {
         var (at, color, spread, count) = Variants[variant - 1];
-        var burst = EffectKit.Burst(model, "AtkEffect" + variant, at, count, Color.FromHex(color), new ParticleRange(2.5f, 5.5f), Vector3.UnitZ, spread, 0.22f);
+        var burst = EffectKit.Burst(model, "AtkEffect" + variant, at, count, Color.FromHex(color), new ParticleRange(2.5f, 5.5f), Vector3.UnitZ, spread, 0.3f);
+        // A white flash at the point of impact under the coloured sparks: the moment the blow lands.
+        var flash = EffectKit.Burst(burst.Transform, "Flash", Vector3.Zero, 5, Color.White, new ParticleRange(0.3f, 1.2f), Vector3.UnitZ, 180f, 0.85f);
+        flash.Lifetime = new ParticleRange(0.08f, 0.14f);
+        flash.GameObject.SetActive(true);
         return burst.GameObject;
     }
 }

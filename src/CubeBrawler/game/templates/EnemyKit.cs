@@ -89,12 +89,13 @@ public static class EnemyKit
 
     /// <summary>
     /// The knock-away, played when the hero's blow lands (the root then faces along the hero's move): thrown
-    /// up and away, tumbling and shrinking. Off until then.
+    /// up and away over the next enemy, tumbling and shrinking. Off until then.
     /// </summary>
     static void KnockAway(GameObject knock, GameObject spin)
     {
         var flight = knock.AddComponent<TweenPosition>();
-        flight.to = new Vector3(0f, 4f, 9f);
+        // Steeply up before it goes far, and off to the side: it clears the next enemy, 3 units on, by metres.
+        flight.to = new Vector3(2.5f, 8f, 4f);
         flight.ease = Ease.OutQuad;
         var shrink = knock.AddComponent<TweenScale>();
         shrink.to = new Vector3(0.15f);

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+
+namespace CubeBrawler.Tests.Game;
+
+// Hits were weak: the spark appeared about a unit in front of the hero at the press, not where the punch lands,
+// nothing held on impact and the camera never moved. The impact now comes when and where the blow lands, and
+// only the look stops for it: the move and the next enemy's timing keep their times.
+public class ImpactTests
+{
+    static IEnumerable<ParticleEffect> Sparks(TestRun run) =>
+        run.Player.mapParent!.GetComponentsInChildren<ParticleEffect>().Where(p => p.Name.StartsWith("AtkEffect", StringComparison.Ordinal));
+
+    [Fact]
+    public void The_spark_bursts_on_the_struck_enemy_when_the_punch_lands_with_a_hit_stop_and_a_camera_punch()
+    {
+        using var run = new TestRun([TestRun.A, TestRun.B]);
+        var enemy = run.Player.mapDic[1].cubeList[1].GetComponentInChildren<NpcItem>()!;
+        var lens = run.Camera.FieldOfView;
+        run.Fight();
+        run.Host.Step(1, TestRun.Dt);
+        Assert.Empty(Sparks(run));
+
+        run.Step(0.1f);
+        var spark = Assert.Single(Sparks(run));
+        var toHero = run.Player.Transform.Position - enemy.Transform.Position;
+        var offset = spark.Transform.Position - enemy.Transform.Position;
+        Assert.InRange(new Vector2(offset.X, offset.Z).Length(), 0.3f, 0.6f);
+        Assert.True(Vector3.Dot(new Vector3(offset.X, 0f, offset.Z), toHero) > 0f, "the spark is on the hero's side of the enemy");
+        Assert.InRange(offset.Y, 0.7f, 1.9f);
+        Assert.True(run.Player.target!.GetComponent<FigurePoser>()!.frozenUntil > Time.UnscaledElapsed);
+        Assert.True(run.Camera.FieldOfView < lens);
+
+        run.Land();
+        Assert.Equal(run.CubeAt(1, 1), run.Player.Transform.Position);
+        run.Step(0.3f);
+        Assert.Equal(lens, run.Camera.FieldOfView);
+    }
+
+    [Fact]
+    public void Reduced_motion_keeps_the_spark_and_drops_the_hit_stop_and_the_camera_punch()
+    {
+        using var run = new TestRun([TestRun.A, TestRun.B]);
+        run.Data.options.reducedMotion = true;
+        var lens = run.Camera.FieldOfView;
+        run.Fight();
+        run.Step(0.12f);
+
+        Assert.Single(Sparks(run));
+        Assert.Equal(0f, run.Player.target!.GetComponent<FigurePoser>()!.frozenUntil);
+        Assert.Equal(lens, run.Camera.FieldOfView);
+    }
+}
