@@ -58,8 +58,8 @@ public sealed partial class GameVIew
         _ => "EPIC! x" + count.ToString(CultureInfo.InvariantCulture),
     };
 
-    /// <summary>Where a call-out shows, above the middle of the screen (reference units from the centre).</summary>
-    const float CallOutHeight = 260f;
+    /// <summary>Where a call-out shows: high up, over the far end of the track, clear of the next cubes.</summary>
+    const float CallOutHeight = 620f;
 
     /// <summary>A milestone's banner pops in above the hero with a fanfare.</summary>
     void CallOutCombo(int count)

@@ -13,6 +13,9 @@ internal static class GameViewTemplate
     public const string Path = UIMgr.ViewFolder + "Game_View";
 
     static readonly Vector2 ActionButtonSize = new(330f);
+
+    /// <summary>The combo counter's centre, from the screen's centre.</summary>
+    public static readonly Vector2 ComboAt = new(-330f, 400f);
     static readonly Vector2 JumpButtonAt = new(250f, 330f);
     static readonly Vector2 FightButtonAt = new(-250f, 330f);
 
@@ -58,9 +61,11 @@ internal static class GameViewTemplate
 
     static void BuildCombo(GameVIew view, Transform parent)
     {
-        var panel = Node("combo", parent, Center, new Vector2(0f, 420f), new Vector2(700f, 320f));
-        view.tx_score = Outlined(Label(Node("tx_score", panel.Transform, Center, new Vector2(0f, 40f), new Vector2(700f, 220f)), "0", 200f, Color.White));
-        view.go_comb = Outlined(Label(Node("go_comb", panel.Transform, Center, new Vector2(0f, -110f), new Vector2(700f, 90f)), "COMBO", 72f, Gold));
+        // Up on the left, over the sky: the chase camera shows the track ahead running up to the right, and the
+        // counter in the middle of the screen covered the next cubes and enemies.
+        var panel = Node("combo", parent, Center, ComboAt, new Vector2(400f, 300f));
+        view.tx_score = Outlined(Label(Node("tx_score", panel.Transform, Center, new Vector2(0f, 40f), new Vector2(400f, 200f)), "0", 170f, Color.White));
+        view.go_comb = Outlined(Label(Node("go_comb", panel.Transform, Center, new Vector2(0f, -95f), new Vector2(400f, 80f)), "COMBO", 64f, Gold));
         UiTweens.Pulse(view.tx_score.GameObject, 1.4f, 0.18f);
         UiTweens.Pulse(view.go_comb.GameObject, 1.25f, 0.22f);
     }
