@@ -24,7 +24,7 @@ public sealed class CameraPunch : Behaviour
 
     public void Punch(float degrees)
     {
-        if (lens is null || DataMgr.Instance.options.reducedMotion)
+        if (!lens || DataMgr.Instance.options.reducedMotion)
         {
             return;
         }
@@ -38,7 +38,7 @@ public sealed class CameraPunch : Behaviour
 
     protected override void LateUpdate()
     {
-        if (kick == 0f || lens is null)
+        if (kick == 0f || !lens)
         {
             return;
         }

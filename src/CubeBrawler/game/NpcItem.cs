@@ -104,7 +104,7 @@ public sealed class NpcItem : Behaviour
         var hero = player;
         if (hero)
         {
-            hero!.PunchLanded(this, dir);
+            hero.PunchLanded(this, dir);
         }
         Facing.Turn(GameObject, dir);
         if (knockAway.Count == 0)

@@ -185,10 +185,10 @@ public sealed partial class PlayerCtrl
     {
         var effect = lastAtkIndex is >= 1 and <= 6 ? atkEffects[lastAtkIndex - 1] : null;
         // Left in the track where the blow landed, not carried on with the hero.
-        if (effect && Instantiate(effect!, mapParent?.Transform) is { } spark)
+        if (effect && Instantiate(effect, mapParent?.Transform) is { } spark)
         {
             var back = along.LengthSquared() > 0f ? Vector3.Normalize(along) * ImpactInset : Vector3.Zero;
-            spark.Transform.Position = enemy.Transform.Position + new Vector3(0f, effect!.Transform.LocalPosition.Y, 0f) - back;
+            spark.Transform.Position = enemy.Transform.Position + new Vector3(0f, effect.Transform.LocalPosition.Y, 0f) - back;
             spark.Transform.Rotation = effect.Transform.Rotation;
             spark.SetActive(true);
             Destroy(spark, EffectLifetime);
@@ -200,9 +200,9 @@ public sealed partial class PlayerCtrl
     /// <summary>How far in front of the struck enemy's centre, towards the hero, the spark bursts.</summary>
     const float ImpactInset = 0.45f;
 
-    FigurePoser? Poser => target ? target!.GetComponent<FigurePoser>() : null;
+    FigurePoser? Poser => target ? target.GetComponent<FigurePoser>() : null;
 
-    CameraPunch? Punch => mCamera ? mCamera!.GetComponent<CameraPunch>() : null;
+    CameraPunch? Punch => mCamera ? mCamera.GetComponent<CameraPunch>() : null;
 
     /// <summary>Clones <paramref name="pre"/> beside it: same parent, scale, world position and rotation.</summary>
     public GameObject? CloneGameObj(GameObject? pre)
