@@ -16,7 +16,7 @@ public static class FaultReport
     {
         var stem = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"fault-{DateTime.Now:yyyyMMdd-HHmmss}"));
         var replayPath = stem + Replay.Extension;
-        var replay = host.FrameTap is ReplayRecorder recorder && recorder.WriteFault(fault, replayPath) ? replayPath : null;
+        var replay = host.Instances.Find<ReplayRecorder>() is { } recorder && recorder.WriteFault(fault, replayPath) ? replayPath : null;
         var logPath = stem + ".log";
         var log = new StringBuilder();
         foreach (var entry in host.Log.Entries)

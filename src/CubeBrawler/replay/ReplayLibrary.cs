@@ -14,6 +14,9 @@ public sealed class ReplayLibrary(string folder)
 
     public string Folder { get; } = folder;
 
+    // A folder that cannot be written fails every run alike: it is said once per cause, and once when it heals.
+    string? failing;
+
     /// <summary>Writes <paramref name="replay"/>, keeps it as a best when it is one, rotates; its path, or null when the disk refused.</summary>
     public string? Keep(Replay replay)
     {
@@ -33,11 +36,20 @@ public sealed class ReplayLibrary(string folder)
                 File.Copy(path, best, overwrite: true);
             }
             Rotate();
+            if (failing is not null)
+            {
+                failing = null;
+                Engine.Log.Info($"Replays are kept in {Folder} again");
+            }
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Engine.Log.Warning($"Replay not kept in {Folder}: {e.Message}");
+            if (failing != e.Message)
+            {
+                failing = e.Message;
+                Engine.Log.Warning($"Replays are not kept in {Folder}: {e.Message}");
+            }
             return null;
         }
     }

@@ -73,6 +73,9 @@ public sealed class ReplayPlayer : IFrameTap
             player.pointerScale = new Vector2(screen.X / header.ScreenWidth, screen.Y / header.ScreenHeight);
         }
         host.Log.ExceptionCaught += player.OnExceptionCaught;
+        // A replay being played is not a run of this player's: nothing records it.
+        host.Instances.Find<ReplayRecorder>()?.Stop();
+        host.Instances.Set<ReplayRecorder>(null);
         var data = DataMgr.Instance;
         data.isShowMainView = header.MainMenu;
         data.isInf = header.Endless;

@@ -36,10 +36,16 @@ public sealed class ReplayRecorder : IFrameTap
     /// <summary>Where <see cref="LastReplay"/> was written; null without a data folder or when writing failed.</summary>
     public string? LastReplayPath { get; private set; }
 
-    /// <summary>The running host's recorder, when it records.</summary>
-    public static ReplayRecorder? Current => GameHost.Current.FrameTap as ReplayRecorder;
+    /// <summary>The running host's recorder; null in a host that plays a replay.</summary>
+    public static ReplayRecorder? Current => GameHost.Current.Instances.Find<ReplayRecorder>();
 
-    public static void Install(GameHost host, GameSettings settings) => host.FrameTap = new ReplayRecorder(host, settings);
+    /// <summary>Records the host's runs from now on: the recorder becomes a single instance and the host's frame tap.</summary>
+    public static void Install(GameHost host, GameSettings settings)
+    {
+        var recorder = new ReplayRecorder(host, settings);
+        host.Instances.Set(recorder);
+        host.FrameTap = recorder;
+    }
 
     /// <summary>
     /// The run scene is being built: a recording still open ends (the run was left), and a new one starts here
@@ -129,6 +135,13 @@ public sealed class ReplayRecorder : IFrameTap
             Log.Error($"The fault's replay could not be written to {path}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>Records nothing more in this host (it plays a replay instead).</summary>
+    public void Stop()
+    {
+        host.Log.ExceptionCaught -= OnExceptionCaught;
+        start = null;
     }
 
     // A callback that threw: the engine caught it and the game goes on; the first of a recording is reported.

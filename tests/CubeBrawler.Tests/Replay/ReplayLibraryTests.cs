@@ -58,6 +58,27 @@ public sealed class ReplayLibraryTests : IDisposable
         Assert.All(recent, path => Assert.Contains("level3", path));
     }
 
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_reported_once_not_at_every_run()
+    {
+        using var host = new Engine.GameHost();
+        File.WriteAllText(folder, "a file where the folder should be");
+        var library = new ReplayLibrary(folder);
+        try
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                Assert.Null(library.Keep(Run(1, ReplayEnd.Win, i)));
+            }
+        }
+        finally
+        {
+            File.Delete(folder);
+        }
+
+        Assert.Single(host.Log.Entries, e => e.Level == Engine.LogLevel.Warning && e.Message.Contains("Replays are not kept", StringComparison.Ordinal));
+    }
+
     (ReplayEnd, int) Best(string name)
     {
         var header = CubeBrawler.Replay.Read(Path.Combine(folder, name + ".replay")).Header;
