@@ -19,16 +19,8 @@ public sealed class UIMgr : Behaviour
     /// <summary>The most recently opened view of each view class; entries may refer to views that closed themselves.</summary>
     public readonly Dictionary<string, VIewBase> viewDic = [];
 
-    /// <summary>View class name to template name.</summary>
-    public readonly IReadOnlyDictionary<string, string> preDic = new Dictionary<string, string>
-    {
-        ["GameVIew"] = "Game_View",
-        ["Settlement_View"] = "Settlement_View",
-        ["Settings_View"] = "Settings_View",
-        ["Revive_View"] = "Revive_View",
-        ["Prop_View"] = "Prop_View",
-        ["Options_View"] = "Options_View",
-    };
+    /// <summary>View class name to template name, from <see cref="ViewTemplates"/>.</summary>
+    public readonly IReadOnlyDictionary<string, string> preDic = ViewTemplates.TemplateNames;
 
     protected override void Awake() => SceneInstance.Claim(this);
 

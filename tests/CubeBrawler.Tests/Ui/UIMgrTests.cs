@@ -71,4 +71,19 @@ public sealed class UIMgrTests
         Assert.Equal(manager.root!.RectTransform!.Size, rect.Size);
         Assert.Equal(Vector3.Zero, rect.LocalPosition);
     }
+
+    sealed class UnlistedView : VIewBase
+    {
+    }
+
+    // A screen added without its row used to fail only when it first opened, deep in play.
+    [Fact]
+    public void A_view_class_without_a_template_row_stops_the_install_naming_the_class()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            ViewTemplates.CheckEveryView([typeof(GameVIew), typeof(UnlistedView)], ViewTemplates.Rows));
+
+        Assert.Contains("UnlistedView", error.Message);
+        ViewTemplates.CheckEveryView([typeof(GameVIew), typeof(Options_View)], ViewTemplates.Rows);
+    }
 }

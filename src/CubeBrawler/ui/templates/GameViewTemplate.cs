@@ -10,7 +10,8 @@ namespace CubeBrawler;
 /// </summary>
 internal static class GameViewTemplate
 {
-    public const string Path = UIMgr.ViewFolder + "Game_View";
+    /// <summary>The template's name under "UI_View/", as the view manager opens it.</summary>
+    public const string Name = "Game_View";
 
     static readonly Vector2 ActionButtonSize = new(330f);
 

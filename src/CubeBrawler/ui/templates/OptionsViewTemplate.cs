@@ -10,7 +10,8 @@ namespace CubeBrawler;
 /// </summary>
 internal static class OptionsViewTemplate
 {
-    public const string Path = UIMgr.ViewFolder + "Options_View";
+    /// <summary>The template's name under "UI_View/", as the view manager opens it.</summary>
+    public const string Name = "Options_View";
 
     const float RowWidth = 860f;
     const float RowHeight = 120f;

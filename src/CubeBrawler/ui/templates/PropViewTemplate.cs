@@ -10,7 +10,8 @@ namespace CubeBrawler;
 /// </summary>
 internal static class PropViewTemplate
 {
-    public const string Path = UIMgr.ViewFolder + "Prop_View";
+    /// <summary>The template's name under "UI_View/", as the view manager opens it.</summary>
+    public const string Name = "Prop_View";
 
     static readonly Color RunColor = new(1f, 0.55f, 0.12f);
     static readonly Color ShieldColor = new(0.35f, 0.75f, 1f);

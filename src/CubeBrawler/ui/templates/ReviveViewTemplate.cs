@@ -7,7 +7,8 @@ namespace CubeBrawler;
 /// <summary>Builds "UI_View/Revive_View": a window with a beating heart and three choices: revive for gold, for a video, or give up.</summary>
 internal static class ReviveViewTemplate
 {
-    public const string Path = UIMgr.ViewFolder + "Revive_View";
+    /// <summary>The template's name under "UI_View/", as the view manager opens it.</summary>
+    public const string Name = "Revive_View";
 
     public static GameObject Build()
     {

@@ -10,7 +10,8 @@ namespace CubeBrawler;
 /// </summary>
 internal static class SettingsViewTemplate
 {
-    public const string Path = UIMgr.ViewFolder + "Settings_View";
+    /// <summary>The template's name under "UI_View/", as the view manager opens it.</summary>
+    public const string Name = "Settings_View";
 
     public static GameObject Build()
     {

@@ -12,7 +12,8 @@ namespace CubeBrawler;
 /// </summary>
 internal static class SettlementViewTemplate
 {
-    public const string Path = UIMgr.ViewFolder + "Settlement_View";
+    /// <summary>The template's name under "UI_View/", as the view manager opens it.</summary>
+    public const string Name = "Settlement_View";
 
     static readonly Vector2 NextAt = new(90f, -520f);
     static readonly Color[] Confetti = [Gold, Mint, FightRed, JumpBlue, Color.White, new(0.62f, 0.38f, 0.98f)];
