@@ -15,6 +15,8 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
     public const string Extension = ".replay";
     static readonly byte[] Magic = "CBREPLAY"u8.ToArray();
     const int InputBytes = 4 + 8 + 8 + 4 + 4 + 1 + 4 + 4;
+    // Beside the pointer's edges in their byte: the window had lost the focus.
+    const int UnfocusedBit = 0x80;
     // Far above ten hours of play: a file that claims more is damaged, or built to exhaust memory.
     const int MaxBodyBytes = 64 << 20;
 
@@ -77,7 +79,7 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
             at += 16;
             PutInt(body, ref at, (int)input.ButtonsDown);
             PutInt(body, ref at, (int)input.ButtonsHeld);
-            body[at++] = (byte)input.Pointer;
+            body[at++] = (byte)((byte)input.Pointer | (input.Unfocused ? UnfocusedBit : 0));
             PutInt(body, ref at, BitConverter.SingleToInt32Bits(input.Position.X));
             PutInt(body, ref at, BitConverter.SingleToInt32Bits(input.Position.Y));
         }
@@ -182,10 +184,11 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
             at += 16;
             var buttonsDown = (uint)TakeInt(body, ref at, end)!.Value;
             var buttonsHeld = (uint)TakeInt(body, ref at, end)!.Value;
-            var pointer = (PointerEdges)body[at++];
+            var flags = body[at++];
+            var pointer = (PointerEdges)(flags & ~UnfocusedBit);
             var x = BitConverter.Int32BitsToSingle(TakeInt(body, ref at, end)!.Value);
             var y = BitConverter.Int32BitsToSingle(TakeInt(body, ref at, end)!.Value);
-            tape.AddInput(frame, new InputFrame(keysDown, keysHeld, buttonsDown, buttonsHeld, pointer, new Vector2(x, y)));
+            tape.AddInput(frame, new InputFrame(keysDown, keysHeld, buttonsDown, buttonsHeld, pointer, new Vector2(x, y), (flags & UnfocusedBit) != 0));
         }
         var checks = Count(4);
         if (checks > frames / ReplayTape.CheckEvery)

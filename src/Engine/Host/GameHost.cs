@@ -130,12 +130,14 @@ public sealed class GameHost : IDisposable
         Clock.Advance(realSeconds);
         Input.BeginFrame();
         Backend.PollInput(Input);
-        if (Backend.IsFocused != backendFocused)
+        Input.Focused = Backend.IsFocused;
+        FrameTap?.InputPolled(this);
+        // Focus is part of the frame's input, so that a replay brings the game's pauses back with its presses.
+        if (Input.Focused != backendFocused)
         {
             backendFocused = !backendFocused;
             SetApplicationPaused(!backendFocused);
         }
-        FrameTap?.InputPolled(this);
         UI.ProcessPointer(Input);
         while (Clock.TryTakeFixedStep())
         {

@@ -33,6 +33,9 @@ public sealed class InputState
 
     public bool PointerUp { get; private set; }
 
+    /// <summary>Whether the window has the focus this frame (the host sets it from the backend after polling).</summary>
+    public bool Focused { get; set; } = true;
+
     public bool GetKeyDown(Key key) => keysDown[(int)key];
 
     public bool GetKey(Key key) => keysHeld[(int)key];
@@ -118,7 +121,7 @@ public sealed class InputState
     public InputFrame Capture()
     {
         var pointer = (PointerDown ? PointerEdges.Down : 0) | (PointerHeld ? PointerEdges.Held : 0) | (PointerUp ? PointerEdges.Up : 0);
-        return new InputFrame(Bits(keysDown), Bits(keysHeld), (uint)Bits(buttonsDown), (uint)Bits(buttonsHeld), pointer, PointerPosition);
+        return new InputFrame(Bits(keysDown), Bits(keysHeld), (uint)Bits(buttonsDown), (uint)Bits(buttonsHeld), pointer, PointerPosition, !Focused);
     }
 
     /// <summary>Replaces this frame's input, whatever the backend reported, with <paramref name="frame"/> (a replay's).</summary>
@@ -132,6 +135,7 @@ public sealed class InputState
         PointerHeld = (frame.Pointer & PointerEdges.Held) != 0;
         PointerUp = (frame.Pointer & PointerEdges.Up) != 0;
         PointerPosition = frame.Position;
+        Focused = !frame.Unfocused;
     }
 
     static ulong Bits(bool[] flags)

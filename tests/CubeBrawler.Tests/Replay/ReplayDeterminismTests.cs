@@ -1,3 +1,5 @@
+using Engine;
+
 namespace CubeBrawler.Tests.Replay;
 
 // A replay is only worth keeping if playing it gives the very run that was recorded. Anything random that does
@@ -29,5 +31,20 @@ public class ReplayDeterminismTests
         Assert.Equal(recorded, first.Hashes);
         Assert.Equal(recorded, second.Hashes);
         Assert.Null(first.Player.MismatchFrame);
+    }
+
+    // The window's focus reaches the game (the ad card's countdown waits while it is lost): a replay must lose
+    // and regain it in the same frames.
+    [Fact]
+    public void Losing_the_windows_focus_comes_back_in_the_same_frames()
+    {
+        static uint Paused(GameHost host) => RunState.Hash(DataMgr.Instance) * 2 + (host.IsApplicationPaused ? 1u : 0u);
+        var (replay, recorded) = ReplayGame.Record(seed: 9, maxSeconds: 20f, observe: Paused,
+            beforeFrame: (host, frame) => ((HeadlessBackend)host.Backend).IsFocused = frame is < 100 or > 180);
+
+        var played = ReplayGame.Play(replay, observe: Paused);
+
+        Assert.Contains(recorded, h => (h & 1) == 1);
+        Assert.Equal(recorded, played.Hashes);
     }
 }

@@ -18,11 +18,14 @@ static class ReplayGame
 
     /// <summary>
     /// Plays with the bot until a run's result opens, or leaves the run after <paramref name="maxSeconds"/>; the
-    /// recording and the state hash after each of its frames.
+    /// recording and the state hash after each of its frames (or what <paramref name="observe"/> sees);
+    /// <paramref name="beforeFrame"/> may act as the window does before each frame (given its number).
     /// </summary>
-    public static (CubeBrawler.Replay Replay, List<uint> Hashes) Record(int seed, IReadOnlyDictionary<string, int>? saved = null, string? dataFolder = null, float maxSeconds = 120f)
+    public static (CubeBrawler.Replay Replay, List<uint> Hashes) Record(int seed, IReadOnlyDictionary<string, int>? saved = null,
+        float maxSeconds = 120f, Action<GameHost, int>? beforeFrame = null, Func<GameHost, uint>? observe = null)
     {
-        using var host = TestGame.Create(seed, new GameSettings { Autoplay = true, DataFolder = dataFolder });
+        observe ??= Hash;
+        using var host = TestGame.Create(seed, new GameSettings { Autoplay = true });
         foreach (var (key, value) in saved ?? new Dictionary<string, int>())
         {
             host.Prefs.SetInt(key, value);
@@ -41,25 +44,30 @@ static class ReplayGame
             }
             var dt = frames();
             t += dt;
+            beforeFrame?.Invoke(host, hashes.Count + 1);
             host.RunFrame(dt);
-            hashes.Add(RunState.Hash(DataMgr.Instance));
+            hashes.Add(observe(host));
         }
         var replay = recorder.LastReplay!;
         return (replay, hashes.GetRange(0, replay.Tape.FrameCount));
     }
 
     /// <summary>A fresh launch plays <paramref name="replay"/> to its end; the player and the state hash after each frame.</summary>
-    public static (ReplayPlayer Player, List<uint> Hashes) Play(CubeBrawler.Replay replay, Action<GameHost>? beforeStart = null, Action<GameHost>? afterEnd = null)
+    public static (ReplayPlayer Player, List<uint> Hashes) Play(CubeBrawler.Replay replay, Action<GameHost>? beforeStart = null,
+        Action<GameHost>? afterEnd = null, Func<GameHost, uint>? observe = null)
     {
+        observe ??= Hash;
         using var host = TestGame.Create(ReplayPlayer.HostOptions(replay, backend: null), ReplayPlayer.Settings(replay, new GameSettings()));
         beforeStart?.Invoke(host);
         var player = ReplayPlayer.Start(host, replay);
         var hashes = new List<uint>();
         while (player.Step(draw: false))
         {
-            hashes.Add(RunState.Hash(DataMgr.Instance));
+            hashes.Add(observe(host));
         }
         afterEnd?.Invoke(host);
         return (player, hashes);
     }
+
+    static uint Hash(GameHost host) => RunState.Hash(DataMgr.Instance);
 }

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Engine.Tests;
 
 // A replay stores each frame's input as an InputFrame and puts it back in a fresh InputState: whatever the game
-// can read (every key and button, held or just down, the pointer's edges and place) must come back as it was.
+// can read (every key and button, held or just down, the pointer's edges and place, the window's focus) must
+// come back as it was.
 public class InputFrameTests
 {
     [Fact]
@@ -16,6 +17,7 @@ public class InputFrameTests
         live.ReportKey(lastKey, down: false, held: true);
         live.ReportButton(GamepadButton.Start, down: true, held: false);
         live.ReportPointer(new Vector2(310.5f, 902.25f), down: true, held: true, up: false);
+        live.Focused = false;
 
         var copy = new InputState();
         copy.BeginFrame();
@@ -30,8 +32,8 @@ public class InputFrameTests
         {
             Assert.Equal((live.GetButtonDown(button), live.GetButton(button)), (copy.GetButtonDown(button), copy.GetButton(button)));
         }
-        Assert.Equal((live.PointerPosition, live.PointerDown, live.PointerHeld, live.PointerUp),
-            (copy.PointerPosition, copy.PointerDown, copy.PointerHeld, copy.PointerUp));
+        Assert.Equal((live.PointerPosition, live.PointerDown, live.PointerHeld, live.PointerUp, live.Focused),
+            (copy.PointerPosition, copy.PointerDown, copy.PointerHeld, copy.PointerUp, copy.Focused));
         Assert.Equal(live.Capture(), copy.Capture());
     }
 
