@@ -58,12 +58,19 @@ internal static class LitShaderSource
         {
             float gloss = fragSurface.a;
             vec3 normal = normalize(fragNormal);
-            vec3 toEye = normalize(viewPosition - fragPosition);
+            vec3 toEye = viewPosition - fragPosition;
+            float distance = length(toEye);
             float diffuse = max(dot(normal, -lightDirection), 0.0);
-            float specular = gloss * pow(max(dot(normal, normalize(toEye - lightDirection)), 0.0), 8.0 + 56.0 * gloss);
-            vec3 lit = fragColor.rgb * (ambientColor + lightColor * diffuse) + lightColor * specular + fragSurface.rgb;
-            float distance = length(viewPosition - fragPosition);
-            float fog = clamp(1.0 / exp(pow(distance * fogDensity, 2.0)), 0.0, 1.0);
+            vec3 lit = fragColor.rgb * (ambientColor + lightColor * diffuse) + fragSurface.rgb;
+            // Most materials are matte: a software rasteriser skips the highlight for a block of fragments that all are.
+            if (gloss > 0.0)
+            {
+                float facing = max(dot(normal, normalize(toEye / distance - lightDirection)), 0.0);
+                lit += lightColor * (gloss * pow(facing, 8.0 + 56.0 * gloss));
+            }
+            // 1/exp((distance*density)^2), without the pow.
+            float depth = distance * fogDensity;
+            float fog = clamp(exp(-depth * depth), 0.0, 1.0);
             finalColor = vec4(mix(fogColor, lit, fog), fragColor.a);
         }
         """;
