@@ -22,6 +22,8 @@ public sealed class MainView : Behaviour
     /// <summary>Endless mode: its first child shows the lock state, its child at <see cref="LockMarkIndex"/> is the lock mark.</summary>
     public Button btnInf = null!;
     public Button btnSetting = null!;
+    /// <summary>Opens the stats screen.</summary>
+    public Button? btnStats;
     public LVLItem[] lvlItems = new LVLItem[StripLength];
     public Text tx_gold = null!;
     public Text tx_startLevel = null!;
@@ -55,6 +57,7 @@ public sealed class MainView : Behaviour
     {
         btnStart.OnClick.AddListener(OnStart);
         btnSetting.OnClick.AddListener(OnSetting);
+        btnStats?.OnClick.AddListener(() => UIMgr.Instance?.Open<Stats_View>());
         var user = Data.userData;
         var first = FirstStripLevel(user.maxLevel, Data.totalLevelCount);
         for (var i = 0; i < lvlItems.Length; i++)

@@ -19,6 +19,7 @@ public static class ViewTemplates
         Of<Revive_View>(ReviveViewTemplate.Name, ReviveViewTemplate.Build),
         Of<Prop_View>(PropViewTemplate.Name, PropViewTemplate.Build),
         Of<Options_View>(OptionsViewTemplate.Name, OptionsViewTemplate.Build),
+        Of<Stats_View>(StatsViewTemplate.Name, StatsViewTemplate.Build),
     ];
 
     /// <summary>View class name to template name, as <see cref="UIMgr.preDic"/> holds it.</summary>

@@ -5,7 +5,7 @@ using static CubeBrawler.Widgets;
 namespace CubeBrawler;
 
 /// <summary>
-/// Builds the main menu's object on the scene's canvas: the title, the gold counter and settings button, the
+/// Builds the main menu's object on the scene's canvas: the title, the gold counter, the settings and stats buttons, the
 /// strip of five levels, the start button with the level it starts and the endless button with its lock.
 /// </summary>
 internal static class MainMenuLayout
@@ -20,6 +20,7 @@ internal static class MainMenuLayout
         BuildTitle(t);
         view.tx_gold = MenuWidgets.GoldCounter("tx_gold", t);
         view.btnSetting = SettingsButton(t);
+        view.btnStats = StatsButton(t);
         BuildStrip(view, t);
         view.btnStart = StartButton(view, t);
         view.btnInf = EndlessButton(t);
@@ -47,6 +48,16 @@ internal static class MainMenuLayout
         face.OutlineWidth = 5f;
         face.OutlineColor = Color.White;
         MenuGlyphs.Sliders(go.Transform, Color.White, JumpBlue);
+        return MenuWidgets.Clicky(go);
+    }
+
+    static Button StatsButton(Transform parent)
+    {
+        var go = Node("btnStats", parent, TopLeft, new Vector2(250f, -85f), new Vector2(130f));
+        var face = Shape(go, Shade, radius: 36f, raycast: true);
+        face.OutlineWidth = 5f;
+        face.OutlineColor = Color.White;
+        MenuGlyphs.BarChart(go.Transform, Color.White, Gold);
         return MenuWidgets.Clicky(go);
     }
 

@@ -73,6 +73,17 @@ internal static class MenuGlyphs
         Dot("keyhole", parent, at + new Vector2(0f, -size * 0.1f), size * 0.18f, Ink);
     }
 
+    /// <summary>Three rising bars on a base line: the stats.</summary>
+    public static void BarChart(Transform parent, Color color, Color tallest)
+    {
+        var heights = new[] { 30f, 50f, 74f };
+        for (var bar = 0; bar < 3; bar++)
+        {
+            Piece("bar", parent, new Vector2(-26f + 26f * bar, -30f + heights[bar] * 0.5f), new Vector2(18f, heights[bar]), bar == 2 ? tallest : color, 5f);
+        }
+        Piece("base", parent, new Vector2(0f, -34f), new Vector2(84f, 8f), color, 4f);
+    }
+
     /// <summary>Three slider lines with their knobs: the settings.</summary>
     public static void Sliders(Transform parent, Color color, Color knob)
     {

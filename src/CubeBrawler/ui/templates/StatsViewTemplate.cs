@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine;
+using static CubeBrawler.Widgets;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// Builds "UI_View/Stats_View": a tall window with three figures on top and four plot panels under them (best
+/// combo per level, reactions, accuracy, endless best), or, before the first run, an invitation to play one.
+/// </summary>
+internal static class StatsViewTemplate
+{
+    public const string Name = "Stats_View";
+
+    static readonly Vector2 PanelSize = new(920f, 330f);
+    static readonly Vector2 PlotSize = new(720f, 190f);
+
+    public static GameObject Build()
+    {
+        var root = Fill("Stats_View", null);
+        var view = root.AddComponent<Stats_View>();
+        MenuWidgets.Backdrop(root.Transform, 0.8f);
+        var window = MenuWidgets.Window("window", root.Transform, new Vector2(0f, -30f), new Vector2(1000f, 1800f));
+        MenuWidgets.PopIn(window, 0.85f, 0.2f);
+        var t = window.Transform;
+        MenuWidgets.Title(t, "STATS");
+
+        view.tx_runs = Figure(t, "runs", -310f, "RUNS", Color.White);
+        view.tx_levelsWon = Figure(t, "levelsWon", 0f, "LEVELS WON", Mint);
+        view.tx_median = Figure(t, "median", 310f, "MEDIAN REACTION", Gold);
+
+        view.go_charts = Fill("charts", t);
+        var charts = view.go_charts.Transform;
+        view.comboChart = Panel(charts, "combo", 400f, "BEST COMBO PER LEVEL");
+        view.reactionChart = Panel(charts, "reaction", 40f, "REACTIONS IN MS, LAST 100 RUNS");
+        view.accuracyChart = Panel(charts, "accuracy", -320f, "ACCURACY OVER TIME");
+        view.endlessChart = Panel(charts, "endless", -680f, "ENDLESS BEST");
+        view.tx_endlessNone = Label(Node("none", view.endlessChart, Center, Vector2.Zero, PlotSize), "NOT PLAYED YET", 44f, Color.White.WithAlpha(0.6f));
+
+        view.go_empty = Fill("empty", t, active: false);
+        var empty = view.go_empty.Transform;
+        Label(Node("title", empty, Center, new Vector2(0f, 160f), new Vector2(900f, 120f)), "NO RUNS YET", 96f, Color.White);
+        Label(Node("line1", empty, Center, new Vector2(0f, 40f), new Vector2(900f, 70f)), "PLAY A RUN AND SEE", 52f, Gold);
+        Label(Node("line2", empty, Center, new Vector2(0f, -30f), new Vector2(900f, 70f)), "HOW FAST YOU REALLY ARE", 52f, Gold);
+        view.btnPlay = MenuWidgets.Pill("btnPlay", empty, Center, new Vector2(0f, -220f), new Vector2(520f, 170f), Mint, "PLAY", 80f, SoundLibrary.Confirm);
+
+        var close = Node("btnClose", t, TopRight, new Vector2(-20f, -20f), new Vector2(130f));
+        var face = Disc(close, FightRed, raycast: true);
+        face.OutlineWidth = 8f;
+        face.OutlineColor = Color.White;
+        MenuGlyphs.Cross(close.Transform, 70f, Color.White);
+        view.btnClose = MenuWidgets.Clicky(close);
+        return root;
+    }
+
+    static Text Figure(Transform parent, string name, float x, string caption, Color color)
+    {
+        var tile = Node(name, parent, Center, new Vector2(x, 690f), new Vector2(290f, 190f));
+        Shape(tile, MenuWidgets.PanelLight, radius: 36f);
+        Label(Node("caption", tile.Transform, Center, new Vector2(0f, -55f), new Vector2(280f, 50f)), caption, 32f, Color.White.WithAlpha(0.8f));
+        return Label(Node("tx_" + name, tile.Transform, Center, new Vector2(0f, 25f), new Vector2(280f, 100f)), "", 76f, color);
+    }
+
+    /// <summary>A rounded panel with its heading; returns the plot area inside it.</summary>
+    static Transform Panel(Transform parent, string name, float y, string heading)
+    {
+        var panel = Node(name, parent, Center, new Vector2(0f, y), PanelSize);
+        Shape(panel, MenuWidgets.PanelLight, radius: 36f);
+        Label(Node("heading", panel.Transform, TopLeft, new Vector2(40f + 330f, -42f), new Vector2(660f, 56f)), heading, 42f, Color.White, HorizontalAlign.Left);
+        return Node("plot", panel.Transform, Center, new Vector2(60f, -40f), PlotSize).Transform;
+    }
+}
