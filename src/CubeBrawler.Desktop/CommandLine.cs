@@ -63,14 +63,17 @@ public static class CommandLine
         + "without a window, print the final state and whether it matched the recording (exit 0) or not (exit 1).",
         "--replay needs a file name", TryReadPath);
 
+    static readonly Option<bool> Stats = Flag("--stats",
+        "Print the run history's figures as a table and exit (from the data folder, or --data-dir's).");
+
     static readonly Option<bool> Verbose = Flag("--verbose", "Also print information lines, raylib's among them.");
 
     static readonly Option<bool> NoAnalytics = Flag("--no-analytics", "Write no analytics files.");
 
     const string Controls = """
         Controls: the mouse (or a touch) presses on-screen buttons, the left and right arrows (or a
-        gamepad's left and right sides) press the game's two buttons, Escape or Start pauses, F11 or
-        Alt+Enter toggles fullscreen.
+        gamepad's left and right sides) press the game's two buttons, Escape or Start pauses (Settings,
+        Options changes the keys), F11 or Alt+Enter toggles fullscreen, F3 shows the frame times.
         """;
 
     /// <summary>The whole command line; it also answers -h/--help and --version.</summary>
@@ -80,7 +83,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Cube Brawler: fight and jump along a track of cubes.")
         {
-            DataDir, Fullscreen, Size, Ads, Autoplay, ReactionMs, Headless, Frames, Screenshot, At, MaxFps, VSync, Replay, Verbose, NoAnalytics,
+            DataDir, Fullscreen, Size, Ads, Autoplay, ReactionMs, Headless, Frames, Screenshot, At, MaxFps, VSync, Replay, Stats, Verbose, NoAnalytics,
         };
         var help = root.Options.OfType<HelpOption>().Single();
         help.Action = new HelpWithControls((HelpAction)help.Action!);
@@ -158,6 +161,7 @@ public static class CommandLine
             MaxFps = Given(line, MaxFps) ? line.GetValue(MaxFps) : null,
             VSync = Given(line, VSync) ? line.GetValue(VSync) == "on" : null,
             Replay = line.GetValue(Replay),
+            Stats = line.GetValue(Stats),
             Verbose = line.GetValue(Verbose),
             NoAnalytics = line.GetValue(NoAnalytics),
         };
@@ -168,6 +172,10 @@ public static class CommandLine
     /// <summary>The rules between options; null when they hold.</summary>
     static string? Check(DesktopOptions options, ParseResult line)
     {
+        if (options.Stats && line.Tokens.Count(t => t.Type == TokenType.Option) > (Given(line, DataDir) ? 2 : 1))
+        {
+            return "--stats prints the history and exits; it goes only with --data-dir";
+        }
         if (options.Replay is not null && Given(line, Frames))
         {
             return "--frames does not go with --replay: a replay plays its own frames";

@@ -42,6 +42,9 @@ public sealed record DesktopOptions
     /// <summary>A replay file to play instead of the game; null to play.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>Print the run history's figures and exit.</summary>
+    public bool Stats { get; init; }
+
     public bool Verbose { get; init; }
 
     public bool NoAnalytics { get; init; }

@@ -5,6 +5,10 @@ using Engine.Raylib;
 
 return CommandLine.Run(args, options =>
 {
+    if (options.Stats)
+    {
+        return StatsTable.Print(DataFolder.Resolve(options), Console.Out, Console.Error);
+    }
     if (!options.Headless && !DisplayProbe.IsAvailable())
     {
         Console.Error.WriteLine(DisplayProbe.Problem(Environment.GetEnvironmentVariable));

@@ -31,6 +31,7 @@ public class CommandLineTests
         { ["--max-fps=144", "--vsync", "off"], new DesktopOptions { MaxFps = 144, VSync = false } },
         { ["--vsync=on"], new DesktopOptions { VSync = true } },
         { ["--replay", "/runs/a.replay"], new DesktopOptions { Replay = "/runs/a.replay" } },
+        { ["--stats"], new DesktopOptions { Stats = true } },
         { ["--replay=/runs/a.replay", "--headless"], new DesktopOptions { Replay = "/runs/a.replay", Headless = true } },
     };
 
@@ -63,6 +64,7 @@ public class CommandLineTests
     [InlineData("--reaction-ms -5 --autoplay", "--reaction-ms needs")]
     [InlineData("--reaction-ms 100", "--reaction-ms goes with --autoplay")]
     [InlineData("--headless", "--headless needs --frames")]
+    [InlineData("--stats --autoplay", "--stats prints the history and exits")]
     [InlineData("--frames 10", "--frames goes with --headless")]
     [InlineData("--headless --frames 0", "--frames needs")]
     [InlineData("--max-fps -1", "--max-fps needs")]
@@ -102,7 +104,7 @@ public class CommandLineTests
     public void Help_DescribesEveryOptionAndTheControls(string line)
     {
         string[] options = ["--data-dir", "--fullscreen", "--size", "--ads", "--autoplay", "--reaction-ms", "--headless",
-            "--frames", "--screenshot", "--at", "--max-fps", "--vsync", "--verbose", "--no-analytics", "--help", "--version"];
+            "--frames", "--screenshot", "--at", "--max-fps", "--vsync", "--stats", "--verbose", "--no-analytics", "--help", "--version"];
         var output = new StringWriter();
 
         var code = CommandLine.Parse(line.Split(' ')).Invoke(new InvocationConfiguration { Output = output });

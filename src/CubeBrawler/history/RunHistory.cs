@@ -105,6 +105,44 @@ public sealed class RunHistory : IDisposable
         }
     }
 
+    /// <summary>
+    /// The figures of the history in <paramref name="folder"/>, read without changing anything (the game may be
+    /// writing it): no file gives empty figures; a file that cannot be read gives them too, and says why in
+    /// <paramref name="problem"/>.
+    /// </summary>
+    public static HistoryStats ReadStats(string folder, out string? problem)
+    {
+        problem = null;
+        var file = Path.Combine(folder, FileName);
+        if (!File.Exists(file))
+        {
+            return HistoryStats.Empty;
+        }
+        try
+        {
+            using var db = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = file,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+                DefaultTimeout = 1,
+            }.ToString());
+            db.Open();
+            var version = Convert.ToInt32(Scalar(db, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+            if (version != SchemaVersion)
+            {
+                problem = $"{file} has schema version {version}; this game reads version {SchemaVersion}";
+                return HistoryStats.Empty;
+            }
+            return Read(db);
+        }
+        catch (SqliteException e)
+        {
+            problem = $"{file} cannot be read: {e.Message}";
+            return HistoryStats.Empty;
+        }
+    }
+
     public void Dispose()
     {
         connection?.Dispose();

@@ -1,0 +1,63 @@
+using CubeBrawler;
+using CubeBrawler.Desktop;
+using Engine;
+
+namespace Desktop.Tests;
+
+// --stats reads the history the game wrote and prints it, without a window and without touching the file: its
+// first line is the summary scripts read.
+public sealed class StatsCommandTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("stats-").FullName;
+
+    void Record(params (int Level, RunOutcome Result, double Reaction)[] runs)
+    {
+        using var host = new GameHost();
+        using var history = RunHistory.Open(folder);
+        foreach (var (level, result, reaction) in runs)
+        {
+            var run = new RunRecord { Level = level, Result = result, BestCombo = level + 3, StartedUtc = DateTime.UtcNow, EndedUtc = DateTime.UtcNow };
+            run.Presses.Add(new PressRecord(PlayerCtrl.InputType.Atk, PlayerCtrl.InputType.Atk, true, reaction));
+            history.Add(run);
+        }
+    }
+
+    [Fact]
+    public void The_program_prints_the_summary_first_then_the_tables_and_exits_zero()
+    {
+        Record((1, RunOutcome.Win, 310), (2, RunOutcome.Fail, 290), (2, RunOutcome.Win, 420));
+        var file = Path.Combine(folder, RunHistory.FileName);
+        var before = File.GetLastWriteTimeUtc(file);
+
+        var result = DesktopProcess.Run(["--stats", "--data-dir", folder]);
+
+        Assert.Equal(0, result.ExitCode);
+        var lines = result.Output.ReplaceLineEndings("\n").Split('\n');
+        Assert.Equal("runs 3, levels won 2, median reaction 310 ms", lines[0]);
+        Assert.Contains("    2          5", lines);
+        Assert.Contains("300-349         1", lines);
+        Assert.Equal(before, File.GetLastWriteTimeUtc(file));
+        Assert.Empty(result.Errors);
+    }
+
+    [Fact]
+    public void No_history_prints_zeros_and_an_unreadable_one_says_why()
+    {
+        Assert.StartsWith("runs 0, levels won 0, median reaction 0 ms", StatsTable.Format(RunHistory.ReadStats(folder, out var none)));
+        Assert.Null(none);
+
+        File.WriteAllText(Path.Combine(folder, RunHistory.FileName), "not a database" + new string('x', 2048));
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        Assert.Equal(0, StatsTable.Print(folder, output, errors));
+        Assert.StartsWith("runs 0,", output.ToString());
+        Assert.Contains("cannot be read", errors.ToString());
+    }
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+}
