@@ -126,13 +126,4 @@ public class RenderMathTests
         Assert.Equal(x, point.X, 4);
         Assert.Equal(y, point.Y, 4);
     }
-
-    [Theory]
-    [InlineData(100f, 50f, 10f, 0.4f)]
-    [InlineData(100f, 50f, 40f, 1f)]
-    [InlineData(0f, 50f, 10f, 0f)]
-    public void Roundness_IsTheRadiusOverHalfTheShorterSide(float width, float height, float radius, float expected)
-    {
-        Assert.Equal(expected, ShapeMath.Roundness(width, height, radius), 4);
-    }
 }

@@ -21,11 +21,4 @@ internal static class ShapeMath
         var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
         return rect.Center + new Vector2(cos * rect.Width, sin * rect.Height) * 0.5f;
     }
-
-    /// <summary>Corner radius in window pixels, as raylib's roundness (radius over half the shorter side, at most 1).</summary>
-    public static float Roundness(float width, float height, float radius)
-    {
-        var shorter = MathF.Min(width, height);
-        return shorter <= 0f ? 0f : Math.Clamp(2f * radius / shorter, 0f, 1f);
-    }
 }

@@ -24,16 +24,13 @@ internal static class Glyphs
         Widgets.Piece("ground", parent, new Vector2(0f, -82f), new Vector2(130f, 16f), color, 8f);
     }
 
-    /// <summary>A stepped arrowhead on a shaft; <paramref name="y"/> is the centre of the whole arrow.</summary>
+    /// <summary>An arrowhead on a shaft; <paramref name="y"/> is the centre of the whole arrow.</summary>
     public static void Arrow(Transform parent, Color color, bool up, float y)
     {
         var sign = up ? 1f : -1f;
-        Widgets.Piece("shaft", parent, new Vector2(0f, y - sign * 28f), new Vector2(34f, 76f), color, 6f);
-        for (var step = 0; step < 4; step++)
-        {
-            var width = 132f - 36f * step;
-            Widgets.Piece("head", parent, new Vector2(0f, y + sign * (20f + 22f * step)), new Vector2(width, 24f), color, 6f);
-        }
+        // The shaft runs into the head, so that the two read as one shape.
+        Widgets.Piece("shaft", parent, new Vector2(0f, y - sign * 24f), new Vector2(34f, 84f), color, 6f);
+        Widgets.Triangle("head", parent, new Vector2(0f, y + sign * 52f), new Vector2(132f, 88f), color, up ? 0f : 180f);
     }
 
     public static void Pause(Transform parent, Color color)

@@ -11,10 +11,7 @@ internal static class MenuGlyphs
     public static void Speaker(Transform parent, Color color)
     {
         Piece("box", parent, new Vector2(-38f, 0f), new Vector2(30f, 40f), color, 5f);
-        for (var step = 0; step < 3; step++)
-        {
-            Piece("cone", parent, new Vector2(-16f + 10f * step, 0f), new Vector2(12f, 50f + 22f * step), color, 4f);
-        }
+        Triangle("cone", parent, new Vector2(-10f, 0f), new Vector2(96f, 46f), color, 90f);
         Piece("wave", parent, new Vector2(28f, 0f), new Vector2(10f, 40f), color, 5f);
         Piece("wave", parent, new Vector2(48f, 0f), new Vector2(10f, 70f), color, 5f);
     }
@@ -40,28 +37,17 @@ internal static class MenuGlyphs
         MenuWidgets.Turned("slash", parent, Vector2.Zero, new Vector2(length, 14f), FightRed, -45f);
     }
 
-    /// <summary>A house: a stepped roof over a body with a door.</summary>
+    /// <summary>A house: a roof over a body with a door.</summary>
     public static void Home(Transform parent, Color color, Color door)
     {
-        for (var step = 0; step < 4; step++)
-        {
-            Piece("roof", parent, new Vector2(0f, 14f + 14f * step), new Vector2(104f - 26f * step, 16f), color, 5f);
-        }
+        Triangle("roof", parent, new Vector2(0f, 30f), new Vector2(112f, 60f), color);
         Piece("body", parent, new Vector2(0f, -20f), new Vector2(72f, 52f), color, 6f);
         Piece("door", parent, new Vector2(0f, -30f), new Vector2(20f, 32f), door, 4f);
     }
 
-    /// <summary>A play mark: a stepped triangle pointing right.</summary>
-    public static void Play(Transform parent, Vector2 at, float height, Color color)
-    {
-        const int steps = 9;
-        var width = height * 0.9f / steps;
-        for (var step = 0; step < steps; step++)
-        {
-            var tall = height * (1f - step / (float)steps);
-            Piece("play", parent, at + new Vector2((step - steps / 2f + 0.5f) * width, 0f), new Vector2(width + 0.5f, tall), color);
-        }
-    }
+    /// <summary>A play mark: a triangle pointing right.</summary>
+    public static void Play(Transform parent, Vector2 at, float height, Color color) =>
+        Triangle("play", parent, at, new Vector2(height, height * 0.9f), color, -90f);
 
     /// <summary>A padlock: a shackle ring over a body with a keyhole.</summary>
     public static void Lock(Transform parent, Vector2 at, float size, Color color)
@@ -138,11 +124,7 @@ internal static class MenuGlyphs
         }
     }
 
-    /// <summary>A heart: two discs over a turned square.</summary>
-    public static void Heart(Transform parent, Vector2 at, float size, Color color)
-    {
-        MenuWidgets.Turned("point", parent, at + new Vector2(0f, -size * 0.12f), new Vector2(size * 0.6f), color, 45f);
-        Dot("lobe", parent, at + new Vector2(-size * 0.21f, size * 0.12f), size * 0.6f, color);
-        Dot("lobe", parent, at + new Vector2(size * 0.21f, size * 0.12f), size * 0.6f, color);
-    }
+    /// <summary>A heart.</summary>
+    public static void Heart(Transform parent, Vector2 at, float size, Color color) =>
+        Shape(Node("heart", parent, Center, at, new Vector2(size, size * 0.9f)), color, ImageShape.Heart);
 }

@@ -59,37 +59,17 @@ internal static class ScreenDecor
     /// <summary>The low-health warning: a throbbing red glow around the screen.</summary>
     public static GameObject LowHealth(Transform parent)
     {
-        var warning = Edges("HpWarning", parent, new Color(1f, 0.08f, 0.08f, 0.7f), 90f);
+        var warning = Edges("HpWarning", parent, new Color(1f, 0.08f, 0.08f, 0.7f), 150f);
         warning.SetActive(false);
         UiTweens.Throb(warning, 0.25f, 0.8f);
         return warning;
     }
 
-    /// <summary>A glow along all four edges, strongest at the edge and fading inwards in three bands.</summary>
+    /// <summary>A glow along all four edges, strongest at the edge and fading smoothly to nothing <paramref name="depth"/> inwards.</summary>
     public static GameObject Edges(string name, Transform parent, Color color, float depth)
     {
         var go = Fill(name, parent);
-        for (var band = 1; band <= 3; band++)
-        {
-            var thickness = depth * band / 3f;
-            var tint = color.WithAlpha(color.A / 3f);
-            Band(go.Transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, thickness), tint);
-            Band(go.Transform, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, thickness), tint);
-            Band(go.Transform, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(thickness, 0f), tint);
-            Band(go.Transform, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(thickness, 0f), tint);
-        }
+        Shape(go, color, ImageShape.EdgeGlow).OutlineWidth = depth;
         return go;
-    }
-
-    /// <summary>A strip stretched along one edge, <paramref name="size"/> thick, lying inside the parent.</summary>
-    static void Band(Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Color color)
-    {
-        var go = GameObject.NewUI("band", parent);
-        var rect = go.RectTransform!;
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.Pivot = anchorMin;
-        rect.SizeDelta = size;
-        Shape(go, color);
     }
 }

@@ -96,6 +96,17 @@ internal static class Widgets
     public static Image Piece(string name, Transform parent, Vector2 position, Vector2 size, Color color, float radius = 0f) =>
         Shape(Node(name, parent, Center, position, size), color, ImageShape.Rectangle, radius);
 
+    /// <summary>
+    /// A triangle of <paramref name="size"/> (its base, then its height) pointing up, or turned by
+    /// <paramref name="degrees"/> counter-clockwise (−90 points right); its box's centre sits at <paramref name="position"/>.
+    /// </summary>
+    public static Image Triangle(string name, Transform parent, Vector2 position, Vector2 size, Color color, float degrees = 0f)
+    {
+        var piece = Shape(Node(name, parent, Center, position, size), color, ImageShape.Triangle);
+        piece.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, degrees);
+        return piece;
+    }
+
     public static Image Dot(string name, Transform parent, Vector2 position, float diameter, Color color) =>
         Disc(Node(name, parent, Center, position, new Vector2(diameter)), color);
 }

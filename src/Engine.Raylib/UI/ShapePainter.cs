@@ -1,0 +1,334 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws images as anti-aliased geometry: every outline is a polygon in window pixels whose edge fades out
+/// over one pixel (a feather strip of triangles whose outer vertices are transparent), so shapes look smooth
+/// without multisampling, as under a software renderer. Shapes are built in the element's own rectangle and
+/// placed through its corners, so a turned element is drawn as smoothly as a straight one. A shape with an
+/// outline is filled to the middle of its outline band and the band drawn over it, so no background shows
+/// between the two. Buffers are kept from frame to frame: drawing allocates nothing.
+/// </summary>
+internal sealed class ShapePainter
+{
+    /// <summary>Width of the edge's fade, in window pixels.</summary>
+    const float Feather = 1f;
+    const float MaxMiter = 3f;
+    const int HeartPoints = 64;
+
+    // Room for the longest outline drawn: an ellipse of 48 segments a quarter, a radial fill of 120 steps.
+    const int MaxPoints = 256;
+
+    readonly Vector2[] outer = new Vector2[MaxPoints];
+    readonly Vector2[] inner = new Vector2[MaxPoints];
+    readonly Vector2[] miters = new Vector2[MaxPoints];
+    readonly Vector2[] innerMiters = new Vector2[MaxPoints];
+
+    /// <summary>Where the element's own rectangle (0,0)-(w,h) lies in the window.</summary>
+    readonly record struct Placement(Vector2 Origin, Vector2 AxisX, Vector2 AxisY, float Width, float Height)
+    {
+        public Vector2 At(float x, float y) => Origin + AxisX * (x / Width) + AxisY * (y / Height);
+
+        /// <summary>Window pixels per local unit, along the shorter-scaled axis.</summary>
+        public float PixelsPerUnit => MathF.Min(AxisX.Length() / Width, AxisY.Length() / Height);
+    }
+
+    public void Draw(Image image, in UIDrawItem item, CanvasFit fit)
+    {
+        var size = image.RectTransform.Size;
+        if (size.X <= 0f || size.Y <= 0f)
+        {
+            return;
+        }
+        var q = item.Corners;
+        var origin = fit.CanvasToWindow(q.BottomLeft);
+        var place = new Placement(origin, fit.CanvasToWindow(q.BottomRight) - origin, fit.CanvasToWindow(q.TopLeft) - origin, size.X, size.Y);
+        var fill = Colors.ToRaylib(item.Color);
+        var line = Colors.ToRaylib(image.OutlineColor with { A = image.OutlineColor.A * item.Alpha });
+        var local = new Rect(0f, 0f, size.X, size.Y);
+        switch (image.Shape)
+        {
+            case ImageShape.EdgeGlow:
+                DrawEdgeGlow(place, local, image.OutlineWidth, fill);
+                return;
+            case ImageShape.Triangle:
+            case ImageShape.Heart:
+                var count = image.Shape == ImageShape.Triangle ? Triangle(local, place, outer) : Heart(local, place, outer);
+                FillPolygon(outer.AsSpan(0, count), place.At(size.X * 0.5f, size.Y * 0.5f), fill);
+                return;
+        }
+        if (image.FillMethod == FillMethod.Radial360)
+        {
+            DrawRadial(image, local, place, fill);
+            return;
+        }
+        var shown = ImageFill.FilledRect(local, image.FillMethod, image.FillOrigin, image.FillAmount);
+        if (shown.Width <= 0f || shown.Height <= 0f)
+        {
+            return;
+        }
+        var round = image.Shape == ImageShape.Ellipse;
+        var radius = round ? 0f : MathF.Min(image.CornerRadius, MathF.Min(shown.Width, shown.Height) * 0.5f);
+        var band = MathF.Min(image.OutlineWidth, MathF.Min(shown.Width, shown.Height) * 0.5f);
+        var segments = Segments(round ? MathF.Max(shown.Width, shown.Height) * 0.5f : radius, place.PixelsPerUnit, round);
+        if (fill.A > 0)
+        {
+            var body = band > 0f && line.A > 0 ? Inset(shown, band * 0.5f) : shown;
+            var n = Outline(body, round, MathF.Max(0f, radius - (body.X - shown.X)), segments, place, outer);
+            FillPolygon(outer.AsSpan(0, n), place.At(shown.Center.X, shown.Center.Y), fill);
+        }
+        if (band > 0f && line.A > 0)
+        {
+            var n = Outline(shown, round, radius, segments, place, outer);
+            Outline(Inset(shown, band), round, MathF.Max(0f, radius - band), segments, place, inner);
+            FillRing(outer.AsSpan(0, n), inner.AsSpan(0, n), line);
+        }
+    }
+
+    /// <summary>A pie slice of the shape, from its centre; its edges are feathered like any outline.</summary>
+    void DrawRadial(Image image, Rect local, in Placement place, Raylib_cs.Color color)
+    {
+        var (start, sweep) = ImageFill.RadialSlice(image.FillOrigin, image.FillClockwise, image.FillAmount);
+        if (MathF.Abs(sweep) < 0.01f)
+        {
+            return;
+        }
+        var steps = Math.Clamp((int)MathF.Ceiling(MathF.Abs(sweep) / 3f), 1, 120);
+        var c = local.Center;
+        outer[0] = place.At(c.X, c.Y);
+        for (var i = 0; i <= steps; i++)
+        {
+            var degrees = start + sweep * i / steps;
+            var p = image.Shape == ImageShape.Ellipse ? ShapeMath.OnEllipse(local, degrees) : ShapeMath.OnRectangle(local, degrees);
+            outer[i + 1] = place.At(p.X, p.Y);
+        }
+        // The fan's own centre sits on the outline; a point a little inside keeps every triangle the right way out.
+        var mid = ShapeMath.OnEllipse(Inset(local, local.Width * 0.35f), start + sweep * 0.5f);
+        FillPolygon(outer.AsSpan(0, steps + 2), place.At(mid.X, mid.Y), color);
+    }
+
+    /// <summary>Four mitred trapezoids whose colour fades from the edge inwards: no corner is drawn twice.</summary>
+    static void DrawEdgeGlow(in Placement place, Rect local, float depth, Raylib_cs.Color color)
+    {
+        depth = MathF.Min(depth, MathF.Min(local.Width, local.Height) * 0.5f);
+        if (depth <= 0f || color.A == 0)
+        {
+            return;
+        }
+        var clear = color with { A = 0 };
+        Span<Vector2> o = [place.At(0f, 0f), place.At(local.Width, 0f), place.At(local.Width, local.Height), place.At(0f, local.Height)];
+        Span<Vector2> i =
+        [
+            place.At(depth, depth), place.At(local.Width - depth, depth),
+            place.At(local.Width - depth, local.Height - depth), place.At(depth, local.Height - depth),
+        ];
+        Rlgl.CheckRenderBatchLimit(24);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (var k = 0; k < 4; k++)
+        {
+            var n = (k + 1) % 4;
+            Vertex(o[k], color);
+            Vertex(o[n], color);
+            Vertex(i[n], clear);
+            Vertex(o[k], color);
+            Vertex(i[n], clear);
+            Vertex(i[k], clear);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>Points round a rounded rectangle or an ellipse, counter-clockwise in local space; returns how many.</summary>
+    static int Outline(Rect r, bool round, float radius, int segments, in Placement place, Vector2[] into)
+    {
+        if (round)
+        {
+            var count = segments * 4;
+            for (var i = 0; i < count; i++)
+            {
+                var p = ShapeMath.OnEllipse(r, 360f * i / count);
+                into[i] = place.At(p.X, p.Y);
+            }
+            return count;
+        }
+        var at = 0;
+        Span<Vector2> centres =
+        [
+            new(r.XMax - radius, r.Y + radius), new(r.XMax - radius, r.YMax - radius),
+            new(r.X + radius, r.YMax - radius), new(r.X + radius, r.Y + radius),
+        ];
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var from = -90f + 90f * corner;
+            for (var s = 0; s <= segments; s++)
+            {
+                var (sin, cos) = MathF.SinCos((from + 90f * s / segments) * MathF.PI / 180f);
+                var p = centres[corner] + new Vector2(cos, sin) * radius;
+                into[at++] = place.At(p.X, p.Y);
+            }
+        }
+        return at;
+    }
+
+    static int Triangle(Rect r, in Placement place, Vector2[] into)
+    {
+        into[0] = place.At(r.X, r.Y);
+        into[1] = place.At(r.XMax, r.Y);
+        into[2] = place.At(r.Center.X, r.YMax);
+        return 3;
+    }
+
+    /// <summary>The classic heart curve, scaled to fill the rectangle.</summary>
+    static int Heart(Rect r, in Placement place, Vector2[] into)
+    {
+        for (var i = 0; i < HeartPoints; i++)
+        {
+            var t = MathF.Tau * i / HeartPoints;
+            var x = 16f * MathF.Pow(MathF.Sin(t), 3f);
+            var y = 13f * MathF.Cos(t) - 5f * MathF.Cos(2f * t) - 2f * MathF.Cos(3f * t) - MathF.Cos(4f * t);
+            // The curve spans x -16..16 and y -17..12.
+            into[i] = place.At(r.X + (x + 16f) / 32f * r.Width, r.Y + (y + 17f) / 29f * r.Height);
+        }
+        return HeartPoints;
+    }
+
+    /// <summary>Fills a polygon that every ray from <paramref name="centre"/> crosses once, with a feathered edge.</summary>
+    void FillPolygon(ReadOnlySpan<Vector2> points, Vector2 centre, Raylib_cs.Color color)
+    {
+        var n = points.Length;
+        if (n < 3 || color.A == 0)
+        {
+            return;
+        }
+        Miters(points, miters, Winding(points));
+        var clear = color with { A = 0 };
+        Rlgl.CheckRenderBatchLimit(n * 9);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            var a = points[i] - miters[i] * (Feather * 0.5f);
+            var b = points[j] - miters[j] * (Feather * 0.5f);
+            Vertex(centre, color);
+            Vertex(a, color);
+            Vertex(b, color);
+            Strip(a, b, points[j] + miters[j] * (Feather * 0.5f), points[i] + miters[i] * (Feather * 0.5f), color, clear);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>The band between two outlines of the same number of points, feathered on both edges.</summary>
+    void FillRing(ReadOnlySpan<Vector2> outside, ReadOnlySpan<Vector2> inside, Raylib_cs.Color color)
+    {
+        var n = outside.Length;
+        if (n < 3 || color.A == 0)
+        {
+            return;
+        }
+        var winding = Winding(outside);
+        Miters(outside, miters, winding);
+        Miters(inside, innerMiters, winding);
+        var clear = color with { A = 0 };
+        var f = Feather * 0.5f;
+        Rlgl.CheckRenderBatchLimit(n * 18);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            var oi = outside[i] - miters[i] * f;
+            var oj = outside[j] - miters[j] * f;
+            var ii = inside[i] + innerMiters[i] * f;
+            var ij = inside[j] + innerMiters[j] * f;
+            Strip(ii, ij, oj, oi, color, color);
+            Strip(oi, oj, outside[j] + miters[j] * f, outside[i] + miters[i] * f, color, clear);
+            Strip(ii, ij, inside[j] - innerMiters[j] * f, inside[i] - innerMiters[i] * f, color, clear);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>Two triangles from edge a-b (colour <paramref name="near"/>) to edge d-c (colour <paramref name="far"/>).</summary>
+    static void Strip(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Raylib_cs.Color near, Raylib_cs.Color far)
+    {
+        Vertex(a, near);
+        Vertex(b, near);
+        Vertex(c, far);
+        Vertex(a, near);
+        Vertex(c, far);
+        Vertex(d, far);
+    }
+
+    /// <summary>+1 when the points turn one way in the window, −1 the other.</summary>
+    static float Winding(ReadOnlySpan<Vector2> points)
+    {
+        var area = 0f;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Length];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+        return area >= 0f ? 1f : -1f;
+    }
+
+    /// <summary>Outward miter vectors: one pixel out from each edge at every point, longer at sharp corners (capped).</summary>
+    static void Miters(ReadOnlySpan<Vector2> points, Vector2[] into, float winding)
+    {
+        var n = points.Length;
+        for (var i = 0; i < n; i++)
+        {
+            var before = EdgeNormal(points, Distinct(points, i, -1), i, winding);
+            var after = EdgeNormal(points, i, Distinct(points, i, +1), winding);
+            var sum = before + after;
+            if (sum.LengthSquared() < 1e-6f)
+            {
+                into[i] = after;
+                continue;
+            }
+            var direction = Vector2.Normalize(sum);
+            var cos = Vector2.Dot(direction, after);
+            into[i] = direction * MathF.Min(MaxMiter, 1f / MathF.Max(cos, 1f / MaxMiter));
+        }
+    }
+
+    /// <summary>The nearest point before or after <paramref name="i"/> that is not on top of it.</summary>
+    static int Distinct(ReadOnlySpan<Vector2> points, int i, int step)
+    {
+        var n = points.Length;
+        for (var k = 1; k < n; k++)
+        {
+            var j = ((i + step * k) % n + n) % n;
+            if (Vector2.DistanceSquared(points[j], points[i]) > 1e-6f)
+            {
+                return j;
+            }
+        }
+        return i;
+    }
+
+    static Vector2 EdgeNormal(ReadOnlySpan<Vector2> points, int from, int to, float winding)
+    {
+        var edge = points[to] - points[from];
+        if (edge.LengthSquared() < 1e-12f)
+        {
+            return Vector2.Zero;
+        }
+        edge = Vector2.Normalize(edge);
+        // Window y points down: for a positive winding the outside is to the edge's left.
+        return new Vector2(edge.Y, -edge.X) * winding;
+    }
+
+    static int Segments(float radius, float pixelsPerUnit, bool round)
+    {
+        var pixels = radius * pixelsPerUnit;
+        return round ? Math.Clamp((int)MathF.Ceiling(pixels * 0.4f), 6, 48) : Math.Clamp((int)MathF.Ceiling(pixels * 0.3f), 1, 16);
+    }
+
+    static Rect Inset(Rect r, float by) => new(r.X + by, r.Y + by, MathF.Max(0f, r.Width - 2f * by), MathF.Max(0f, r.Height - 2f * by));
+
+    static void Vertex(Vector2 p, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}
