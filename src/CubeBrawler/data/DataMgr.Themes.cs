@@ -5,18 +5,34 @@ namespace CubeBrawler;
 // The colour theme that a growing hit count earns.
 public sealed partial class DataMgr
 {
-    /// <summary>Switches the theme when the hit count crosses a threshold; inside a band the set in use stays.
-    /// The player controller re-applies the colours of a new theme.</summary>
+    /// <summary>Switches the theme when the hit count crosses a threshold, and past the last one every
+    /// <see cref="CycleHits"/> hits; inside a band the set in use stays. The player controller re-applies the
+    /// colours of a new theme.</summary>
     public void CheckMat(int hitNum)
     {
         var row = GetHitMap(hitNum);
-        if (ReferenceEquals(row, curMatMap))
+        var lap = row is not null && ReferenceEquals(row, allMats[^1]) ? (hitNum - row.hit) / CycleHits : 0;
+        if (ReferenceEquals(row, curMatMap) && lap == themeLap)
         {
             return;
         }
         curMatMap = row;
-        curMatItem = GetHitMat();
+        themeLap = lap;
+        curMatItem = lap == 0 ? GetHitMat() : LapMat(lap);
         player?.CheckColor();
+    }
+
+    /// <summary>Past the last threshold the theme keeps changing every this many hits (its reward stays the last).</summary>
+    public const int CycleHits = 30;
+
+    // How many CycleHits past the last threshold the current set was chosen; 0 below it.
+    int themeLap;
+
+    // Lap n past the last threshold walks on through every material set in turn.
+    Mat_Item? LapMat(int lap)
+    {
+        var sets = localDataMgr.GetMat_ItemModelInstance().GetAllElements();
+        return sets.Count == 0 ? null : sets[(lap - 1) % sets.Count];
     }
 
     /// <summary>Drops the current theme; the player controller puts the build-time colours back.</summary>
@@ -24,6 +40,7 @@ public sealed partial class DataMgr
     {
         curMatItem = null;
         curMatMap = null;
+        themeLap = 0;
         player?.CheckColor();
     }
 

@@ -85,6 +85,7 @@ public sealed partial class DataMgr
     {
         tool_run = false;
         tool_shield = false;
+        themeLap = 0;
         curMatItem = null;
         curMatMap = null;
         gameResult = GameResult.Start;

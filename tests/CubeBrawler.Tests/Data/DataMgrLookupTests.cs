@@ -175,6 +175,27 @@ public sealed class DataMgrLookupTests
         Assert.Equal(2, data.curMatItem?.ID);
     }
 
+    // From 80 hits the last theme never changed again: the longest combos saw one screen for ever.
+    [Fact]
+    public void Past_the_last_threshold_the_theme_walks_on_through_every_set_every_30_hits()
+    {
+        using var host = Game(("Mat_Map", Themes), ("Mat_Item", Sets));
+        var data = DataMgr.Instance;
+        var seen = new List<int>();
+
+        for (var hits = 30; hits <= 30 + 5 * DataMgr.CycleHits; hits++)
+        {
+            data.CheckMat(hits);
+            if (seen.Count == 0 || seen[^1] != data.curMatItem!.ID)
+            {
+                seen.Add(data.curMatItem!.ID);
+            }
+            Assert.Equal(3, data.curMatMap?.ID);
+        }
+
+        Assert.Equal([1, 2, 3, 4, 1], seen[1..]);
+    }
+
     [Fact]
     public void After_a_reset_the_same_hit_count_picks_a_theme_again()
     {
