@@ -21,6 +21,8 @@ public sealed class EnemyTelegraph : Behaviour
     /// <summary>The part that swells as the blow nears (the knock-away's root: its flight starts from full size).</summary>
     public Transform? body;
     public Renderer?[] markCores = [];
+    /// <summary>The contact shadow, hidden once the enemy is knocked away.</summary>
+    public GameObject? shadow;
     public Material? warn;
     public Material? strike;
 
@@ -33,6 +35,10 @@ public sealed class EnemyTelegraph : Behaviour
         if (!npc)
         {
             return;
+        }
+        if (npc.IsKnockedAway && shadow && shadow.ActiveSelf)
+        {
+            shadow.SetActive(false);
         }
         var left = npc.BlowDueAt - Time.Elapsed;
         var windUp = WindUp(left);

@@ -66,6 +66,10 @@ public static class LevelScene
         follow.target = player.GameObject;
         (follow.x, follow.y, follow.z) = (CameraOffset.X, CameraOffset.Y, CameraOffset.Z);
         player.mCamera = camera;
+        if (player.target && player.target.GetComponent<HeroOutline>() is { } outline)
+        {
+            outline.view = camera;
+        }
         return camera;
     }
 }

@@ -18,6 +18,9 @@ public sealed class NpcItem : Behaviour
     public float addHp = 2f;
     public bool atked;
 
+    /// <summary>True once the hero's blow has reached this enemy.</summary>
+    public bool IsKnockedAway { get; private set; }
+
     /// <summary>The game time of the next blow while one is counting down, else NaN; what the telegraph shows.</summary>
     public float BlowDueAt { get; private set; } = float.NaN;
 
@@ -101,6 +104,7 @@ public sealed class NpcItem : Behaviour
         yield return new WaitForSeconds(delay);
         StopCoroutine(nameof(LoopAtk));
         BlowDueAt = float.NaN;
+        IsKnockedAway = true;
         var hero = player;
         if (hero)
         {

@@ -75,16 +75,41 @@ public static class SegmentLayouts
         {
             var cube = new GameObject("Cube" + i, root.Transform);
             cube.Transform.LocalPosition = new Vector3(layout.Cubes[i].X, 0f, layout.Cubes[i].Y);
-            AddBlock(cube, "Top", TopSize, -TopSize.Y / 2f, top);
-            AddBlock(cube, "Pillar", PillarSize, -TopSize.Y - PillarSize.Y / 2f, pillar);
+            AddBlock(cube, "Top", TopSize, new(0f, -TopSize.Y / 2f, 0f), top);
+            // Kept dark under every theme (the name keeps a renderer's own material): the tops stand out from
+            // the pillars, so the drop at a row's end shows.
+            AddBlock(cube, KeepMaterial, PillarSize, new(0f, -TopSize.Y - PillarSize.Y / 2f, 0f), pillar);
+        }
+        if (layout.Cubes.Count > 0)
+        {
+            MarkRowEnd(root.Transform.GetChild(layout.Cubes.Count - 1).GameObject);
         }
         return root;
     }
 
-    static void AddBlock(GameObject cube, string name, Vector3 size, float y, Material? material)
+    const string KeepMaterial = "NoChange";
+    const int RowEndStripes = 5;
+
+    /// <summary>
+    /// A striped lip along the far edge of a row's last cube, yellow and black whatever the theme: from the chase
+    /// camera the next row's pillar can hide the gap, the lip says the row ends here.
+    /// </summary>
+    static void MarkRowEnd(GameObject cube)
+    {
+        var light = Resources.Load<Material>(Material.PathOf("RowEnd_Light"));
+        var dark = Resources.Load<Material>(Material.PathOf("RowEnd_Dark"));
+        var width = TopSize.X / RowEndStripes;
+        for (var i = 0; i < RowEndStripes; i++)
+        {
+            var x = -TopSize.X / 2f + width * (i + 0.5f);
+            AddBlock(cube, KeepMaterial, new(width, 0.14f, 0.22f), new(x, 0.07f, TopSize.Z / 2f - 0.11f), i % 2 == 0 ? light : dark);
+        }
+    }
+
+    static void AddBlock(GameObject cube, string name, Vector3 size, Vector3 at, Material? material)
     {
         var block = new GameObject(name, cube.Transform);
-        block.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        block.Transform.LocalPosition = at;
         block.Transform.LocalScale = size;
         var renderer = block.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Cube;

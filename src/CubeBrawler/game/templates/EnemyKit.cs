@@ -67,6 +67,9 @@ public static class EnemyKit
         telegraph.poser = root.GetComponent<FigurePoser>();
         telegraph.mark = mark;
         telegraph.body = body;
+        // A soft contact shadow on the cube (a skinned part without "_0": no theme recolours it); it goes once the
+        // enemy is knocked away.
+        telegraph.shadow = FigureKit.Part(root.Transform, "Shadow", Mesh.Cylinder, new(0.95f, 0.02f, 0.95f), new(0f, 0.02f, 0f), "Shadow");
         telegraph.markCores = [bar.GetComponent<Renderer>(), dot.GetComponent<Renderer>()];
         telegraph.warn = Resources.Load<Material>(Material.PathOf(MarkWarn));
         telegraph.strike = Resources.Load<Material>(Material.PathOf("Telegraph_Strike"));
