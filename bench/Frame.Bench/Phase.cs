@@ -31,6 +31,9 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
 
     public double BytesPerFrame { get; private set; }
 
+    /// <summary>Frames that allocated anything: the ones that build a segment ahead (its enemies are cloned) and little else.</summary>
+    public int AllocatingFrames { get; private set; }
+
     public double Enemies { get; private set; }
 
     public void Run()
@@ -49,7 +52,9 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
                 var start = Stopwatch.GetTimestamp();
                 Frame();
                 Real.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                bytes += allocated;
+                AllocatingFrames += allocated > 0 ? 1 : 0;
                 var stats = window.Scene!.Stats;
                 drawCalls += stats.DrawCalls;
                 triangles += stats.Triangles;
@@ -100,7 +105,7 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
     public void Print()
     {
         Console.WriteLine($"{Name}: {Enemies:0} live enemies; real frame median {Real.Median:0.00} ms, p99 {Real.P99:0.00} ms, " +
-                          $"{DrawCalls:0.0} draw calls, {Triangles:0} triangles, up to {MaxVertexBytes / 1024.0:0.0} KB vertex data a frame, {BytesPerFrame:0.0} B allocated a frame");
+                          $"{DrawCalls:0.0} draw calls, {Triangles:0} triangles, up to {MaxVertexBytes / 1024.0:0.0} KB vertex data a frame, {BytesPerFrame:0.0} B allocated a frame ({AllocatingFrames} of {Real.Count} frames allocated anything)");
         Console.WriteLine($"{Name}: floor frame median {Floor.Median:0.00} ms, p99 {Floor.P99:0.00} ms, {FloorDrawCalls:0.0} draw calls, {FloorTriangles:0} triangles; ratio {Ratio:0.00}");
     }
 

@@ -44,9 +44,13 @@ internal sealed unsafe class GpuMesh : IDisposable
             Rlgl.SetVertexAttributeDivisor((uint)location, 1);
         }
         Rlgl.DisableVertexArray();
+        Bytes = data.Positions.Length * (2 * 12 + 4) + data.Indices.Length * sizeof(ushort);
     }
 
     public MeshData Data { get; }
+
+    /// <summary>What the upload sent: positions, normals, colours and indices.</summary>
+    public int Bytes { get; }
 
     /// <summary>Built meshes may wind either way; they lose little by drawing both sides.</summary>
     public bool TwoSided { get; }

@@ -14,12 +14,22 @@ internal sealed class MeshCache(LitShader shader) : IDisposable
     readonly Dictionary<Mesh, GpuMesh?> built = [];
     readonly List<Mesh> unused = [];
 
+    /// <summary>Bytes of meshes uploaded since the last <see cref="TakeUploadedBytes"/>.</summary>
+    int uploaded;
+
+    public int TakeUploadedBytes()
+    {
+        var bytes = uploaded;
+        uploaded = 0;
+        return bytes;
+    }
+
     /// <summary>The uploaded mesh for <paramref name="mesh"/>; null for a built mesh too large for 16-bit indices.</summary>
     public GpuMesh? Of(Mesh mesh)
     {
         if (mesh.Primitive is { } primitive)
         {
-            return primitives[(int)primitive] ??= new GpuMesh(PrimitiveGeometry.Of(primitive), shader, twoSided: false);
+            return primitives[(int)primitive] ??= Upload(PrimitiveGeometry.Of(primitive), twoSided: false);
         }
         if (!built.TryGetValue(mesh, out var gpu))
         {
@@ -28,13 +38,20 @@ internal sealed class MeshCache(LitShader shader) : IDisposable
             {
                 Log.Warning($"Mesh {mesh.Name} has {mesh.Vertices.Length} vertices, more than one draw can index; it is not drawn");
             }
-            gpu = data is null ? null : new GpuMesh(data, shader, twoSided: true);
+            gpu = data is null ? null : Upload(data, twoSided: true);
             built[mesh] = gpu;
         }
         return gpu;
     }
 
-    public GpuMesh Sphere(int detail) => spheres[detail] ??= new GpuMesh(PrimitiveGeometry.SphereAt(detail), shader, twoSided: false);
+    public GpuMesh Sphere(int detail) => spheres[detail] ??= Upload(PrimitiveGeometry.SphereAt(detail), twoSided: false);
+
+    GpuMesh Upload(MeshData data, bool twoSided)
+    {
+        var gpu = new GpuMesh(data, shader, twoSided);
+        uploaded += gpu.Bytes;
+        return gpu;
+    }
 
     /// <summary>Lets go of the built meshes no frame has drawn for a while.</summary>
     public void Sweep(long frame)

@@ -91,7 +91,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         EndMode3D();
         meshes.Sweep(frame);
-        Stats = new RenderStats(drawCalls, triangles, bytes);
+        Stats = new RenderStats(drawCalls, triangles, bytes + meshes.TakeUploadedBytes());
     }
 
     internal static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
