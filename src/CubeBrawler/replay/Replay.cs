@@ -26,10 +26,6 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
     /// <summary>Why this replay cannot be played by this game, or null when it can.</summary>
     public string? Refusal(GameFingerprint game)
     {
-        if (Header.Format != ReplayHeader.CurrentFormat)
-        {
-            return $"this replay is in format {Header.Format}; this game plays format {ReplayHeader.CurrentFormat}";
-        }
         if (Header.GameVersion != game.Version)
         {
             return $"this replay was recorded with game version {Header.GameVersion}; this is version {game.Version}, whose play may differ";
@@ -157,6 +153,10 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
         {
             throw Damaged(e.Message);
         }
+        catch (NotSupportedException e)
+        {
+            throw new ReplayException($"{path} cannot be played: {e.Message}");
+        }
         at += headerLength;
         var tape = new ReplayTape();
         var frames = Count(4);
@@ -224,7 +224,7 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
     }
 
     // FNV-1a, 64 bits: catches a cut or a changed byte; not a defence against a forged file, which needs none.
-    static ulong Checksum(ReadOnlySpan<byte> bytes)
+    internal static ulong Checksum(ReadOnlySpan<byte> bytes)
     {
         var hash = 14695981039346656037UL;
         foreach (var b in bytes)

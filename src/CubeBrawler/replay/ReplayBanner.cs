@@ -23,13 +23,13 @@ public sealed class ReplayBanner : Behaviour
         canvas.SortOrder = AboveEverything;
         canvasObject.RectTransform!.SizeDelta = canvas.ReferenceResolution;
         DontDestroyOnLoad(canvasObject);
-        // Between the progress bar and the combo counter, where it hides nothing of the run.
-        var strip = Node("strip", canvasObject.Transform, Top, new Vector2(0f, -320f), new Vector2(940f, 120f));
-        Shape(strip, Shade, ImageShape.Rectangle, 40f);
+        // A thin bar along the bottom edge, under the action buttons' captions: popups and cards never reach it.
+        var strip = Node("strip", canvasObject.Transform, Bottom, new Vector2(0f, 34f), new Vector2(1060f, 60f));
+        Shape(strip, Shade, ImageShape.Rectangle, 30f);
         var banner = canvasObject.AddComponent<ReplayBanner>();
-        banner.line = Label(Node("line", strip.Transform, Top, new Vector2(0f, -36f), new Vector2(900f, 60f)), "REPLAY", 46f, Gold);
-        banner.keys = Label(Node("keys", strip.Transform, Bottom, new Vector2(0f, 28f), new Vector2(900f, 44f)),
-            "SPACE PAUSE   RIGHT FASTER   LEFT SLOWER   ESC LEAVE", 30f, Color.White);
+        banner.line = Label(Node("line", strip.Transform, Left, new Vector2(190f, 0f), new Vector2(340f, 54f)), "REPLAY", 40f, Gold, HorizontalAlign.Left);
+        banner.keys = Label(Node("keys", strip.Transform, Right, new Vector2(-330f, 0f), new Vector2(620f, 44f)),
+            "SPACE PAUSE   LEFT/RIGHT SPEED   ESC LEAVE", 28f, Color.White, HorizontalAlign.Right);
         return banner;
     }
 

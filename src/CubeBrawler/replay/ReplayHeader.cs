@@ -10,7 +10,7 @@ namespace CubeBrawler;
 /// </summary>
 public sealed record ReplayHeader
 {
-    public const int CurrentFormat = 1;
+    public const int CurrentFormat = 2;
 
     public int Format { get; init; } = CurrentFormat;
 
@@ -102,44 +102,57 @@ public sealed record ReplayHeader
         return buffer.ToArray();
     }
 
-    /// <summary>The header in <paramref name="utf8"/>; a missing or ill-typed field throws <see cref="FormatException"/>.</summary>
+    /// <summary>
+    /// The header in <paramref name="utf8"/>. A header of another format throws <see cref="NotSupportedException"/>
+    /// (its fields may mean other things); a missing or ill-typed field throws <see cref="FormatException"/>.
+    /// </summary>
     public static ReplayHeader FromJson(ReadOnlyMemory<byte> utf8)
     {
         try
         {
             using var doc = JsonDocument.Parse(utf8);
             var root = doc.RootElement;
-            var clock = root.GetProperty("clock");
+            var format = Field(root, "format").GetInt32();
+            if (format != CurrentFormat)
+            {
+                throw new NotSupportedException($"it is in replay format {format}; this game reads format {CurrentFormat}");
+            }
+            var clock = Field(root, "clock");
             var prefs = new Dictionary<string, object>(StringComparer.Ordinal);
-            foreach (var property in root.GetProperty("prefs").EnumerateObject())
+            foreach (var property in Field(root, "prefs").EnumerateObject())
             {
                 prefs[property.Name] = property.Value.ValueKind == JsonValueKind.Number ? property.Value.GetInt32() : property.Value.GetString()!;
             }
             return new ReplayHeader
             {
-                Format = root.GetProperty("format").GetInt32(),
-                GameVersion = root.GetProperty("game").GetString()!,
-                Tables = root.GetProperty("tables").GetString()!,
-                Seed = root.GetProperty("seed").GetInt32(),
-                Level = root.GetProperty("level").GetInt32(),
-                Endless = root.GetProperty("mode").GetString() == "endless",
-                MainMenu = root.GetProperty("menu").GetBoolean(),
-                Ads = Enum.Parse<AdFill>(root.GetProperty("ads").GetString()!),
-                ScreenWidth = root.GetProperty("width").GetSingle(),
-                ScreenHeight = root.GetProperty("height").GetSingle(),
-                Clock = new ClockState(clock.GetProperty("time").GetDouble(), clock.GetProperty("unscaled").GetDouble(),
-                    clock.GetProperty("fixed").GetDouble(), clock.GetProperty("scale").GetSingle(), clock.GetProperty("frame").GetInt32()),
+                Format = format,
+                GameVersion = Field(root, "game").GetString()!,
+                Tables = Field(root, "tables").GetString()!,
+                Seed = Field(root, "seed").GetInt32(),
+                Level = Field(root, "level").GetInt32(),
+                Endless = Field(root, "mode").GetString() == "endless",
+                MainMenu = Field(root, "menu").GetBoolean(),
+                Ads = Enum.Parse<AdFill>(Field(root, "ads").GetString()!),
+                ScreenWidth = Field(root, "width").GetSingle(),
+                ScreenHeight = Field(root, "height").GetSingle(),
+                Clock = new ClockState(Field(clock, "time").GetDouble(), Field(clock, "unscaled").GetDouble(),
+                    Field(clock, "fixed").GetDouble(), Field(clock, "scale").GetSingle(), Field(clock, "frame").GetInt32()),
                 Preferences = prefs,
-                EntryFrame = root.GetProperty("entry").GetInt32(),
-                End = Enum.Parse<ReplayEnd>(root.GetProperty("end").GetString()!, ignoreCase: true),
-                Score = root.GetProperty("score").GetInt32(),
-                FinalHash = root.GetProperty("final").GetUInt32(),
+                EntryFrame = Field(root, "entry").GetInt32(),
+                End = Enum.Parse<ReplayEnd>(Field(root, "end").GetString()!, ignoreCase: true),
+                Score = Field(root, "score").GetInt32(),
+                FinalHash = Field(root, "final").GetUInt32(),
                 Fault = root.TryGetProperty("fault", out var fault) ? fault.GetString() : null,
             };
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or ArgumentException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
-            throw new FormatException($"its header is damaged ({e.Message})", e);
+            throw new FormatException($"its header cannot be read ({e.Message})", e);
         }
     }
+
+    static JsonElement Field(JsonElement parent, string name) =>
+        parent.ValueKind == JsonValueKind.Object && parent.TryGetProperty(name, out var value)
+            ? value
+            : throw new FormatException($"its header has no \"{name}\"");
 }

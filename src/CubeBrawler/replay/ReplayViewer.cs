@@ -76,8 +76,8 @@ public sealed class ReplayViewer
         if (player.Finished && verdict is null)
         {
             verdict = player.MismatchFrame is { } frame
-                ? string.Create(CultureInfo.InvariantCulture, $"REPLAY OVER: DIFFERS FROM FRAME {frame}")
-                : "REPLAY OVER   ESC TO LEAVE";
+                ? string.Create(CultureInfo.InvariantCulture, $"DIFFERS AT FRAME {frame}")
+                : "REPLAY OVER";
             banner.Show(this);
         }
         return drawn;

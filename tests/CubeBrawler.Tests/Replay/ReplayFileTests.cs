@@ -31,6 +31,7 @@ public sealed class ReplayFileTests : IDisposable
         { "a byte of the packed data changed", bytes => Flip(bytes, bytes.Length / 2), "is damaged" },
         { "the data repacked with one byte changed", bytes => Repacked(bytes, body => Flip(body, body.Length - 20)), "checksum does not match" },
         { "the data repacked without its checksum", bytes => Repacked(bytes, body => body[..^8]), "checksum does not match" },
+        { "a header without its seed", bytes => Repacked(bytes, body => Resealed(Replaced(body, "\"seed\":", "\"sold\":"))), "its header has no \"seed\"" },
     };
 
     [Theory]
@@ -48,6 +49,17 @@ public sealed class ReplayFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_of_another_format_is_refused_before_its_fields_are_read()
+    {
+        var replay = Recorded.Value;
+        var path = Written(replay with { Header = replay.Header with { Format = ReplayHeader.CurrentFormat + 1 } });
+
+        var refused = Assert.Throws<ReplayException>(() => CubeBrawler.Replay.Read(path));
+
+        Assert.Contains($"in replay format {ReplayHeader.CurrentFormat + 1}; this game reads format {ReplayHeader.CurrentFormat}", refused.Message);
+    }
+
+    [Fact]
     public void A_missing_file_cannot_be_read()
     {
         var refused = Assert.Throws<ReplayException>(() => CubeBrawler.Replay.Read(Path.Combine(folder, "gone.replay")));
@@ -58,7 +70,6 @@ public sealed class ReplayFileTests : IDisposable
     {
         { "another game version", h => h with { GameVersion = "0.9.0" }, "recorded with game version 0.9.0" },
         { "other tables", h => h with { Tables = "0000000000000000" }, "recorded with other game data" },
-        { "a newer format", h => h with { Format = ReplayHeader.CurrentFormat + 1 }, $"format {ReplayHeader.CurrentFormat + 1}" },
     };
 
     [Theory]
@@ -90,6 +101,20 @@ public sealed class ReplayFileTests : IDisposable
     static (int, Engine.InputFrame)[] Inputs(ReplayTape tape) => [.. Enumerable.Range(0, tape.InputCount).Select(i => (tape.InputFrameAt(i), tape.InputAt(i)))];
 
     static uint[] Checks(ReplayTape tape) => [.. Enumerable.Range(0, tape.CheckCount).Select(tape.CheckAt)];
+
+    static byte[] Replaced(byte[] body, string from, string to)
+    {
+        var text = Encoding.Latin1.GetString(body);
+        Assert.Contains(from, text);
+        return Encoding.Latin1.GetBytes(text.Replace(from, to, StringComparison.Ordinal));
+    }
+
+    // A new checksum over the changed data, as a careless tool would write it.
+    static byte[] Resealed(byte[] body)
+    {
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt64LittleEndian(body.AsSpan(body.Length - 8), CubeBrawler.Replay.Checksum(body.AsSpan(0, body.Length - 8)));
+        return body;
+    }
 
     static byte[] Flip(byte[] bytes, int at)
     {
