@@ -14,7 +14,7 @@ internal static class OptionsViewTemplate
     public const string Name = "Options_View";
 
     const float RowWidth = 860f;
-    const float RowHeight = 120f;
+    const float RowHeight = 108f;
 
     public static GameObject Build()
     {
@@ -26,23 +26,23 @@ internal static class OptionsViewTemplate
         var t = window.Transform;
         MenuWidgets.Title(t, "OPTIONS");
 
-        (view.musicSlider, view.tx_music) = Volume(t, "music", 690f, "MUSIC");
-        (view.effectsSlider, view.tx_effects) = Volume(t, "effects", 560f, "EFFECTS");
-        view.fullscreen = Toggle(t, "btnFullscreen", 430f, "FULLSCREEN");
-        (view.btnFrameRate, view.tx_frameRate) = Choice(t, "btnFrameRate", 300f, "FRAME RATE");
-        view.vsync = Toggle(t, "btnVSync", 170f, "VSYNC");
-        view.reducedMotion = Toggle(t, "btnMotion", 40f, "REDUCED MOTION");
-        view.shapeCues = Toggle(t, "btnCues", -90f, "SHAPE CUES");
-        view.frameTimes = Toggle(t, "btnFrames", -220f, "FRAME TIMES  F3");
+        (view.musicSlider, view.tx_music) = Volume(t, "music", 700f, "MUSIC");
+        (view.effectsSlider, view.tx_effects) = Volume(t, "effects", 578f, "EFFECTS");
+        view.fullscreen = Toggle(t, "btnFullscreen", 456f, "FULLSCREEN");
+        (view.btnFrameRate, view.tx_frameRate) = Choice(t, "btnFrameRate", 334f, "FRAME RATE");
+        view.vsync = Toggle(t, "btnVSync", 212f, "VSYNC");
+        view.reducedMotion = Toggle(t, "btnMotion", 90f, "REDUCED MOTION");
+        view.shapeCues = Toggle(t, "btnCues", -32f, "SHAPE CUES");
+        view.frameTimes = Toggle(t, "btnFrames", -154f, "FRAME TIMES  F3");
 
-        Label(Node("keys", t, Center, new Vector2(0f, -325f), new Vector2(RowWidth, 80f)), "KEYS", 56f, Gold);
+        Label(Node("keys", t, Center, new Vector2(0f, -250f), new Vector2(RowWidth, 70f)), "KEYS", 56f, Gold);
         view.keyRows =
         [
-            Binding(t, KeyAction.Fight, -420f, "FIGHT", FightRed),
-            Binding(t, KeyAction.Jump, -550f, "JUMP", JumpBlue),
-            Binding(t, KeyAction.Pause, -680f, "PAUSE", MenuWidgets.Grey),
+            Binding(t, KeyAction.Fight, -340f, "FIGHT", FightRed),
+            Binding(t, KeyAction.Jump, -462f, "JUMP", JumpBlue),
+            Binding(t, KeyAction.Pause, -584f, "PAUSE", MenuWidgets.Grey),
         ];
-        view.btnDefaultKeys = MenuWidgets.Pill("btnDefaultKeys", t, Center, new Vector2(0f, -800f), new Vector2(520f, 120f), JumpBlue, "DEFAULT KEYS", 56f);
+        view.btnDefaultKeys = MenuWidgets.Pill("btnDefaultKeys", t, Center, new Vector2(0f, -730f), new Vector2(520f, 120f), JumpBlue, "DEFAULT KEYS", 56f);
 
         view.btnClose = MenuWidgets.CloseButton(t);
         return root;
@@ -100,7 +100,7 @@ internal static class OptionsViewTemplate
     /// <summary>The rounded button at a row's right that shows the row's value.</summary>
     static (Button Button, Text Label, Image Face) ValueButton(Transform row, string name)
     {
-        var node = Node(name, row, Right, new Vector2(-200f, 0f), new Vector2(360f, 96f));
+        var node = Node(name, row, Right, new Vector2(-200f, 0f), new Vector2(360f, 88f));
         var face = Shape(node, MenuWidgets.PanelLight, radius: 48f, raycast: true);
         face.OutlineWidth = 6f;
         face.OutlineColor = Color.White;

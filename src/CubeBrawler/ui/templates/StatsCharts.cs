@@ -77,11 +77,12 @@ internal static class StatsCharts
             new Vector2(align == HorizontalAlign.Left ? 0f : 1f, 1f), Gold);
     }
 
-    /// <summary>A label under the plot at <paramref name="fraction"/> of its width.</summary>
+    /// <summary>A label under the plot at <paramref name="fraction"/> of its width; the ones at its ends keep inside it.</summary>
     public static void Tick(Transform area, float fraction, string label)
     {
         var size = SizeOf(area);
-        AxisLabel(area, new Vector2(fraction * size.X, -12f), label, HorizontalAlign.Center, new Vector2(0.5f, 1f));
+        var (align, pivot) = fraction <= 0f ? (HorizontalAlign.Left, 0f) : fraction >= 1f ? (HorizontalAlign.Right, 1f) : (HorizontalAlign.Center, 0.5f);
+        AxisLabel(area, new Vector2(fraction * size.X, -12f), label, align, new Vector2(pivot, 1f));
     }
 
     static void BaseLine(Transform area)
