@@ -223,15 +223,7 @@ public sealed class GameOptions
         }
     }
 
-    static int ReadVolume(string key)
-    {
-        var stored = PlayerPrefs.GetInt(key, MaxVolume);
-        if (stored is < 0 or > MaxVolume)
-        {
-            Log.Warning($"Options: \"{key}\" = {stored} is not a volume from 0 to {MaxVolume}; clamped");
-        }
-        return Math.Clamp(stored, 0, MaxVolume);
-    }
+    static int ReadVolume(string key) => StoredValue.InRange(key, PlayerPrefs.GetInt(key, MaxVolume), 0, MaxVolume);
 
     static int ReadMaxFps()
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Engine;
 
 namespace CubeBrawler;
@@ -31,16 +30,16 @@ public sealed class UserData
     public int tool_shield;
     public int inf_maxScore;
 
-    /// <summary>Fills every field from the store; a value out of its range (a negative stock, level 0) is brought into it, with a warning.</summary>
+    /// <summary>Fills every field from the store; a value out of its range (a negative stock, level 0) is brought into it, with a warning, and, like damaged gold text, not written back until it next changes.</summary>
     public void Init()
     {
-        maxLevel = InRange(MaxLevelKey, PlayerPrefs.GetInt(MaxLevelKey, 1), 1, maxLevelLimit);
+        maxLevel = StoredValue.InRange(MaxLevelKey, PlayerPrefs.GetInt(MaxLevelKey, 1), 1, maxLevelLimit);
         sound = PlayerPrefs.GetInt(SoundKey, 1) == 1;
         vib = PlayerPrefs.GetInt(VibKey, 1) == 1;
-        gold = InRange(GoldKey, ReadGold(PlayerPrefs.GetString(GoldKey, "0")), 0, long.MaxValue);
-        tool_run = InRange(ToolRunKey, PlayerPrefs.GetInt(ToolRunKey, MapConfig.tool_run_default), 0, int.MaxValue);
-        tool_shield = InRange(ToolShieldKey, PlayerPrefs.GetInt(ToolShieldKey, MapConfig.tool_shield_default), 0, int.MaxValue);
-        inf_maxScore = InRange(InfMaxScoreKey, PlayerPrefs.GetInt(InfMaxScoreKey, 0), 0, int.MaxValue);
+        gold = StoredValue.InRange(GoldKey, ReadGold(PlayerPrefs.GetString(GoldKey, "0")), 0, long.MaxValue);
+        tool_run = StoredValue.InRange(ToolRunKey, PlayerPrefs.GetInt(ToolRunKey, MapConfig.tool_run_default), 0, int.MaxValue);
+        tool_shield = StoredValue.InRange(ToolShieldKey, PlayerPrefs.GetInt(ToolShieldKey, MapConfig.tool_shield_default), 0, int.MaxValue);
+        inf_maxScore = StoredValue.InRange(InfMaxScoreKey, PlayerPrefs.GetInt(InfMaxScoreKey, 0), 0, int.MaxValue);
     }
 
     public void SaveLevel() => PlayerPrefs.SetInt(MaxLevelKey, maxLevel);
@@ -65,17 +64,5 @@ public sealed class UserData
         }
         Log.Warning($"Stored \"{GoldKey}\" value \"{stored}\" is not a decimal integer; reading it as 0");
         return 0;
-    }
-
-    // Like the damaged gold text, a clamped value is not written back until it next changes.
-    static T InRange<T>(string key, T stored, T min, T max)
-        where T : INumber<T>
-    {
-        var value = T.Clamp(stored, min, max);
-        if (value != stored)
-        {
-            Log.Warning($"Stored \"{key}\" value {stored} is out of range; using {value}");
-        }
-        return value;
     }
 }

@@ -44,12 +44,7 @@ internal static class StatsViewTemplate
         Label(Node("line2", empty, Center, new Vector2(0f, -30f), new Vector2(900f, 70f)), "HOW FAST YOU REALLY ARE", 52f, Gold);
         view.btnPlay = MenuWidgets.Pill("btnPlay", empty, Center, new Vector2(0f, -220f), new Vector2(520f, 170f), Mint, "PLAY", 80f, SoundLibrary.Confirm);
 
-        var close = Node("btnClose", t, TopRight, new Vector2(-20f, -20f), new Vector2(130f));
-        var face = Disc(close, FightRed, raycast: true);
-        face.OutlineWidth = 8f;
-        face.OutlineColor = Color.White;
-        MenuGlyphs.Cross(close.Transform, 70f, Color.White);
-        view.btnClose = MenuWidgets.Clicky(close);
+        view.btnClose = MenuWidgets.CloseButton(t);
         return root;
     }
 
