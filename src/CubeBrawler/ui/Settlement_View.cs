@@ -37,12 +37,21 @@ public sealed class Settlement_View : VIewBase
     public Text tx_inf_maxScore = null!;
     /// <summary>Plays the run just finished again; shown where runs are recorded (not over a replay).</summary>
     public Button? btn_watch;
+    /// <summary>The player's gold, counting up as the run's coins are paid.</summary>
+    public GoldCountUp? balance;
+    /// <summary>Shown when an endless run beat the best score.</summary>
+    public GameObject? newBest;
+
+    /// <summary>The title of a run that ended in death: a level failed, or an endless run, which can only end so.</summary>
+    public const string FailTitle = "FAILED";
+    public const string EndlessTitle = "RUN OVER";
 
     static DataMgr Data => DataMgr.Instance;
 
     protected override void OnOpen()
     {
         base.OnOpen();
+        balance?.Show(Data.userData.gold);
         var recorder = ReplayRecorder.Current;
         recorder?.ResultShown();
         if (btn_watch is not null)
@@ -55,6 +64,7 @@ public sealed class Settlement_View : VIewBase
         var won = Data.gameResult == GameResult.Win;
         tx_win.GameObject.SetActive(won);
         tx_fail.GameObject.SetActive(!won);
+        tx_fail.Value = Data.player?.isInf == true ? EndlessTitle : FailTitle;
         winGo.SetActive(won);
         failGo.SetActive(!won);
         if (won)
@@ -79,6 +89,7 @@ public sealed class Settlement_View : VIewBase
         infGo.SetActive(player?.isInf == true);
         tx_inf_score.Value = Decimal(score);
         var user = Data.userData;
+        newBest?.SetActive(player?.isInf == true && user.inf_maxScore < score);
         if (user.inf_maxScore < score)
         {
             user.inf_maxScore = score;
@@ -96,6 +107,7 @@ public sealed class Settlement_View : VIewBase
         tx_goldReward.Value = "COINS " + Decimal(goldNum);
         ShowVideoReward();
         Data.ChangeGold(goldNum);
+        balance?.CountTo(Data.userData.gold, (RectTransform)tx_goldReward.Transform.Parent!);
     }
 
     void ShowVideoReward() => tx_videoReward.Value = "+" + ((long)goldNum * rewardP).ToString(CultureInfo.InvariantCulture);
@@ -144,6 +156,7 @@ public sealed class Settlement_View : VIewBase
         btnVideo.GameObject.SetActive(false);
         Data.ChangeGold((long)goldNum * (rewardP - 1));
         effgold.SetActive(true);
+        balance?.CountTo(Data.userData.gold, btnVideo.GameObject.RectTransform!);
     }
 
     IEnumerator DelayShowEff()

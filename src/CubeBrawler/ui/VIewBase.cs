@@ -8,17 +8,19 @@ namespace CubeBrawler;
 /// </summary>
 public abstract class VIewBase : Behaviour
 {
-    /// <summary>Draws the view above its siblings, then runs its open hook.</summary>
+    /// <summary>Draws the view above its siblings, then runs its open hook; a card pops in.</summary>
     public void Open()
     {
         Transform.SetAsLastSibling();
         OnOpen();
+        GetComponent<CardPop>()?.Enter();
     }
 
-    /// <summary>Runs the close hook, then removes the view at the end of the frame.</summary>
+    /// <summary>Runs the close hook, then removes the view at the end of the frame; a card pops out.</summary>
     public virtual void Close()
     {
         OnClose();
+        GetComponent<CardPop>()?.Leave();
         Destroy(GameObject);
     }
 

@@ -88,7 +88,23 @@ static class ScreenStates
         new("revive-no-price", [(Level, 10), (Gold, 100)], Die),
         new("result-win", [(Level, 4), (Gold, 2500)], g => { Play(g); Result(g, GameResult.Win); }),
         new("result-fail", [(Level, 10), (Gold, SevenDigits)], g => { Play(g); Result(g, GameResult.Fail); }),
-        new("result-endless", [(Level, 12), (Gold, 2500), (UserData.InfMaxScoreKey, 80), (InfLock, 3)], g =>
+        new("result-coins-flying", [(Level, 4), (Gold, 2500)], g =>
+        {
+            Play(g);
+            g.Screen.maxScore = 25;
+            g.Screen.ShowWin();
+            g.Step(0.85f);
+        }),
+        new("result-endless", [(Level, 12), (Gold, 2500), (UserData.InfMaxScoreKey, 5000), (InfLock, 3)], g =>
+        {
+            g.EnterRun(endless: true);
+            g.Autoplay();
+            g.Step(3f);
+            g.StopAutoplay();
+            g.Player.totalScore = 1234;
+            Result(g, GameResult.Fail);
+        }),
+        new("result-endless-new-best", [(Level, 12), (Gold, 2500), (UserData.InfMaxScoreKey, 80), (InfLock, 3)], g =>
         {
             g.EnterRun(endless: true);
             g.Autoplay();

@@ -28,6 +28,7 @@ internal static class PropViewTemplate
         MenuWidgets.Backdrop(t);
         view.tx_totalGold = MenuWidgets.GoldCounter("tx_totalGold", t);
         var window = MenuWidgets.Window("window", t, WindowAt, new Vector2(940f, 1240f));
+        root.AddComponent<CardPop>().card = window.Transform;
         MenuWidgets.Title(window.Transform, "POWER UPS");
         view.tool_run = Entry(window.Transform, "tool_run", RunAt, "RUN BOOST", RunColor, RunGlyph);
         view.tool_shield = Entry(window.Transform, "tool_shield", ShieldAt, "SHIELD", ShieldColor, ShieldGlyph);

@@ -18,6 +18,7 @@ internal static class ReviveViewTemplate
         MenuWidgets.Backdrop(t);
         view.tx_totalGold = MenuWidgets.GoldCounter("tx_totalGold", t);
         var window = MenuWidgets.Window("window", t, new Vector2(0f, 20f), new Vector2(860f, 1160f));
+        root.AddComponent<CardPop>().card = window.Transform;
         MenuWidgets.Title(window.Transform, "REVIVE?", FightRed);
         var w = window.Transform;
         var heart = Node("heart", w, Center, new Vector2(0f, 320f), new Vector2(260f));

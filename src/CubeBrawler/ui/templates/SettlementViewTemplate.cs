@@ -25,6 +25,7 @@ internal static class SettlementViewTemplate
         var t = root.Transform;
         MenuWidgets.Backdrop(t);
         var window = MenuWidgets.Window("window", t, new Vector2(0f, 0f), new Vector2(900f, 1320f));
+        root.AddComponent<CardPop>().card = window.Transform;
         var w = window.Transform;
         BuildScore(view, w);
         BuildEndless(view, w);
@@ -48,9 +49,51 @@ internal static class SettlementViewTemplate
         view.failGo = FailFace(w);
         view.tx_fail = MenuWidgets.Title(view.failGo.Transform, "FAILED", MenuWidgets.Grey, 660f);
         NextCaption(view.failGo.Transform, "RETRY");
+        view.newBest = NewBest(w);
         view.effect = Celebration(t);
         view.effgold = GoldShower(t);
+        view.balance = Balance(root);
         return root;
+    }
+
+    /// <summary>The player's gold over the counter of the screen below, counting up as the coins won fly to it.</summary>
+    static GoldCountUp Balance(GameObject root)
+    {
+        var count = root.AddComponent<GoldCountUp>();
+        count.label = MenuWidgets.GoldCounter("tx_balance", root.Transform);
+        count.target = (RectTransform)count.label.Transform.Parent!.Find("coin")!;
+        var flight = Fill("coins_fly", root.Transform);
+        count.coins = new RectTransform[8];
+        for (var i = 0; i < count.coins.Length; i++)
+        {
+            var coin = Node("coin", flight.Transform, Center, Vector2.Zero, new Vector2(60f), active: false);
+            Glyphs.Coin(coin.Transform, Vector2.Zero, 56f);
+            count.coins[i] = coin.RectTransform!;
+        }
+        return count;
+    }
+
+    /// <summary>"NEW BEST!" between the clouds, with a burst of light and twinkling stars: an endless best beaten.</summary>
+    static GameObject NewBest(Transform window)
+    {
+        var badge = Node("newBest", window, Center, new Vector2(0f, 480f), new Vector2(360f, 90f), active: false);
+        var halo = Node("halo", badge.Transform, Center, Vector2.Zero, new Vector2(300f));
+        Ring(halo, Gold, 12f);
+        UiTweens.Burst(halo);
+        var face = Shape(badge, Gold, radius: 45f);
+        face.OutlineWidth = 6f;
+        face.OutlineColor = Color.White;
+        Label(Fill("caption", badge.Transform), "NEW BEST!", 58f, Ink);
+        var random = new Random(13);
+        for (var i = 0; i < 6; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var star = Node("star", badge.Transform, Center, new Vector2(side * (60f + 50f * (i / 2)), 70f + 20f * random.NextSingle()), new Vector2(40f));
+            MenuGlyphs.Star(star.Transform, "point", Vector2.Zero, 26f, i % 3 == 0 ? Color.White : Gold);
+            UiTweens.Twinkle(star, 0.05f * i, 0.4f);
+        }
+        MenuWidgets.PopIn(badge, 0.3f, 0.35f);
+        return badge;
     }
 
     /// <summary>Twinkling stars along the top of the window.</summary>
