@@ -36,6 +36,7 @@ public static class ReplayRun
         {
             using var host = Open(replay, window, options, out var player);
             Watch(player, window, options with { Screenshot = null });
+            Silence(host);
         }
         catch (ReplayException e)
         {
@@ -45,6 +46,21 @@ public static class ReplayRun
         finally
         {
             game.MakeCurrent();
+        }
+    }
+
+    // The replay's sounds play on the window's one audio device, which the game goes on feeding.
+    static void Silence(GameHost host)
+    {
+        foreach (var scene in (ReadOnlySpan<Scene>)[host.Scenes.Active, host.Scenes.Survivors])
+        {
+            foreach (var root in scene.Roots)
+            {
+                foreach (var source in root.GetComponentsInChildren<AudioSource>(includeInactive: true))
+                {
+                    source.Stop();
+                }
+            }
         }
     }
 
@@ -102,14 +118,19 @@ public static class ReplayRun
             return Screenshot(viewer, window, screenshot, options.ScreenshotAt);
         }
         var controls = new InputState();
-        while (!window.CloseRequested && !viewer.Left)
+        while (!window.CloseRequested)
         {
             controls.BeginFrame();
             window.PollInput(controls);
             viewer.Control(controls);
-            if (!viewer.RunFrames())
+            // The frame of the leaving key is still drawn, so that the game behind does not see that key too.
+            if (viewer.Left || !viewer.RunFrames())
             {
                 window.Draw(GameHost.Current);
+            }
+            if (viewer.Left)
+            {
+                break;
             }
         }
         return player.MismatchFrame is null ? ExitCodes.Ok : ExitCodes.Failed;
