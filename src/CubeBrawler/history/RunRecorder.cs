@@ -90,8 +90,8 @@ public sealed class RunRecorder
     {
         var record = run!;
         record.EndedUtc = DateTime.UtcNow;
-        record.BestCombo = player.gameView ? player.gameView!.maxScore : 0;
-        record.Score = player.isInf ? player.totalScore : player.gameView ? player.gameView!.curProcess : 0;
+        record.BestCombo = player.gameView ? player.gameView.maxScore : 0;
+        record.Score = player.isInf ? player.totalScore : player.gameView ? player.gameView.curProcess : 0;
         // Every blow that cost health, less the wrong presses among them, came from an enemy.
         record.EnemyBlows = Math.Max(0, player.missCount - record.WrongFights - record.WrongJumps);
     }
