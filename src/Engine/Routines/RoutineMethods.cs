@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -37,6 +38,8 @@ internal static class RoutineMethods
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Behaviour types live in the game's own assemblies, which a trimmed build keeps whole (TrimMode partial)")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Behaviour types live in the game's own assemblies, which a trimmed build keeps whole (TrimMode partial)")]
     static MethodInfo? Find(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;

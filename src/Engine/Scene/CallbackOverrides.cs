@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>Which per-frame callbacks a behaviour type overrides, found once per type.</summary>
@@ -18,6 +20,7 @@ internal readonly record struct CallbackOverrides(bool Update, bool FixedUpdate,
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Behaviour types live in the game's own assemblies, which a trimmed build keeps whole (TrimMode partial)")]
     static bool Overrides(Type type, string method)
     {
         const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;

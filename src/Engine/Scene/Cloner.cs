@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -105,6 +106,7 @@ internal static class Cloner
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Only generic lists and dictionaries that already exist are created again; their parameterless constructors are in use, so kept")]
     static object? MapValue(object value, Dictionary<EngineObject, EngineObject> map)
     {
         switch (value)
@@ -164,6 +166,8 @@ internal static class Cloner
     }
 
     /// <summary>The fields a component type declares below the engine's base classes.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Behaviour types live in the game's own assemblies, which a trimmed build keeps whole (TrimMode partial)")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Behaviour types live in the game's own assemblies, which a trimmed build keeps whole (TrimMode partial)")]
     static FieldInfo[] FieldsOf(Type type)
     {
         lock (fieldCache)

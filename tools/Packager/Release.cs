@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Text.Json;
+using CubeBrawler.Desktop;
+
+namespace Packager;
+
+/// <summary>
+/// One platform's release: the program published for it (its own runtime, see the program's project file),
+/// a README for players, the licences of what it bundles and, for Linux, a desktop entry; packed into one archive.
+/// </summary>
+public sealed class Release(string repository, string runtime, string output)
+{
+    public static readonly string[] Runtimes = ["linux-x64", "win-x64", "osx-arm64", "osx-x64"];
+
+    const string Program = "CubeBrawler.Desktop";
+
+    bool IsWindows => runtime.StartsWith("win", StringComparison.Ordinal);
+
+    bool IsLinux => runtime.StartsWith("linux", StringComparison.Ordinal);
+
+    string Name => $"CubeBrawler-{GameVersion.Text}-{runtime}";
+
+    /// <summary>Builds the release and returns the archive's path.</summary>
+    public string Make()
+    {
+        var folder = Path.Combine(output, "staging", Name);
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        Publish(folder);
+        var packaging = Path.Combine(repository, "packaging");
+        File.WriteAllText(Path.Combine(folder, "README.txt"),
+            File.ReadAllText(Path.Combine(packaging, "README.txt")).Replace("{version}", GameVersion.Text, StringComparison.Ordinal));
+        CopyLicences(packaging, folder);
+        if (IsLinux)
+        {
+            foreach (var file in Directory.GetFiles(Path.Combine(packaging, "linux")))
+            {
+                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+            }
+            GameIcon.Draw(256).WritePng(Path.Combine(folder, "cube-brawler.png"));
+        }
+        var archive = Path.Combine(output, Name + (IsWindows ? ".zip" : ".tar.gz"));
+        if (IsWindows)
+        {
+            Archive.WriteZip(folder, archive);
+        }
+        else
+        {
+            Archive.WriteTarGz(folder, archive, relative => IsExecutable(folder, relative));
+        }
+        return archive;
+    }
+
+    // The program, the runtime's crash-dump helper and the scripts; a Unix host also keeps any execute bit the build set.
+    bool IsExecutable(string folder, string relativePath) =>
+        relativePath is Program or "createdump" || relativePath.EndsWith(".sh", StringComparison.Ordinal)
+        || (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(Path.Combine(folder, relativePath)) & UnixFileMode.UserExecute) != 0);
+
+    void Publish(string folder)
+    {
+        var start = new ProcessStartInfo("dotnet", ["publish", Path.Combine(repository, "src", Program), "-c", "Release", "-r", runtime, "-o", folder, "-v", "quiet", "-nologo"])
+        {
+            UseShellExecute = false,
+        };
+        using var process = Process.Start(start) ?? throw new PackagingException("cannot start dotnet");
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new PackagingException($"dotnet publish for {runtime} failed (exit code {process.ExitCode})");
+        }
+    }
+
+    /// <summary>Our bundled libraries' licences, the font's, and those of the .NET runtime the build carries.</summary>
+    void CopyLicences(string packaging, string folder)
+    {
+        var licences = Directory.CreateDirectory(Path.Combine(folder, "licenses")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(packaging, "licenses")))
+        {
+            File.Copy(file, Path.Combine(licences, Path.GetFileName(file)));
+        }
+        File.Copy(Path.Combine(folder, "assets", "Fonts", "DejaVuSans-LICENSE.txt"), Path.Combine(licences, "DejaVuSans.txt"));
+        var runtimePack = RuntimePack(folder);
+        File.Copy(Path.Combine(runtimePack, "LICENSE.TXT"), Path.Combine(licences, "dotnet.txt"));
+        File.Copy(Path.Combine(runtimePack, "THIRD-PARTY-NOTICES.TXT"), Path.Combine(licences, "dotnet-third-party-notices.txt"));
+    }
+
+    /// <summary>The runtime pack the build took its runtime from, found by the version it records.</summary>
+    string RuntimePack(string folder)
+    {
+        using var config = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, Program + ".runtimeconfig.json")));
+        var version = config.RootElement.GetProperty("runtimeOptions").GetProperty("includedFrameworks")[0].GetProperty("version").GetString();
+        var packages = Environment.GetEnvironmentVariable("NUGET_PACKAGES") is { Length: > 0 } configured
+            ? configured
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".nuget", "packages");
+        var pack = Path.Combine(packages, $"microsoft.netcore.app.runtime.{runtime}", version ?? "");
+        return Directory.Exists(pack) ? pack : throw new PackagingException($"the runtime pack {pack} is not there to take the .NET licences from");
+    }
+
+    /// <summary>The clone this tool was built in: the folder above it holding the solution.</summary>
+    public static string FindRepository(string from)
+    {
+        for (var folder = new DirectoryInfo(from); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "CubeBrawler.sln")))
+            {
+                return folder.FullName;
+            }
+        }
+        throw new PackagingException($"no CubeBrawler.sln above {from}");
+    }
+}
