@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine;
 
 namespace CubeBrawler;
@@ -28,6 +29,7 @@ public static class ViewTemplates
     static Row Of<T>(string template, Func<GameObject> build) where T : VIewBase => new(typeof(T), template, build);
 
     /// <summary>Registers every row's template, after checking that every view class of the game has a row.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The view classes live in the game's own assembly, which a trimmed build keeps whole (TrimMode partial)")]
     public static void Register(GameHost host)
     {
         CheckEveryView(typeof(VIewBase).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(VIewBase)) && !type.IsAbstract), Rows);
