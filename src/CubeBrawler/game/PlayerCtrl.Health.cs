@@ -41,7 +41,7 @@ public sealed partial class PlayerCtrl
             }
             missCount += 1;
             var missType = byEnemyAtk ? SDKMgr.TrackData.MissType.enemy_atk : SDKMgr.TrackData.MissType.input_miss;
-            SDKMgr.Instance.TrackEvent("Game_Miss", new Dictionary<string, object>
+            SDKMgr.Instance.TrackEvent(SDKMgr.TrackData.Game_Miss, new Dictionary<string, object>
             {
                 ["miss_type"] = missType.ToString(),
                 ["miss_level"] = isInf ? -1 : level,

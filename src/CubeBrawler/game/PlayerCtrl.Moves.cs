@@ -67,7 +67,7 @@ public sealed partial class PlayerCtrl
     {
         RunEvents.Instance.Raise(RunEventKind.PressJudged, inputType, inputType == InputType.Atk ? InputType.Jump : InputType.Atk, right: false);
         ByAtk(missAtkDamage, false, false);
-        SDKMgr.Instance.TrackAppLevelEvent("game_miss", isInf ? -1 : level);
+        SDKMgr.Instance.TrackAppLevelEvent(SDKMgr.AppEventData.game_miss, isInf ? -1 : level);
     }
 
     /// <summary>The move routine: an attack onto the next cube, or a jump onto the next segment.</summary>

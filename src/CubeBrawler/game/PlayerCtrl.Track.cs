@@ -135,7 +135,7 @@ public sealed partial class PlayerCtrl
         {
             return;
         }
-        SDKMgr.Instance.TrackEvent("InfStage", new Dictionary<string, object> { ["stage"] = currRound });
+        SDKMgr.Instance.TrackEvent(SDKMgr.TrackData.InfStage, new Dictionary<string, object> { ["stage"] = currRound });
         if (gameView)
         {
             if (currRound == 1)
