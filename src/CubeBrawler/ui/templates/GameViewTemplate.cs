@@ -22,7 +22,7 @@ internal static class GameViewTemplate
 
     public static GameObject Build()
     {
-        var root = Fill("Game_View", null);
+        var root = Fill(Name, null);
         var view = root.AddComponent<GameVIew>();
         var t = root.Transform;
         view.infStartFieldSimple = ScreenDecor.ThemeField(t);

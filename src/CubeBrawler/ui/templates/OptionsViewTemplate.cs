@@ -18,7 +18,7 @@ internal static class OptionsViewTemplate
 
     public static GameObject Build()
     {
-        var root = Fill("Options_View", null);
+        var root = Fill(Name, null);
         var view = root.AddComponent<Options_View>();
         MenuWidgets.Backdrop(root.Transform, 0.5f);
         var window = MenuWidgets.Window("window", root.Transform, new Vector2(0f, -20f), new Vector2(980f, 1720f));

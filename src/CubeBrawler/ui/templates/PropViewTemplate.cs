@@ -22,7 +22,7 @@ internal static class PropViewTemplate
 
     public static GameObject Build()
     {
-        var root = Fill("Prop_View", null);
+        var root = Fill(Name, null);
         var view = root.AddComponent<Prop_View>();
         var t = root.Transform;
         MenuWidgets.Backdrop(t);

@@ -12,7 +12,7 @@ internal static class ReviveViewTemplate
 
     public static GameObject Build()
     {
-        var root = Fill("Revive_View", null);
+        var root = Fill(Name, null);
         var view = root.AddComponent<Revive_View>();
         var t = root.Transform;
         MenuWidgets.Backdrop(t);

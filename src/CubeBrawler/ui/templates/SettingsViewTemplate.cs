@@ -15,7 +15,7 @@ internal static class SettingsViewTemplate
 
     public static GameObject Build()
     {
-        var root = Fill("Settings_View", null);
+        var root = Fill(Name, null);
         root.AddComponent<CanvasGroup>();
         var view = root.AddComponent<Settings_View>();
         MenuWidgets.Backdrop(root.Transform);

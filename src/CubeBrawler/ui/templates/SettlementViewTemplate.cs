@@ -20,7 +20,7 @@ internal static class SettlementViewTemplate
 
     public static GameObject Build()
     {
-        var root = Fill("Settlement_View", null);
+        var root = Fill(Name, null);
         var view = root.AddComponent<Settlement_View>();
         var t = root.Transform;
         MenuWidgets.Backdrop(t);

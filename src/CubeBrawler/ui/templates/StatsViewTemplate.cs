@@ -17,7 +17,7 @@ internal static class StatsViewTemplate
 
     public static GameObject Build()
     {
-        var root = Fill("Stats_View", null);
+        var root = Fill(Name, null);
         var view = root.AddComponent<Stats_View>();
         MenuWidgets.Backdrop(root.Transform, 0.8f);
         var window = MenuWidgets.Window("window", root.Transform, new Vector2(0f, -30f), new Vector2(1000f, 1800f));
