@@ -11,16 +11,14 @@ internal sealed unsafe class GpuMesh : IDisposable
     const int Float = 0x1406;
     const int UnsignedByte = 0x1401;
 
-    static int nextId;
-
     readonly uint vao;
     readonly uint[] buffers;
 
-    public GpuMesh(MeshData data, LitShader shader, bool twoSided)
+    public GpuMesh(MeshData data, LitShader shader, bool twoSided, int id)
     {
         Data = data;
         TwoSided = twoSided;
-        Id = nextId++;
+        Id = id;
         var colors = new uint[data.Positions.Length];
         for (var i = 0; i < colors.Length; i++)
         {

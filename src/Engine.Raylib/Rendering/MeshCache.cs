@@ -16,6 +16,7 @@ internal sealed class MeshCache(LitShader shader) : IDisposable
 
     /// <summary>Bytes of meshes uploaded since the last <see cref="TakeUploadedBytes"/>.</summary>
     int uploaded;
+    int uploads;
 
     public int TakeUploadedBytes()
     {
@@ -48,7 +49,7 @@ internal sealed class MeshCache(LitShader shader) : IDisposable
 
     GpuMesh Upload(MeshData data, bool twoSided)
     {
-        var gpu = new GpuMesh(data, shader, twoSided);
+        var gpu = new GpuMesh(data, shader, twoSided, uploads++);
         uploaded += gpu.Bytes;
         return gpu;
     }
