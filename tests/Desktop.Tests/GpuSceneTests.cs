@@ -1,0 +1,87 @@
+using System.Numerics;
+using CubeBrawler.Desktop;
+using Engine;
+using Engine.Raylib;
+
+namespace Desktop.Tests;
+
+// Meshes are uploaded once and drawn by transform: after the first frame a frame sends only its instances
+// (56 bytes each), a material or theme change shows in the very next frame without sending a mesh again, and
+// what the camera cannot see is neither sent nor drawn.
+[Collection(RealWindow.Name)]
+public class GpuSceneTests
+{
+    const int Cubes = 12;
+    const int CubeTriangles = 12;
+
+    [WindowedFact]
+    public void A_colour_change_shows_at_once_and_a_frame_sends_only_its_instances()
+    {
+        WindowedFactAttribute.AssertDisplay();
+        var folder = Directory.CreateTempSubdirectory("cb-gpu-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "red.png");
+            using var window = RaylibBackend.Open(new WindowSettings { Width = 360, Height = 640, MaxFps = 0 });
+            using var host = DemoHost(window);
+            var first = window.Scene!.Stats;
+            host.RunFrame(FrameLoop.FixedStep);
+            var steady = window.Scene.Stats;
+
+            foreach (var renderer in Renderers(host))
+            {
+                renderer.Material!.Color = Color.Red;
+            }
+            window.CaptureNextFrame(path);
+            host.RunFrame(FrameLoop.FixedStep);
+            var recoloured = window.Scene.Stats;
+
+            Assert.True(first.VertexBytes > Cubes * Instance.Size, "the first frame uploads the cube");
+            Assert.Equal(Cubes * Instance.Size, steady.VertexBytes);
+            Assert.Equal(steady, recoloured);
+            Assert.Equal((1, Cubes * CubeTriangles), (steady.DrawCalls, steady.Triangles));
+            var shot = PngPixels.Load(path);
+            Assert.True(shot.Count(p => p.R > 120 && p.G < 60 && p.B < 70) > 500, "the cubes are not red in the frame after the change");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [WindowedFact]
+    public void Shapes_behind_the_camera_or_beside_the_view_are_not_drawn()
+    {
+        WindowedFactAttribute.AssertDisplay();
+        using var window = RaylibBackend.Open(new WindowSettings { Width = 360, Height = 640, MaxFps = 0 });
+        using var host = DemoHost(window);
+        var renderers = Renderers(host);
+        renderers[0].Transform.Position = new Vector3(0f, 3f, -12f);
+        renderers[1].Transform.Position = new Vector3(60f, 0f, 4f);
+        // Half out of view at the left edge: still drawn.
+        renderers[2].Transform.Position = new Vector3(-3.1f, 0f, 4f);
+
+        host.RunFrame(FrameLoop.FixedStep);
+
+        Assert.Equal((Cubes - 2) * CubeTriangles, window.Scene!.Stats.Triangles);
+    }
+
+    static GameHost DemoHost(RaylibBackend window)
+    {
+        var host = new GameHost(new HostOptions { Backend = window, RandomSeed = 1 });
+        DemoScene.Register(host);
+        host.Scenes.LoadSceneNow(DemoScene.Name);
+        host.RunFrame(FrameLoop.FixedStep);
+        return host;
+    }
+
+    static List<Renderer> Renderers(GameHost host)
+    {
+        var found = new List<Renderer>();
+        foreach (var root in host.Scenes.Active.Roots)
+        {
+            root.GetComponentsInChildren(found);
+        }
+        return found;
+    }
+}
