@@ -31,6 +31,8 @@ public sealed class Options_View : VIewBase
 
     Slider? dragging;
     int shownMusic = -1;
+    // Made once per key, so that the open panel builds no string a frame.
+    readonly string?[] keyNames = new string?[Enum.GetValues<Key>().Length];
     int shownEffects = -1;
     int shownFrameRate = -1;
 
@@ -40,7 +42,8 @@ public sealed class Options_View : VIewBase
     {
         base.OnOpen();
         btnClose.OnClick.AddListener(Close);
-        fullscreen.button.OnClick.AddListener(() => Options.SetFullscreen(!Options.fullscreen));
+        // The window's own state: F11 may have switched it since the option was saved.
+        fullscreen.button.OnClick.AddListener(() => Options.SetFullscreen(!Application.Fullscreen));
         btnFrameRate.OnClick.AddListener(() => Options.SetMaxFps(Options.NextFrameRate()));
         vsync.button.OnClick.AddListener(() => Options.SetVSync(!Options.vsync));
         reducedMotion.button.OnClick.AddListener(() => Options.SetReducedMotion(!Options.reducedMotion));
@@ -154,7 +157,7 @@ public sealed class Options_View : VIewBase
         var options = Options;
         ShowVolume(musicSlider, tx_music, options.musicVolume, ref shownMusic);
         ShowVolume(effectsSlider, tx_effects, options.effectsVolume, ref shownEffects);
-        fullscreen.Show(options.fullscreen);
+        fullscreen.Show(Application.Fullscreen);
         if (shownFrameRate != options.maxFps)
         {
             shownFrameRate = options.maxFps;
@@ -167,7 +170,7 @@ public sealed class Options_View : VIewBase
         foreach (var row in keyRows)
         {
             var waiting = listening == row;
-            var caption = waiting ? "PRESS A KEY" : KeyName(options.KeyFor(row.action));
+            var caption = waiting ? "PRESS A KEY" : ShownName(options.KeyFor(row.action));
             if (row.tx_key.Value != caption)
             {
                 row.tx_key.Value = caption;
@@ -189,6 +192,8 @@ public sealed class Options_View : VIewBase
 
     /// <summary>A frame rate as the player reads it: 60 FPS, or NO CAP for 0.</summary>
     public static string FrameRateName(int fps) => fps == 0 ? "NO CAP" : Numbers.Decimal(fps) + " FPS";
+
+    string ShownName(Key key) => keyNames[(int)key] ??= KeyName(key);
 
     /// <summary>A key as the player reads it: RIGHT, LEFT SHIFT, 7, F5.</summary>
     public static string KeyName(Key key)
