@@ -4,11 +4,11 @@ namespace CubeBrawler;
 
 /// <summary>
 /// Turns the run's events into the run's history record and writes it when the run ends (or, for a run left from
-/// the pause screen, when the next one begins). Reactions are timed in real time from the moment an obstacle could
+/// the pause screen, when the next one begins or the game closes). Reactions are timed in real time from the moment an obstacle could
 /// be taken while the run was in play, so that a slowed or sped-up game, a tools offer or a revive offer before a
 /// press does not count as the player's reaction.
 /// </summary>
-public sealed class RunRecorder
+public sealed class RunRecorder : IDisposable
 {
     readonly RunHistory history;
     RunRecord? run;
@@ -26,8 +26,14 @@ public sealed class RunRecorder
     {
         var recorder = new RunRecorder(RunHistory.Open(settings.DataFolder));
         host.Instances.Set(recorder);
-        host.Instances.Set(recorder.history);
         RunEvents.Instance.Raised += recorder.Observe;
+    }
+
+    /// <summary>The game is closing: a run under way is kept as left, then the history is closed.</summary>
+    public void Dispose()
+    {
+        LeaveRun();
+        history.Dispose();
     }
 
     void Observe(RunEvent e)

@@ -52,6 +52,34 @@ public sealed class RunRecorderTests
             Rows(db, "SELECT needed, pressed, right, CAST(ROUND(reaction_ms) AS INTEGER) FROM presses ORDER BY seq"));
     }
 
+    [Fact]
+    public void A_run_under_way_when_the_game_closes_is_kept_as_left()
+    {
+        var folder = Directory.CreateTempSubdirectory("left-").FullName;
+        try
+        {
+            using (var host = TestGame.Create(settings: new GameSettings { DataFolder = folder, Analytics = false }))
+            {
+                Engine.PlayerPrefs.SetInt("NewUser_Fight", 1);
+                Engine.PlayerPrefs.SetInt("NewUser_Jump", 1);
+                DataMgr.Instance.isShowMainView = false;
+                host.Scenes.LoadSceneNow(GameSetup.FirstScene);
+                host.Step(2, TestRun.Dt);
+                DataMgr.Instance.player!.gameView!.Fight();
+                host.StepSeconds(0.5f, TestRun.Dt);
+            }
+
+            var stats = RunHistory.ReadStats(folder, out var problem);
+            Assert.Null(problem);
+            Assert.Equal((1, 0, 1), (stats.Runs, stats.LevelsWon, Assert.Single(stats.BestComboByLevel).BestCombo));
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     static string Row(Microsoft.Data.Sqlite.SqliteConnection db, string sql) => Assert.Single(Rows(db, sql));
 
     static List<string> Rows(Microsoft.Data.Sqlite.SqliteConnection db, string sql)
