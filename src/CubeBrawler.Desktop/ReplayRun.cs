@@ -124,7 +124,7 @@ public static class ReplayRun
             window.PollInput(controls);
             viewer.Control(controls);
             // The frame of the leaving key is still drawn, so that the game behind does not see that key too.
-            if (viewer.Left || !viewer.RunFrames())
+            if (viewer.Left || !viewer.RunFrames(window.FrameSeconds))
             {
                 window.Draw(GameHost.Current);
             }
@@ -145,7 +145,7 @@ public static class ReplayRun
             player.Step(draw: false);
         }
         window.CaptureNextFrame(path);
-        viewer.RunFrames();
+        viewer.RunFrames(player.NextDelta);
         return FrameLoop.ScreenshotOutcome(window, path);
     }
 }

@@ -32,6 +32,9 @@ public sealed class ReplayPlayer : IFrameTap
     /// <summary>The recorded delta of the frame <see cref="Step"/> runs next (0 when none is left).</summary>
     public float NextDelta => Finished ? 0f : replay.Tape.Delta(frame);
 
+    /// <summary>The recorded delta of the frame after the next one (infinite when there is none).</summary>
+    public float NextDeltaAfter() => frame + 1 < FrameCount ? replay.Tape.Delta(frame + 1) : float.PositiveInfinity;
+
     /// <summary>The first frame whose end state differed from the recording, or null while all agree.</summary>
     public int? MismatchFrame { get; private set; }
 

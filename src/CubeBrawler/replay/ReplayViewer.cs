@@ -18,6 +18,8 @@ public sealed class ReplayViewer
     readonly ReplayBanner banner;
     int speed;
     string? verdict;
+    // Screen time not yet played, in the replay's seconds.
+    float due;
 
     /// <summary>Starts watching where the run begins: the menu before it plays at once, unseen.</summary>
     public ReplayViewer(ReplayPlayer player, ReplayBanner banner)
@@ -62,15 +64,28 @@ public sealed class ReplayViewer
         }
     }
 
-    /// <summary>Runs this screen frame's recorded frames, drawing the last; false when none ran (paused or over), so nothing was drawn.</summary>
-    public bool RunFrames()
+    /// <summary>
+    /// Runs the recorded frames that fit in <paramref name="screenSeconds"/> of the screen's time at the chosen
+    /// speed (so a run recorded at another frame rate plays at its own pace), drawing the last; false when none
+    /// ran (paused, over, or the next frame not due yet), so nothing was drawn.
+    /// </summary>
+    public bool RunFrames(float screenSeconds)
     {
         banner.Show(this);
-        var frames = Paused || player.Finished ? 0 : Speeds[speed];
-        var drawn = false;
-        for (var i = 0; i < frames && !player.Finished; i++)
+        if (Paused || player.Finished)
         {
-            drawn = i == frames - 1 || player.Frame == player.FrameCount - 1;
+            due = 0f;
+        }
+        else
+        {
+            // A stalled screen frame does not make the replay jump ahead.
+            due = Math.Min(due + Math.Min(screenSeconds, GameClock.MaxDelta) * Speeds[speed], GameClock.MaxDelta * Speeds[speed]);
+        }
+        var drawn = false;
+        while (!player.Finished && player.NextDelta <= due)
+        {
+            due -= player.NextDelta;
+            drawn = player.Frame == player.FrameCount - 1 || player.NextDeltaAfter() > due;
             player.Step(drawn);
         }
         if (player.Finished && verdict is null)

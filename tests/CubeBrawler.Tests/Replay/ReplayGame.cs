@@ -57,9 +57,7 @@ static class ReplayGame
         Action<GameHost>? afterEnd = null, Func<GameHost, uint>? observe = null)
     {
         observe ??= Hash;
-        using var host = TestGame.Create(ReplayPlayer.HostOptions(replay, backend: null), ReplayPlayer.Settings(replay, new GameSettings()));
-        beforeStart?.Invoke(host);
-        var player = ReplayPlayer.Start(host, replay);
+        using var host = Open(replay, out var player, beforeStart);
         var hashes = new List<uint>();
         while (player.Step(draw: false))
         {
@@ -67,6 +65,15 @@ static class ReplayGame
         }
         afterEnd?.Invoke(host);
         return (player, hashes);
+    }
+
+    /// <summary>A fresh launch with <paramref name="replay"/> loaded, its first frame not yet played.</summary>
+    public static GameHost Open(CubeBrawler.Replay replay, out ReplayPlayer player, Action<GameHost>? beforeStart = null)
+    {
+        var host = TestGame.Create(ReplayPlayer.HostOptions(replay, backend: null), ReplayPlayer.Settings(replay, new GameSettings()));
+        beforeStart?.Invoke(host);
+        player = ReplayPlayer.Start(host, replay);
+        return host;
     }
 
     static uint Hash(GameHost host) => RunState.Hash(DataMgr.Instance);
