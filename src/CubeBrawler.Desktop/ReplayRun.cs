@@ -85,6 +85,9 @@ public static class ReplayRun
     /// <summary>Headless: plays to the end, prints the final state and the verdict; 0 when it matched.</summary>
     static int Check(ReplayPlayer player)
     {
+        var header = player.Replay.Header;
+        Console.WriteLine(FormattableString.Invariant(
+            $"replay: {(header.Endless ? "endless" : $"level {header.Level}")}, {player.FrameCount} frames, recorded ending: {header.End.ToString().ToLowerInvariant()}"));
         string verdict;
         try
         {
