@@ -22,7 +22,7 @@ internal static class OptionsViewTemplate
         var view = root.AddComponent<Options_View>();
         MenuWidgets.Backdrop(root.Transform, 0.5f);
         var window = MenuWidgets.Window("window", root.Transform, new Vector2(0f, -20f), new Vector2(980f, 1720f));
-        MenuWidgets.PopIn(window, 0.85f, 0.2f);
+        root.AddComponent<CardPop>().card = window.Transform;
         var t = window.Transform;
         MenuWidgets.Title(t, "OPTIONS");
 
