@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 
@@ -112,7 +111,7 @@ public sealed partial class PlayerCtrl
     {
         if (!changeTexts.TryGetValue(change, out var text))
         {
-            text = change > 0 ? "+" + change.ToString(CultureInfo.InvariantCulture) : change.ToString(CultureInfo.InvariantCulture);
+            text = change > 0 ? "+" + Numbers.Decimal(change) : Numbers.Decimal(change);
             changeTexts[change] = text;
         }
         return text;

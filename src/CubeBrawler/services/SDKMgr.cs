@@ -1,6 +1,5 @@
 using System.Collections.ObjectModel;
 using Engine;
-using static CubeBrawler.Numbers;
 
 namespace CubeBrawler;
 
@@ -55,9 +54,9 @@ public sealed partial class SDKMgr
         TrackEvent(TrackData.Game_Clevel, new Dictionary<string, object>
         {
             ["status"] = state.ToString(),
-            ["level"] = Decimal(lvl),
-            ["progress"] = Decimal(process),
-            ["MaxCombo"] = Decimal(maxCombo),
+            ["level"] = Numbers.Decimal(lvl),
+            ["progress"] = Numbers.Decimal(process),
+            ["MaxCombo"] = Numbers.Decimal(maxCombo),
             ["sound"] = OpenClose(sound),
             ["shake"] = OpenClose(shake),
             ["prop"] = prop,
@@ -68,7 +67,7 @@ public sealed partial class SDKMgr
         TrackEvent(TrackData.Game_Pause, new Dictionary<string, object>
         {
             ["status"] = state.ToString(),
-            ["level"] = Decimal(lvl),
+            ["level"] = Numbers.Decimal(lvl),
         });
 
     public void TrackViewEvent(TrackData.ViewTrigger trigger) =>

@@ -21,7 +21,7 @@ public sealed partial class GameVIew
         {
             maxScore = count;
         }
-        tx_score.Value = count.ToString(CultureInfo.InvariantCulture);
+        tx_score.Value = Numbers.Decimal(count);
         Restart(tw_score);
         Comb();
         if (IsComboMilestone(count))
@@ -55,7 +55,7 @@ public sealed partial class GameVIew
         10 => "NICE! x10",
         25 => "GREAT! x25",
         50 => "SUPER! x50",
-        _ => "EPIC! x" + count.ToString(CultureInfo.InvariantCulture),
+        _ => "EPIC! x" + Numbers.Decimal(count),
     };
 
     /// <summary>Where a call-out shows: high up, over the far end of the track, clear of the next cubes.</summary>

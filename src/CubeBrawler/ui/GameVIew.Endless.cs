@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine;
 
 namespace CubeBrawler;
@@ -24,13 +23,13 @@ public sealed partial class GameVIew
     /// <summary>Shown by the player controller while a colour theme is active.</summary>
     public GameObject? infStartFieldSimple;
 
-    public void ShowInfScore(int score) => inf_tx_score.Value = score.ToString(CultureInfo.InvariantCulture);
+    public void ShowInfScore(int score) => inf_tx_score.Value = Numbers.Decimal(score);
 
     /// <summary>Shows the badge, reading "x" and the multiplier, only when the multiplier is above 1.</summary>
     public void ShowInfReward(int rp)
     {
         inf_tx_reward.Transform.Parent!.GameObject.SetActive(rp > 1);
-        inf_tx_reward.Value = "x" + rp.ToString(CultureInfo.InvariantCulture);
+        inf_tx_reward.Value = "x" + Numbers.Decimal(rp);
     }
 
     /// <summary>Shows a stage banner shortly; several may be on screen at once.</summary>

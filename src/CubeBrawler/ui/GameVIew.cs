@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace CubeBrawler;
@@ -74,7 +73,7 @@ public sealed partial class GameVIew : VIewBase
         tx_score.Value = "0";
         ComboPanel.SetActive(false);
         newUser.SetActive(false);
-        tx_level.Value = Data.userData.maxLevel.ToString(CultureInfo.InvariantCulture);
+        tx_level.Value = Numbers.Decimal(Data.userData.maxLevel);
         ProgressPanel.SetActive(false);
         process.FillAmount = 0f;
         processT.Value = "0%";

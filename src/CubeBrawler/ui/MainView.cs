@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using static CubeBrawler.Numbers;
 
 namespace CubeBrawler;
 
@@ -42,7 +41,7 @@ public sealed class MainView : Behaviour
             OnEnterGame();
             Destroy(GameObject);
         }
-        tx_startLevel.Value = "LEVEL " + Decimal(Data.userData.maxLevel);
+        tx_startLevel.Value = "LEVEL " + Numbers.Decimal(Data.userData.maxLevel);
     }
 
     /// <summary>The first level of the strip: the current level in the middle, except near either end of the levels.</summary>
@@ -62,7 +61,7 @@ public sealed class MainView : Behaviour
         var first = FirstStripLevel(user.maxLevel, Data.totalLevelCount);
         for (var i = 0; i < lvlItems.Length; i++)
         {
-            lvlItems[i].tx_lvl.Value = Decimal(first + i);
+            lvlItems[i].tx_lvl.Value = Numbers.Decimal(first + i);
             lvlItems[i].im_light.Enabled = first + i == user.maxLevel;
         }
         tx_gold.Value = GoldText.Counter(user.gold);

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using static CubeBrawler.Numbers;
 
 namespace CubeBrawler;
 
@@ -86,7 +85,7 @@ public sealed class Prop_View : VIewBase
         tool_shield_video.SetActive(videoTool == ToolId.Shield);
         anim_shield.SetActive(videoTool == ToolId.Shield);
         videoNum = MapConfig.rewardTools_p[RewardCycle.Take(RewardIndexKey, MapConfig.rewardTools_p.Length)];
-        tx_tool_num_video.Value = "x " + Decimal(videoNum);
+        tx_tool_num_video.Value = "x " + Numbers.Decimal(videoNum);
         btnVideo.GameObject.SetActive(true);
         btnVideo.OnClick.AddListener(OnVideo);
     }
@@ -101,13 +100,13 @@ public sealed class Prop_View : VIewBase
     /// <summary>Shows the entry's face for its stock; returns the count to show.</summary>
     static int BuildEntry(ToolItem item, int stock, int price, Action handler)
     {
-        item.tx_gold.Value = Decimal(price);
+        item.tx_gold.Value = Numbers.Decimal(price);
         var inStock = stock > 0;
         item.go_has.SetActive(inStock);
         item.go_none.SetActive(!inStock);
         if (inStock)
         {
-            item.tx_left.Value = item.IsSelected ? "" : "x" + Decimal(stock);
+            item.tx_left.Value = item.IsSelected ? "" : "x" + Numbers.Decimal(stock);
         }
         // Removing only this handler keeps the button's click sound; a rebuild never stacks handlers.
         item.btn.OnClick.RemoveListener(handler);
@@ -171,7 +170,7 @@ public sealed class Prop_View : VIewBase
         else
         {
             count += wasSelected ? 1 : -1;
-            item.tx_left.Value = "x" + Decimal(count);
+            item.tx_left.Value = "x" + Numbers.Decimal(count);
             item.go_sign.SetActive(!wasSelected);
         }
         item.paopao.SetActive(wasSelected);
@@ -225,7 +224,7 @@ public sealed class Prop_View : VIewBase
         btnContinue.Interactable = false;
         btnVideo.GameObject.SetActive(false);
         anim.SetActive(true);
-        anim_tools_text.Value = "x" + Decimal(videoNum);
+        anim_tools_text.Value = "x" + Numbers.Decimal(videoNum);
         StartCoroutine(AddTools(videoTool, videoNum));
     }
 

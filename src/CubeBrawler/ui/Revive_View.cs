@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace CubeBrawler;
@@ -26,7 +25,7 @@ public sealed class Revive_View : VIewBase
     {
         base.OnOpen();
         btnSkip.OnClick.AddListener(OnSkip);
-        tx_gold.Value = costGold.ToString(CultureInfo.InvariantCulture);
+        tx_gold.Value = Numbers.Decimal(costGold);
         tx_gold.Color = Color.White;
         var tooPoor = Data.userData.gold < costGold;
         if (btnGold.TargetGraphic is { } background)

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
-using static CubeBrawler.Numbers;
 
 namespace CubeBrawler;
 
@@ -87,7 +86,7 @@ public sealed class Settlement_View : VIewBase
         var player = Data.player;
         var score = player?.totalScore ?? 0;
         infGo.SetActive(player?.isInf == true);
-        tx_inf_score.Value = Decimal(score);
+        tx_inf_score.Value = Numbers.Decimal(score);
         var user = Data.userData;
         newBest?.SetActive(player?.isInf == true && user.inf_maxScore < score);
         if (user.inf_maxScore < score)
@@ -95,7 +94,7 @@ public sealed class Settlement_View : VIewBase
             user.inf_maxScore = score;
             user.SaveInfMaxScore();
         }
-        tx_inf_maxScore.Value = Decimal(user.inf_maxScore);
+        tx_inf_maxScore.Value = Numbers.Decimal(user.inf_maxScore);
         SDKMgr.Instance.TrackEvent(SDKMgr.TrackData.InfScore, new Dictionary<string, object> { ["score"] = score });
     }
 
@@ -103,8 +102,8 @@ public sealed class Settlement_View : VIewBase
     public void InitMaxScore(int maxScore)
     {
         goldNum = maxScore;
-        tx_score.Value = Decimal(maxScore);
-        tx_goldReward.Value = "COINS " + Decimal(goldNum);
+        tx_score.Value = Numbers.Decimal(maxScore);
+        tx_goldReward.Value = "COINS " + Numbers.Decimal(goldNum);
         ShowVideoReward();
         Data.ChangeGold(goldNum);
         balance?.CountTo(Data.userData.gold, (RectTransform)tx_goldReward.Transform.Parent!);

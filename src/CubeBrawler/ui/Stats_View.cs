@@ -36,8 +36,8 @@ public sealed class Stats_View : VIewBase
         btnClose.OnClick.AddListener(Close);
         btnPlay.OnClick.AddListener(PlayFirstRun);
         stats = RunRecorder.History?.ReadStats() ?? HistoryStats.Empty;
-        tx_runs.Value = Number(stats.Runs);
-        tx_levelsWon.Value = Number(stats.LevelsWon);
+        tx_runs.Value = Numbers.Decimal(stats.Runs);
+        tx_levelsWon.Value = Numbers.Decimal(stats.LevelsWon);
         tx_median.Value = stats.MedianReactionMs is { } median ? Ms(median) : "-";
         go_empty.SetActive(stats.Runs == 0);
         go_charts.SetActive(stats.Runs > 0);
@@ -51,13 +51,13 @@ public sealed class Stats_View : VIewBase
     {
         var combos = stats.BestComboByLevel;
         var topCombo = Math.Max(1, combos.Count == 0 ? 1 : combos.Max(c => c.BestCombo));
-        StatsCharts.Level(comboChart, 1f, Number(topCombo));
+        StatsCharts.Level(comboChart, 1f, Numbers.Decimal(topCombo));
         StatsCharts.Bars(comboChart, [.. combos.Select(c => c.BestCombo / (float)topCombo)], Widgets.FightRed);
         for (var i = 0; i < combos.Count; i++)
         {
             if (i == 0 || i == combos.Count - 1 || combos[i].Level % 5 == 0)
             {
-                StatsCharts.Tick(comboChart, (i + 0.5f) / combos.Count, Number(combos[i].Level));
+                StatsCharts.Tick(comboChart, (i + 0.5f) / combos.Count, Numbers.Decimal(combos[i].Level));
             }
         }
 
@@ -81,7 +81,7 @@ public sealed class Stats_View : VIewBase
         if (bests.Count > 0)
         {
             var top = bests[^1];
-            StatsCharts.Level(endlessChart, 1f, Number(top));
+            StatsCharts.Level(endlessChart, 1f, Numbers.Decimal(top));
             StatsCharts.Line(endlessChart, [.. bests.Select(b => b / (float)top)], Widgets.Gold);
         }
     }
@@ -92,8 +92,6 @@ public sealed class Stats_View : VIewBase
         Close();
         UIMgr.Instance?.GetComponentInChildren<MainView>()?.btnStart.OnClick.Invoke();
     }
-
-    static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     static string Ms(double milliseconds) => string.Format(CultureInfo.InvariantCulture, "{0:0} MS", milliseconds);
 }
