@@ -59,9 +59,17 @@ try
     }
     var cold = times[0];
     times.Sort();
+    var reads = new List<double>();
+    for (var i = 0; i < Openings; i++)
+    {
+        var clock = Stopwatch.StartNew();
+        history.ReadStats();
+        reads.Add(clock.Elapsed.TotalMilliseconds);
+    }
+    reads.Sort();
     var size = new FileInfo(Path.Combine(folder, RunHistory.FileName)).Length;
     Console.WriteLine($"recorded {runs} runs of {PressesPerRun} presses in {recording.Elapsed.TotalSeconds:0.0} s ({recording.Elapsed.TotalMilliseconds / runs:0.00} ms a run); history {size / 1024} KB");
-    Console.WriteLine($"stats screen opening over {runs} runs: median {times[times.Count / 2]:0.0} ms, worst {times[^1]:0.0} ms of {Openings}; the first, cold, {cold:0.0} ms");
+    Console.WriteLine($"stats screen opening over {runs} runs: median {times[times.Count / 2]:0.0} ms, worst {times[^1]:0.0} ms of {Openings}; the first, cold, {cold:0.0} ms; of that, reading the figures: median {reads[reads.Count / 2]:0.0} ms");
 }
 finally
 {
