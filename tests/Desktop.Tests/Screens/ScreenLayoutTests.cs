@@ -1,3 +1,4 @@
+using CubeBrawler;
 using Engine.Raylib;
 
 namespace Desktop.Tests.Screens;
@@ -26,6 +27,29 @@ public sealed class ScreenLayoutTests
             }
             found.AddRange(ScreenOverlaps.Find(game.Host, window).Select(line => $"{state.Name}: {line}"));
         }
+        found.AddRange(EveryTheme(window, folder));
         Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    /// <summary>The run's screen under each colour theme (as a long combo brings them), written as hud-theme-ID.png.</summary>
+    static List<string> EveryTheme(RaylibBackend window, string? folder)
+    {
+        using var game = new ScreenGame(window, [(UserData.MaxLevelKey, 3), (UserData.GoldKey, 250)]);
+        game.EnterRun();
+        game.PressRight();
+        var found = new List<string>();
+        foreach (var theme in game.Data.localDataMgr.GetMat_ItemModelInstance().GetAllElements())
+        {
+            game.Data.curMatItem = theme;
+            game.Player.CheckColor();
+            game.Step(0.1f);
+            var name = $"hud-theme-{theme.ID}";
+            if (folder is { Length: > 0 })
+            {
+                game.Capture(Path.Combine(folder, name + ".png"));
+            }
+            found.AddRange(ScreenOverlaps.Find(game.Host, window).Select(line => $"{name}: {line}"));
+        }
+        return found;
     }
 }

@@ -46,10 +46,16 @@ internal static class ScreenDecor
         var field = Fill("infStartFieldSimple", parent, active: false);
         Edges("glow", field.Transform, Gold.WithAlpha(0.35f), 48f);
         var random = new Random(5);
+        // Clear of the combo counter up on the left, whose labels would otherwise twinkle.
+        var combo = new Rect(GameViewTemplate.ComboAt.X - 240f, GameViewTemplate.ComboAt.Y - 190f, 480f, 380f);
         for (var i = 0; i < 18; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
             var at = new Vector2(side * (420f + 90f * random.NextSingle()), (random.NextSingle() - 0.5f) * 1500f);
+            if (combo.Contains(at))
+            {
+                at.Y = combo.Y - 60f * random.NextSingle();
+            }
             var sparkle = Dot("sparkle", field.Transform, at, 18f + 16f * random.NextSingle(), i % 3 == 0 ? Color.White : Gold);
             UiTweens.Twinkle(sparkle.GameObject, 0.1f + 0.5f * random.NextSingle(), 0.5f + 0.4f * random.NextSingle());
         }
