@@ -95,24 +95,8 @@ static class ScreenStates
             g.Screen.ShowWin();
             g.Step(0.85f);
         }),
-        new("result-endless", [(Level, 12), (Gold, 2500), (UserData.InfMaxScoreKey, 5000), (InfLock, 3)], g =>
-        {
-            g.EnterRun(endless: true);
-            g.Autoplay();
-            g.Step(3f);
-            g.StopAutoplay();
-            g.Player.totalScore = 1234;
-            Result(g, GameResult.Fail);
-        }),
-        new("result-endless-new-best", [(Level, 12), (Gold, 2500), (UserData.InfMaxScoreKey, 80), (InfLock, 3)], g =>
-        {
-            g.EnterRun(endless: true);
-            g.Autoplay();
-            g.Step(3f);
-            g.StopAutoplay();
-            g.Player.totalScore = 1234;
-            Result(g, GameResult.Fail);
-        }),
+        new("result-endless", [(Level, 12), (Gold, 2500), (UserData.InfMaxScoreKey, 5000), (InfLock, 3)], EndlessResult),
+        new("result-endless-new-best", [(Level, 12), (Gold, 2500), (UserData.InfMaxScoreKey, 80), (InfLock, 3)], EndlessResult),
         new("unlock-popup", [(Level, 11), (Gold, 2500)], g =>
         {
             Die(g);
@@ -127,6 +111,17 @@ static class ScreenStates
         g.EnterRun();
         g.PressRight();
         g.Step(0.8f);
+    }
+
+    /// <summary>An endless run the bot has played a while, ended with a score of 1234.</summary>
+    static void EndlessResult(ScreenGame g)
+    {
+        g.EnterRun(endless: true);
+        g.Autoplay();
+        g.Step(3f);
+        g.StopAutoplay();
+        g.Player.totalScore = 1234;
+        Result(g, GameResult.Fail);
     }
 
     /// <summary>A wrong first press: the hero falls to zero health and the revive offer opens.</summary>
