@@ -26,7 +26,7 @@ public readonly record struct RunEvent(RunEventKind Kind, PlayerCtrl.InputType N
 
 public enum RunEventKind
 {
-    /// <summary>The next obstacle takes a press from now: the run is set up, or the hero landed.</summary>
+    /// <summary>The next obstacle takes a press from now: the run is set up, the hero landed, or the pause screen closed.</summary>
     ObstacleReady,
     /// <summary>A press was taken: a right one starts the move, a wrong one costs health.</summary>
     PressJudged,

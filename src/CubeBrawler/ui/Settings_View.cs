@@ -162,6 +162,11 @@ public sealed class Settings_View : VIewBase
         else if (isContinue && pauseGame && Data.player is { } player)
         {
             player.isStartGame = true;
+            if (!player.isHandlePlayer)
+            {
+                // The obstacle takes a press again from now, so that a reaction does not count the pause.
+                RunEvents.Instance.Raise(RunEventKind.ObstacleReady, player.inputType, player.inputType, right: true);
+            }
         }
     }
 }

@@ -53,6 +53,28 @@ public sealed class RunRecorderTests
     }
 
     [Fact]
+    public void A_pause_before_a_press_is_not_counted_in_its_reaction()
+    {
+        using var run = TestRun.WithScreen([TestRun.A, TestRun.B]);
+        run.View.Fight();
+        run.Land();
+        run.Host.Input.QueueKey(Engine.Key.Escape);
+        run.Step(2f);
+        var pause = (Settings_View)UIMgr.Instance!.viewDic[nameof(Settings_View)];
+        run.Host.Input.QueueTap(run.Host.UI.WindowCenterOf(pause.btnResume.GameObject.RectTransform!));
+        // The tap's two frames and the 0.2 s closing, then 0.3 s more.
+        run.Step(2f / 60f + 0.2f + 0.3f);
+        run.View.Fight();
+        run.Land();
+        run.Player.reviveCount = 0;
+        run.Player.CheckJump();
+        run.Step(1f);
+
+        // The fight after the pause, and the wrong jump that ends the run in the frame of its landing.
+        Assert.Equal([0.0, 283.3], RunRecorder.History!.ReadStats().Reactions.Select(r => Math.Round(r, 1)));
+    }
+
+    [Fact]
     public void A_run_under_way_when_the_game_closes_is_kept_as_left()
     {
         var folder = Directory.CreateTempSubdirectory("left-").FullName;
