@@ -17,7 +17,7 @@ public static class ReplayRun
         {
             var replay = CubeBrawler.Replay.Read(options.Replay!);
             using var host = Open(replay, window, options, out var player);
-            return window is null ? Check(player) : Watch(player, window, options);
+            return window is null ? Check(player) : WatchToFault(player, window, options);
         }
         catch (ReplayException e)
         {
@@ -32,19 +32,26 @@ public static class ReplayRun
     /// </summary>
     public static void WatchFromGame(CubeBrawler.Replay replay, GameHost game, RaylibBackend window, DesktopOptions options)
     {
+        GameHost? host = null;
         try
         {
-            using var host = Open(replay, window, options, out var player);
+            host = Open(replay, window, options, out var player);
             Watch(player, window, options with { Screenshot = null });
-            Silence(host);
         }
-        catch (ReplayException e)
+        // Whatever goes wrong in the replay's host, the player's own game must come back untouched.
+        catch (Exception e)
         {
             game.MakeCurrent();
-            Log.Warning($"The replay cannot be watched: {e.Message}");
+            Log.Warning($"The replay could not be watched: {CubeBrawler.Replay.FaultText(e)}");
         }
         finally
         {
+            if (host is not null)
+            {
+                host.MakeCurrent();
+                Silence(host);
+                host.Dispose();
+            }
             game.MakeCurrent();
         }
     }
@@ -110,6 +117,20 @@ public static class ReplayRun
         Console.WriteLine($"final state: {RunState.Describe(DataMgr.Instance)}");
         Console.WriteLine(verdict);
         return verdict == "replay: match" ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+
+    /// <summary>Watches in the window; a replay of a fault that escaped its frame ends there, said so.</summary>
+    static int WatchToFault(ReplayPlayer player, RaylibBackend window, DesktopOptions options)
+    {
+        try
+        {
+            return Watch(player, window, options);
+        }
+        catch (Exception e) when (player.IsRecordedFault(e))
+        {
+            Console.WriteLine($"replay: the recorded fault happened again at frame {player.Frame + 1}: {CubeBrawler.Replay.FaultText(e)}");
+            return ExitCodes.Ok;
+        }
     }
 
     /// <summary>In the window: the player's controls over the playback, or a screenshot at --at seconds into it.</summary>
