@@ -5,9 +5,11 @@ namespace CubeBrawler.Tests.Services;
 /// <summary>A fresh game whose outside services are fakes, with the wrappers' scene objects made and started.</summary>
 sealed class ServiceTestGame : IDisposable
 {
-    public ServiceTestGame(bool createWrappers = true)
+    /// <summary>A launch; <paramref name="options"/> give it a backend or saved values of its own.</summary>
+    public ServiceTestGame(bool createWrappers = true, HostOptions? options = null)
     {
-        Host = TestGame.Create(services: new OutsideServices(Ads, Analytics, Analytics, Analytics, Analytics, new DesktopJavaBridge(), "5a3c07e1"));
+        var services = new OutsideServices(Ads, Analytics, Analytics, Analytics, Analytics, new DesktopJavaBridge(), "5a3c07e1");
+        Host = TestGame.Create(options ?? new HostOptions { RandomSeed = 1 }, null, services);
         if (createWrappers)
         {
             ServicesSetup.CreateSceneObjects();

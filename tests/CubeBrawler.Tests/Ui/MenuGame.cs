@@ -10,7 +10,7 @@ namespace CubeBrawler.Tests.Ui;
 /// </summary>
 sealed class MenuGame : IDisposable
 {
-    readonly ServiceTestGame game = new();
+    ServiceTestGame game = new();
 
     /// <summary>Integers to save before the launch, by key ("Gold" is saved as the string it is).</summary>
     public MenuGame(params (string Key, long Value)[] saved)
@@ -54,6 +54,16 @@ sealed class MenuGame : IDisposable
         Host.Scenes.LoadSceneNow(GameSetup.FirstScene);
         Menu = GameObject.Find("MainView")!.GetComponent<MainView>()!;
         Host.Step(1, TestRun.Dt);
+    }
+
+    /// <summary>Quits and launches again on the same backend with what was saved: a new host, a clean game.</summary>
+    public void Relaunch()
+    {
+        var options = new HostOptions { RandomSeed = 1, Backend = Host.Backend, PreferenceValues = new Dictionary<string, object>(Host.Prefs.Values) };
+        game.Dispose();
+        game = new ServiceTestGame(options: options);
+        game.PassAppCheck();
+        Load();
     }
 
     /// <summary>A tap (down, then up a frame later) at the centre of <paramref name="element"/>; the click and its frame's end have run on return.</summary>

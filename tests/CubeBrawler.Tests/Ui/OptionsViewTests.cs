@@ -39,7 +39,7 @@ public sealed class OptionsViewTests
         Assert.Equal(1, PlayerPrefs.GetInt(key, -1));
         Assert.Equal(ToggleRow.OnColor, row.track.Color);
         Assert.True(row.knob.AnchoredPosition.X > 0f);
-        game.Host.Instances.Set<DataMgr>(null);
+        game.Relaunch();
         Assert.Equal(1, PlayerPrefs.GetInt(key, -1));
         var reloaded = DataMgr.Instance.options;
         Assert.True(key switch
@@ -78,8 +78,7 @@ public sealed class OptionsViewTests
 
         DataMgr.Instance.options.SetFullscreen(true);
         window.Fullscreen = false;
-        game.Host.Instances.Set<DataMgr>(null);
-        _ = DataMgr.Instance;
+        game.Relaunch();
         Assert.True(window.Fullscreen);
     }
 

@@ -29,8 +29,7 @@ public sealed class SettlementViewTests
             if (i == 8)
             {
                 // A new launch: only the saved index carries the cycle on.
-                game.Host.Instances.Set<DataMgr>(null);
-                game.Load();
+                game.Relaunch();
             }
             used.Add(Open(game, GameResult.Fail).rewardP);
         }
