@@ -5,10 +5,10 @@ using Engine;
 namespace CubeBrawler;
 
 /// <summary>
-/// What a run's rules come from besides the code's version: the data tables, segment layouts and materials.
-/// A replay carries this, and plays only where it is the same.
+/// What a run's rules come from besides the code's version: the data tables, segment layouts and materials, each
+/// by a short hash of its bytes. A replay carries this, and plays only where it is the same.
 /// </summary>
-public sealed record GameFingerprint(string Version, string Tables)
+public sealed record GameFingerprint(string Version, IReadOnlyDictionary<string, string> Tables)
 {
     static readonly string[] RuleFiles =
     [
@@ -25,17 +25,16 @@ public sealed record GameFingerprint(string Version, string Tables)
     /// <summary>The game's release version, without build metadata (a rebuild of the same release plays the same).</summary>
     public static string GameVersion { get; } = VersionOf(typeof(GameFingerprint).Assembly);
 
-    /// <summary>The fingerprint of the game as the running host loads it.</summary>
-    public static GameFingerprint Of(ResourceRegistry resources)
-    {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        foreach (var path in RuleFiles)
-        {
-            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(path));
-            hash.AppendData(resources.LoadBytes(path) ?? []);
-        }
-        return new GameFingerprint(GameVersion, Convert.ToHexStringLower(hash.GetHashAndReset())[..16]);
-    }
+    /// <summary>The fingerprint of the game as the running host loads it ("none" for a file it lacks).</summary>
+    public static GameFingerprint Of(ResourceRegistry resources) => new(GameVersion, RuleFiles.ToDictionary(
+        path => path,
+        path => resources.LoadBytes(path) is { } bytes ? Convert.ToHexStringLower(SHA256.HashData(bytes))[..16] : "none",
+        StringComparer.Ordinal));
+
+    /// <summary>The files whose hashes differ between <paramref name="recorded"/> and these, or that only one of them has.</summary>
+    public IEnumerable<string> Differences(IReadOnlyDictionary<string, string> recorded) =>
+        Tables.Keys.Union(recorded.Keys, StringComparer.Ordinal).Order(StringComparer.Ordinal)
+            .Where(path => !(Tables.TryGetValue(path, out var ours) && recorded.TryGetValue(path, out var theirs) && ours == theirs));
 
     static string VersionOf(Assembly assembly)
     {

@@ -30,9 +30,8 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
         {
             return $"this replay was recorded with game version {Header.GameVersion}; this is version {game.Version}, whose play may differ";
         }
-        return Header.Tables != game.Tables
-            ? $"this replay was recorded with other game data (tables {Header.Tables}; these are {game.Tables})"
-            : null;
+        var differ = game.Differences(Header.Tables).ToList();
+        return differ.Count > 0 ? $"this replay was recorded with other game data ({string.Join(", ", differ)} differ)" : null;
     }
 
     public void Write(string path)

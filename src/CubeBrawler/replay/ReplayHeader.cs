@@ -10,13 +10,14 @@ namespace CubeBrawler;
 /// </summary>
 public sealed record ReplayHeader
 {
-    public const int CurrentFormat = 2;
+    public const int CurrentFormat = 3;
 
     public int Format { get; init; } = CurrentFormat;
 
     public required string GameVersion { get; init; }
 
-    public required string Tables { get; init; }
+    /// <summary>The hash of each file the rules come from, by resource path (see <see cref="GameFingerprint"/>).</summary>
+    public required IReadOnlyDictionary<string, string> Tables { get; init; }
 
     public required int Seed { get; init; }
 
@@ -61,7 +62,12 @@ public sealed record ReplayHeader
             json.WriteStartObject();
             json.WriteNumber("format", Format);
             json.WriteString("game", GameVersion);
-            json.WriteString("tables", Tables);
+            json.WriteStartObject("tables");
+            foreach (var (path, hash) in Tables.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                json.WriteString(path, hash);
+            }
+            json.WriteEndObject();
             json.WriteNumber("seed", Seed);
             json.WriteNumber("level", Level);
             json.WriteString("mode", Mode);
@@ -127,7 +133,7 @@ public sealed record ReplayHeader
             {
                 Format = format,
                 GameVersion = Field(root, "game").GetString()!,
-                Tables = Field(root, "tables").GetString()!,
+                Tables = Field(root, "tables").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString()!, StringComparer.Ordinal),
                 Seed = Field(root, "seed").GetInt32(),
                 Level = Field(root, "level").GetInt32(),
                 Endless = Field(root, "mode").GetString() == "endless",

@@ -69,7 +69,16 @@ public sealed class ReplayFileTests : IDisposable
     public static TheoryData<string, Func<ReplayHeader, ReplayHeader>, string> ForeignHeaders => new()
     {
         { "another game version", h => h with { GameVersion = "0.9.0" }, "recorded with game version 0.9.0" },
-        { "other tables", h => h with { Tables = "0000000000000000" }, "recorded with other game data" },
+        {
+            "another level table",
+            h => h with { Tables = new Dictionary<string, string>(h.Tables) { ["Pack/ExcelData/Level_Map.bytes"] = "0000000000000000" } },
+            "recorded with other game data (Pack/ExcelData/Level_Map.bytes differ)"
+        },
+        {
+            "a table more",
+            h => h with { Tables = new Dictionary<string, string>(h.Tables) { ["Pack/ExcelData/Level_New.bytes"] = "1" } },
+            "(Pack/ExcelData/Level_New.bytes differ)"
+        },
     };
 
     [Theory]

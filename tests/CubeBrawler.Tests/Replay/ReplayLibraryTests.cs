@@ -17,7 +17,7 @@ public sealed class ReplayLibraryTests : IDisposable
     static CubeBrawler.Replay Run(int level, ReplayEnd end, int score, bool endless = false) => new(new ReplayHeader
     {
         GameVersion = "1",
-        Tables = "t",
+        Tables = new Dictionary<string, string>(),
         Seed = score,
         Level = level,
         Endless = endless,
