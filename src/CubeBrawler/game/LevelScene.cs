@@ -63,6 +63,7 @@ public static class LevelScene
         var follow = camera.GameObject.AddComponent<CameraCtrl>();
         camera.GameObject.AddComponent<CameraShake>();
         camera.GameObject.AddComponent<CameraPunch>().lens = camera;
+        SkyHaze.Build(camera);
         follow.target = player.GameObject;
         (follow.x, follow.y, follow.z) = (CameraOffset.X, CameraOffset.Y, CameraOffset.Z);
         player.mCamera = camera;
