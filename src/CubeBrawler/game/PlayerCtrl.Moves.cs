@@ -183,18 +183,37 @@ public sealed partial class PlayerCtrl
     /// </summary>
     public void PunchLanded(NpcItem enemy, Vector3 along)
     {
-        var effect = lastAtkIndex is >= 1 and <= 6 ? atkEffects[lastAtkIndex - 1] : null;
-        // Left in the track where the blow landed, not carried on with the hero.
-        if (effect && Instantiate(effect, mapParent?.Transform) is { } spark)
+        if (Spark(lastAtkIndex) is { } spark)
         {
             var back = along.LengthSquared() > 0f ? Vector3.Normalize(along) * ImpactInset : Vector3.Zero;
-            spark.Transform.Position = enemy.Transform.Position + new Vector3(0f, effect.Transform.LocalPosition.Y, 0f) - back;
-            spark.Transform.Rotation = effect.Transform.Rotation;
+            // Hidden and shown again: its burst starts afresh where this blow landed.
+            var effect = atkEffects[lastAtkIndex - 1]!.Transform;
+            spark.SetActive(false);
+            spark.Transform.Position = enemy.Transform.Position + new Vector3(0f, effect.LocalPosition.Y, 0f) - back;
+            spark.Transform.Rotation = effect.Rotation;
             spark.SetActive(true);
-            Destroy(spark, EffectLifetime);
         }
         HitStop.Apply(Poser, enemy.GetComponent<FigurePoser>());
         Punch?.Punch(CameraPunch.Hit);
+    }
+
+    // One spark per attack, made at its first use and moved to each blow after: a hit makes nothing new. Two
+    // blows in a row never use the same attack, so a spark's burst is over before it is needed again.
+    readonly GameObject?[] sparks = new GameObject?[6];
+
+    GameObject? Spark(int variant)
+    {
+        if (variant is < 1 or > 6 || !atkEffects[variant - 1] || !mapParent)
+        {
+            return null;
+        }
+        ref var spark = ref sparks[variant - 1];
+        if (!spark)
+        {
+            // Left in the track where the blow landed, not carried on with the hero.
+            spark = Instantiate(atkEffects[variant - 1]!, mapParent.Transform);
+        }
+        return spark;
     }
 
     /// <summary>How far in front of the struck enemy's centre, towards the hero, the spark bursts.</summary>
