@@ -21,8 +21,13 @@ public sealed class EnemyTelegraph : Behaviour
     /// <summary>The part that swells as the blow nears (the knock-away's root: its flight starts from full size).</summary>
     public Transform? body;
     public Renderer?[] markCores = [];
+    /// <summary>Every part of the mark, cores and edges.</summary>
+    public Renderer?[] markParts = [];
     /// <summary>The contact shadow, hidden once the enemy is knocked away.</summary>
-    public GameObject? shadow;
+    public Renderer? shadow;
+
+    /// <summary>Whether the warning mark shows now.</summary>
+    public bool Showing { get; private set; }
     public Material? warn;
     public Material? strike;
 
@@ -36,9 +41,9 @@ public sealed class EnemyTelegraph : Behaviour
         {
             return;
         }
-        if (npc.IsKnockedAway && shadow && shadow.ActiveSelf)
+        if (npc.IsKnockedAway && shadow)
         {
-            shadow.SetActive(false);
+            shadow.Enabled = false;
         }
         var left = npc.BlowDueAt - Time.Elapsed;
         var windUp = WindUp(left);
@@ -47,15 +52,16 @@ public sealed class EnemyTelegraph : Behaviour
             poser.windUp = windUp;
         }
         body?.LocalScale = new Vector3(1f + Swell * windUp);
-        if (!mark)
+        // The parts are switched, not the object: showing and hiding objects costs the frame an allocation.
+        if (Showing != windUp > 0f)
         {
-            return;
+            Showing = windUp > 0f;
+            foreach (var part in markParts)
+            {
+                part?.Enabled = Showing;
+            }
         }
-        if (mark.ActiveSelf != windUp > 0f)
-        {
-            mark.SetActive(windUp > 0f);
-        }
-        if (windUp <= 0f)
+        if (!Showing || !mark)
         {
             return;
         }

@@ -186,32 +186,48 @@ public sealed partial class PlayerCtrl
         if (Spark(lastAtkIndex) is { } spark)
         {
             var back = along.LengthSquared() > 0f ? Vector3.Normalize(along) * ImpactInset : Vector3.Zero;
-            // Hidden and shown again: its burst starts afresh where this blow landed.
             var effect = atkEffects[lastAtkIndex - 1]!.Transform;
-            spark.SetActive(false);
-            spark.Transform.Position = enemy.Transform.Position + new Vector3(0f, effect.LocalPosition.Y, 0f) - back;
-            spark.Transform.Rotation = effect.Rotation;
-            spark.SetActive(true);
+            var root = spark[0].GameObject;
+            root.Transform.Position = enemy.Transform.Position + new Vector3(0f, effect.LocalPosition.Y, 0f) - back;
+            root.Transform.Rotation = effect.Rotation;
+            if (!root.ActiveSelf)
+            {
+                root.SetActive(true);
+            }
+            else
+            {
+                // Played again where this blow landed; the object stays shown (showing objects allocates).
+                foreach (var burst in spark)
+                {
+                    burst.Play();
+                }
+            }
         }
         HitStop.Apply(Poser, enemy.GetComponent<FigurePoser>());
         Punch?.Punch(CameraPunch.Hit);
     }
 
-    // One spark per attack, made at its first use and moved to each blow after: a hit makes nothing new. Two
-    // blows in a row never use the same attack, so a spark's burst is over before it is needed again.
-    readonly GameObject?[] sparks = new GameObject?[6];
+    // One spark per attack (its bursts, the root's first), made with the track and moved to each blow: a hit
+    // makes nothing new. Two blows in a row never use the same attack, so a spark's burst is over before it
+    // is needed again.
+    readonly ParticleEffect[]?[] sparks = new ParticleEffect[]?[6];
 
-    GameObject? Spark(int variant)
+    ParticleEffect[]? Spark(int variant)
     {
         if (variant is < 1 or > 6 || !atkEffects[variant - 1] || !mapParent)
         {
             return null;
         }
         ref var spark = ref sparks[variant - 1];
-        if (!spark)
+        if (spark is null || !spark[0])
         {
             // Left in the track where the blow landed, not carried on with the hero.
-            spark = Instantiate(atkEffects[variant - 1]!, mapParent.Transform);
+            var made = Instantiate(atkEffects[variant - 1]!, mapParent.Transform);
+            spark = made?.GetComponentsInChildren<ParticleEffect>(includeInactive: true);
+            if (spark is { Length: 0 })
+            {
+                spark = null;
+            }
         }
         return spark;
     }

@@ -24,6 +24,11 @@ public sealed partial class PlayerCtrl
         PlayerAnimState.OnAnimEnter = OnAnimEnter;
         PlayerAnimState.OnAnimExit = OnAnimExit;
         mapParent = new GameObject("MapRoot");
+        // The sparks are made with the track, in a frame that builds anyway, not at the first blows.
+        for (var variant = 1; variant <= atkEffects.Length; variant++)
+        {
+            Spark(variant);
+        }
         if (!isInf)
         {
             levelIDs = data.GetMaps(level);

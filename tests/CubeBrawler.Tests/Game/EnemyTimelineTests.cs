@@ -55,19 +55,19 @@ public class EnemyTimelineTests
         var telegraph = run.Player.mapDic[1].cubeList[2].GetComponentInChildren<EnemyTelegraph>()!;
 
         run.StepUntil(landed + 0.15);
-        Assert.False(telegraph.mark!.ActiveSelf);
+        Assert.False(telegraph.Showing);
         run.StepUntil(landed + 0.3);
-        Assert.True(telegraph.mark.ActiveSelf);
+        Assert.True(telegraph.Showing);
         Assert.True(telegraph.poser!.windUp > 0f);
         AssertBlowAt(run, landed + 0.5, 10f, 4f);
         run.StepUntil(landed + 1.15);
-        Assert.False(telegraph.mark.ActiveSelf);
+        Assert.False(telegraph.Showing);
         run.StepUntil(landed + 1.3);
-        Assert.True(telegraph.mark.ActiveSelf);
+        Assert.True(telegraph.Showing);
 
         run.Fight();
         run.Step(0.15f);
-        Assert.False(telegraph.mark.ActiveSelf);
+        Assert.False(telegraph.Showing);
         Assert.Equal(0f, telegraph.poser.windUp);
     }
 

@@ -61,7 +61,11 @@ public static class EnemyKit
         var dot = FigureKit.Part(mark.Transform, "MarkDot", Mesh.Cube, new(0.26f, 0.24f, 0.2f), new(0f, 0.12f, 0f), MarkWarn);
         FigureKit.Part(mark.Transform, "MarkBarEdge", Mesh.Cube, new(0.42f, 0.8f, 0.08f), new(0f, 0.56f, 0.16f), "Telegraph_Edge");
         FigureKit.Part(mark.Transform, "MarkDotEdge", Mesh.Cube, new(0.42f, 0.4f, 0.08f), new(0f, 0.12f, 0.16f), "Telegraph_Edge");
-        mark.SetActive(false);
+        var parts = mark.GetComponentsInChildren<Renderer>();
+        foreach (var part in parts)
+        {
+            part.Enabled = false;
+        }
         var telegraph = root.AddComponent<EnemyTelegraph>();
         telegraph.npc = npc;
         telegraph.poser = root.GetComponent<FigurePoser>();
@@ -69,8 +73,9 @@ public static class EnemyKit
         telegraph.body = body;
         // A soft contact shadow on the cube (a skinned part without "_0": no theme recolours it); it goes once the
         // enemy is knocked away.
-        telegraph.shadow = FigureKit.Part(root.Transform, "Shadow", Mesh.Cylinder, new(0.95f, 0.02f, 0.95f), new(0f, 0.02f, 0f), "Shadow");
+        telegraph.shadow = FigureKit.Part(root.Transform, "Shadow", Mesh.Cylinder, new(0.95f, 0.02f, 0.95f), new(0f, 0.02f, 0f), "Shadow").GetComponent<Renderer>();
         telegraph.markCores = [bar.GetComponent<Renderer>(), dot.GetComponent<Renderer>()];
+        telegraph.markParts = parts;
         telegraph.warn = Resources.Load<Material>(Material.PathOf(MarkWarn));
         telegraph.strike = Resources.Load<Material>(Material.PathOf("Telegraph_Strike"));
     }
