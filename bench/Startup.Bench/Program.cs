@@ -79,8 +79,11 @@ static (double Seconds, long ResidentKiB) StartOnce(string[] command)
                 break;
             }
         }
-        process.StandardError.ReadToEndAsync();
-        Thread.Sleep(1000);
+        var rest = process.StandardError.ReadToEndAsync();
+        if (process.WaitForExit(1000))
+        {
+            throw new InvalidOperationException($"{string.Join(' ', command)} ended at the menu (exit code {process.ExitCode}): {rest.Result}");
+        }
         var rss = ResidentKiB(process.Id);
         process.Kill(entireProcessTree: true);
         process.WaitForExit();

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 using CubeBrawler.Desktop;
 
 namespace Packager;
@@ -58,19 +57,8 @@ public sealed class Release(string repository, string runtime, string output)
         relativePath is Program or "createdump" || relativePath.EndsWith(".sh", StringComparison.Ordinal)
         || (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(Path.Combine(folder, relativePath)) & UnixFileMode.UserExecute) != 0);
 
-    void Publish(string folder)
-    {
-        var start = new ProcessStartInfo("dotnet", ["publish", Path.Combine(repository, "src", Program), "-c", "Release", "-r", runtime, "-o", folder, "-v", "quiet", "-nologo"])
-        {
-            UseShellExecute = false,
-        };
-        using var process = Process.Start(start) ?? throw new PackagingException("cannot start dotnet");
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-        {
-            throw new PackagingException($"dotnet publish for {runtime} failed (exit code {process.ExitCode})");
-        }
-    }
+    void Publish(string folder) =>
+        Dotnet("publish", Path.Combine(repository, "src", Program), "-c", "Release", "-r", runtime, "-o", folder, "-nologo");
 
     /// <summary>Our bundled libraries' licences, the font's, and those of the .NET runtime the build carries.</summary>
     void CopyLicences(string packaging, string folder)
@@ -81,21 +69,38 @@ public sealed class Release(string repository, string runtime, string output)
             File.Copy(file, Path.Combine(licences, Path.GetFileName(file)));
         }
         File.Copy(Path.Combine(folder, "assets", "Fonts", "DejaVuSans-LICENSE.txt"), Path.Combine(licences, "DejaVuSans.txt"));
-        var runtimePack = RuntimePack(folder);
+        var runtimePack = RuntimePack();
         File.Copy(Path.Combine(runtimePack, "LICENSE.TXT"), Path.Combine(licences, "dotnet.txt"));
         File.Copy(Path.Combine(runtimePack, "THIRD-PARTY-NOTICES.TXT"), Path.Combine(licences, "dotnet-third-party-notices.txt"));
     }
 
-    /// <summary>The runtime pack the build took its runtime from, found by the version it records.</summary>
-    string RuntimePack(string folder)
+    /// <summary>The runtime pack the build took its runtime from: the native one where the program is compiled to native code.</summary>
+    string RuntimePack()
     {
-        using var config = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, Program + ".runtimeconfig.json")));
-        var version = config.RootElement.GetProperty("runtimeOptions").GetProperty("includedFrameworks")[0].GetProperty("version").GetString();
+        var version = Dotnet("msbuild", Path.Combine(repository, "src", Program), "-getProperty:RuntimeFrameworkVersion",
+            $"-p:RuntimeIdentifier={runtime}", "-p:Configuration=Release").Trim();
         var packages = Environment.GetEnvironmentVariable("NUGET_PACKAGES") is { Length: > 0 } configured
             ? configured
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".nuget", "packages");
-        var pack = Path.Combine(packages, $"microsoft.netcore.app.runtime.{runtime}", version ?? "");
-        return Directory.Exists(pack) ? pack : throw new PackagingException($"the runtime pack {pack} is not there to take the .NET licences from");
+        foreach (var pack in new[] { $"microsoft.netcore.app.runtime.nativeaot.{runtime}", $"microsoft.netcore.app.runtime.{runtime}" })
+        {
+            var folder = Path.Combine(packages, pack, version);
+            if (File.Exists(Path.Combine(folder, "LICENSE.TXT")))
+            {
+                return folder;
+            }
+        }
+        throw new PackagingException($"no .NET {version} runtime pack for {runtime} under {packages} to take the .NET licences from");
+    }
+
+    /// <summary>Runs dotnet with <paramref name="arguments"/> and returns what it printed; a failure stops the release.</summary>
+    static string Dotnet(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", arguments) { UseShellExecute = false, RedirectStandardOutput = true };
+        using var process = Process.Start(start) ?? throw new PackagingException("cannot start dotnet");
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return process.ExitCode == 0 ? output : throw new PackagingException($"dotnet {arguments[0]} failed (exit code {process.ExitCode}): {output}");
     }
 
     /// <summary>The clone this tool was built in: the folder above it holding the solution.</summary>
