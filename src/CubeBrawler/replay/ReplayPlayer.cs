@@ -41,9 +41,6 @@ public sealed class ReplayPlayer : IFrameTap
     /// <summary>The fault the recording ended with happened again, in its frame.</summary>
     public bool FaultReproduced { get; private set; }
 
-    /// <summary>The real input of the frame just run, before the recorded one replaced it (the playback controls read it).</summary>
-    public InputFrame LiveInput { get; private set; }
-
     public Replay Replay => replay;
 
     /// <summary>The options of a host that plays <paramref name="replay"/>: its saved values, in memory only.</summary>
@@ -134,7 +131,6 @@ public sealed class ReplayPlayer : IFrameTap
     public void InputPolled(GameHost host)
     {
         Check(frame);
-        LiveInput = host.Input.Capture();
         var tape = replay.Tape;
         while (inputCursor + 1 < tape.InputCount && tape.InputFrameAt(inputCursor + 1) <= frame)
         {
@@ -144,7 +140,7 @@ public sealed class ReplayPlayer : IFrameTap
         host.Input.Apply(input with { Position = input.Position * pointerScale });
     }
 
-    // At the start of frame f the state is the end state of frame f, where the recorder took its hashes.
+    // Before a frame runs, the state is that at the end of the frames already played: where the recorder took its hashes.
     void Check(int endedFrame)
     {
         var index = endedFrame / ReplayTape.CheckEvery - 1;

@@ -164,29 +164,24 @@ public sealed class ReplayRecorder : IFrameTap
         }
     }
 
+    // A scene left before any run began (the menu alone) keeps nothing, and its tape is used again.
     void Finish(ReplayEnd end, bool takeFinalCheck)
     {
+        if (!entered)
+        {
+            start = null;
+            return;
+        }
         var finalHash = 0u;
         if (takeFinalCheck)
         {
             TakeCheck();
             finalHash = RunState.Hash(DataMgr.Instance);
         }
-        var replay = Seal(end, finalHash);
-        start = null;
-        if (!entered)
-        {
-            return;
-        }
-        LastReplay = replay;
-        LastReplayPath = library?.Keep(replay);
-    }
-
-    Replay Seal(ReplayEnd end, uint finalHash)
-    {
-        var replay = new Replay(HeaderFor(end, finalHash), tape);
+        LastReplay = new Replay(HeaderFor(end, finalHash), tape);
         tape = new ReplayTape();
-        return replay;
+        start = null;
+        LastReplayPath = library?.Keep(LastReplay);
     }
 
     ReplayHeader HeaderFor(ReplayEnd end, uint finalHash)
