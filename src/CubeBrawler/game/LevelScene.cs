@@ -34,6 +34,7 @@ public static class LevelScene
         player.GameObject.SetActive(false);
         LevelCanvas.Build(player);
         FrameTimeOverlay.Install();
+        WindowModeKeeper.Install();
     }
 
     internal static PlayerCtrl BuildHero()

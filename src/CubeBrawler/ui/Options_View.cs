@@ -30,6 +30,7 @@ public sealed class Options_View : VIewBase
     public KeyRow? listening;
 
     Slider? dragging;
+    int openedFrame;
     int shownMusic = -1;
     // Made once per key, so that the open panel builds no string a frame.
     readonly string?[] keyNames = new string?[Enum.GetValues<Key>().Length];
@@ -41,6 +42,7 @@ public sealed class Options_View : VIewBase
     protected override void OnOpen()
     {
         base.OnOpen();
+        openedFrame = Time.FrameCount;
         btnClose.OnClick.AddListener(Close);
         // The window's own state: F11 may have switched it since the option was saved.
         fullscreen.button.OnClick.AddListener(() => Options.SetFullscreen(!Application.Fullscreen));
@@ -63,6 +65,12 @@ public sealed class Options_View : VIewBase
 
     protected override void Update()
     {
+        // The pause key is the keyboard's way back, unless it is the key being chosen.
+        if (listening is null && PressKeys.Pause && Time.FrameCount != openedFrame)
+        {
+            Close();
+            return;
+        }
         ListenForKey();
         DragVolume();
         Refresh();
@@ -176,6 +184,7 @@ public sealed class Options_View : VIewBase
                 row.tx_key.Value = caption;
             }
             row.face.Color = waiting ? Widgets.Gold : MenuWidgets.PanelLight;
+            row.tx_key.Color = waiting ? Widgets.Ink : Color.White;
         }
     }
 

@@ -31,12 +31,15 @@ public sealed class Settings_View : VIewBase
     public bool isGoHome;
     public bool isContinue;
     public bool pauseGame;
+    int openedFrame;
+    bool leaving;
 
     static DataMgr Data => DataMgr.Instance;
 
     protected override void OnOpen()
     {
         base.OnOpen();
+        openedFrame = Time.FrameCount;
         btnClose.OnClick.AddListener(Close);
         signSound = btnSound.Transform.GetChild(0).GameObject;
         signVib = btnVib.Transform.GetChild(0).GameObject;
@@ -61,6 +64,28 @@ public sealed class Settings_View : VIewBase
         }
         pause.SetActive(false);
         setting.SetActive(true);
+    }
+
+    /// <summary>
+    /// The pause key (Escape, a pad's Start, or the key the player chose) is the keyboard's way back: it resumes from
+    /// the pause screen and closes the settings screen, as the buttons do. Not in the frame that opened the view, and
+    /// not while the options lie over it.
+    /// </summary>
+    protected override void Update()
+    {
+        if (leaving || !PressKeys.Pause || Time.FrameCount == openedFrame || Transform.GetSiblingIndex() != Transform.Parent!.ChildCount - 1)
+        {
+            return;
+        }
+        leaving = true;
+        if (pause.ActiveSelf)
+        {
+            OnResume();
+        }
+        else
+        {
+            Close();
+        }
     }
 
     /// <summary>Chooses the face: the pause panel, or the settings panel opened from the menu.</summary>

@@ -30,9 +30,12 @@ public sealed class Stats_View : VIewBase
     /// <summary>The figures shown, as read when the view opened.</summary>
     public HistoryStats stats = HistoryStats.Empty;
 
+    int openedFrame;
+
     protected override void OnOpen()
     {
         base.OnOpen();
+        openedFrame = Time.FrameCount;
         btnClose.OnClick.AddListener(Close);
         btnPlay.OnClick.AddListener(PlayFirstRun);
         stats = RunRecorder.History?.ReadStats() ?? HistoryStats.Empty;
@@ -47,6 +50,15 @@ public sealed class Stats_View : VIewBase
         }
     }
 
+    // The pause key is the keyboard's way back.
+    protected override void Update()
+    {
+        if (PressKeys.Pause && Time.FrameCount != openedFrame)
+        {
+            Close();
+        }
+    }
+
     void DrawCharts()
     {
         var combos = stats.BestComboByLevel;
@@ -55,7 +67,8 @@ public sealed class Stats_View : VIewBase
         StatsCharts.Bars(comboChart, [.. combos.Select(c => c.BestCombo / (float)topCombo)], Widgets.FightRed);
         for (var i = 0; i < combos.Count; i++)
         {
-            if (i == 0 || i == combos.Count - 1 || combos[i].Level % 5 == 0)
+            // The first and last levels, and every fifth between that keeps three bars clear of them.
+            if (i == 0 || i == combos.Count - 1 || (combos[i].Level % 5 == 0 && i >= 3 && i <= combos.Count - 4))
             {
                 StatsCharts.Tick(comboChart, (i + 0.5f) / combos.Count, Numbers.Decimal(combos[i].Level));
             }

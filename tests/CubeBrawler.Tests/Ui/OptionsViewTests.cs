@@ -105,6 +105,26 @@ public sealed class OptionsViewTests
     }
 
     [Fact]
+    public void F11_during_play_is_remembered_for_the_next_launch_and_the_launch_mode_itself_is_not()
+    {
+        using var game = new MenuGame();
+        var window = (HeadlessBackend)game.Host.Backend;
+
+        window.Fullscreen = true;
+        game.Host.Step(1, TestRun.Dt);
+        Assert.Equal(1, PlayerPrefs.GetInt(GameOptions.FullscreenKey, -1));
+        window.Fullscreen = false;
+        game.Host.Step(1, TestRun.Dt);
+        Assert.Equal(0, PlayerPrefs.GetInt(GameOptions.FullscreenKey, -1));
+
+        using var launched = TestGame.Create();
+        ((HeadlessBackend)launched.Backend).Fullscreen = true;
+        launched.Scenes.LoadSceneNow(GameSetup.FirstScene);
+        launched.Step(3, TestRun.Dt);
+        Assert.False(launched.Prefs.HasKey(GameOptions.FullscreenKey));
+    }
+
+    [Fact]
     public void Tapping_a_volume_bar_sets_the_volume_there_saves_it_and_the_music_player_follows()
     {
         using var game = new MenuGame();

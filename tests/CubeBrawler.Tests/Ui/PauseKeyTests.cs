@@ -2,7 +2,8 @@ using Engine;
 
 namespace CubeBrawler.Tests.Ui;
 
-// Escape (or a pad's Start) is the pause button of keys: it opens the pause screen in a run, and not a second one over it.
+// Escape (or a pad's Start) is the pause button of keys: it opens the pause screen in a run, never a second one
+// over it, and pressed again it resumes, as the resume button does.
 public class PauseKeyTests
 {
     [Theory]
@@ -20,13 +21,51 @@ public class PauseKeyTests
         Press(host, pad);
         host.Step(1);
         var pause = (Settings_View)UIMgr.Instance!.viewDic[nameof(Settings_View)];
-        Press(host, pad);
-        host.Step(1);
-
         Assert.True(pause.pause.ActiveSelf);
         Assert.True(DataMgr.Instance.isPauseState);
+
+        Press(host, pad);
+        host.Step(1);
         Assert.Same(pause, UIMgr.Instance.viewDic[nameof(Settings_View)]);
         Assert.Single(UIMgr.Instance.root!.GetComponentsInChildren<Settings_View>());
+        Assert.True(pause.isContinue);
+        Assert.False(DataMgr.Instance.isPauseState);
+
+        host.StepSeconds(0.3f);
+        Assert.False(pause);
+        Press(host, pad);
+        host.Step(1);
+        Assert.True(DataMgr.Instance.isPauseState);
+    }
+
+    [Fact]
+    public void Escape_closes_the_settings_the_options_and_the_stats_and_first_cancels_a_key_being_chosen()
+    {
+        using var game = new MenuGame();
+        game.Tap(game.Menu.btnSetting);
+        game.Step(0.3f);
+        game.Tap(game.View<Settings_View>()!.btnOptions!);
+        var options = game.View<Options_View>()!;
+        game.Tap(options.keyRows[0].button);
+
+        game.Host.Input.QueueKey(Key.Escape);
+        game.Host.Step(1);
+        Assert.Null(options.listening);
+        Assert.NotNull(game.View<Options_View>());
+        game.Host.Input.QueueKey(Key.Escape);
+        game.Host.Step(1);
+        Assert.Null(game.View<Options_View>());
+        Assert.NotNull(game.View<Settings_View>());
+
+        game.Step(0.3f);
+        game.Host.Input.QueueKey(Key.Escape);
+        game.Step(0.3f);
+        Assert.Null(game.View<Settings_View>());
+
+        game.Tap(game.Menu.btnStats!);
+        game.Host.Input.QueueKey(Key.Escape);
+        game.Host.Step(1);
+        Assert.Null(game.View<Stats_View>());
     }
 
     // Escape paused an ended run under the unlock popup, which covers the screen from outside the views.

@@ -4,11 +4,11 @@ using static CubeBrawler.Widgets;
 
 namespace CubeBrawler;
 
-/// <summary>Builds the frame-time overlay: its own canvas above every other, a dark panel at the left under the top bar with the fps label, the bars and the 60 fps line.</summary>
+/// <summary>Builds the frame-time overlay: its own canvas above every other, a small see-through panel at the bottom centre with the fps label, the bars and the 60 fps line.</summary>
 internal static class FrameTimeOverlayTemplate
 {
-    const float BarWidth = 3f;
-    const float GraphHeight = 150f;
+    const float BarWidth = 2f;
+    const float GraphHeight = 90f;
 
     public static GameObject Build()
     {
@@ -19,17 +19,18 @@ internal static class FrameTimeOverlayTemplate
         var overlay = root.AddComponent<FrameTimeOverlay>();
 
         var width = BarWidth * FrameTimeOverlay.FrameCount;
-        var panel = Node("panel", root.Transform, TopLeft, new Vector2(30f + width * 0.5f + 20f, -(250f + (GraphHeight + 110f) * 0.5f)), new Vector2(width + 40f, GraphHeight + 110f), active: false);
-        Shape(panel, Ink.WithAlpha(0.75f), radius: 24f);
-        overlay.tx_fps = Label(Node("tx_fps", panel.Transform, Top, new Vector2(0f, -40f), new Vector2(width, 60f)), "", 46f, Color.White, HorizontalAlign.Left);
-        var graph = Node("graph", panel.Transform, Bottom, new Vector2(0f, 20f + GraphHeight * 0.5f), new Vector2(width, GraphHeight));
+        // Small, see-through and low in the middle, where the screens keep least; it lets every press through.
+        var panel = Node("panel", root.Transform, Bottom, new Vector2(0f, 16f + (GraphHeight + 74f) * 0.5f), new Vector2(width + 20f, GraphHeight + 74f), active: false);
+        Shape(panel, Ink.WithAlpha(0.6f), radius: 18f);
+        overlay.tx_fps = Label(Node("tx_fps", panel.Transform, Top, new Vector2(0f, -26f), new Vector2(width, 40f)), "", 34f, Color.White, HorizontalAlign.Left);
+        var graph = Node("graph", panel.Transform, Bottom, new Vector2(0f, 10f + GraphHeight * 0.5f), new Vector2(width, GraphHeight));
         overlay.graphHeight = GraphHeight;
         overlay.bars = new RectTransform[FrameTimeOverlay.FrameCount];
         overlay.barImages = new Image[FrameTimeOverlay.FrameCount];
         for (var i = 0; i < FrameTimeOverlay.FrameCount; i++)
         {
             // Bars stand on the graph's floor: pivot at the bottom, so a new height grows upwards.
-            var bar = Node("bar", graph.Transform, BottomLeft, new Vector2(BarWidth * (i + 0.5f), 0f), new Vector2(BarWidth - 0.5f, 2f));
+            var bar = Node("bar", graph.Transform, BottomLeft, new Vector2(BarWidth * (i + 0.5f), 0f), new Vector2(BarWidth, 2f));
             bar.RectTransform!.Pivot = new Vector2(0.5f, 0f);
             overlay.bars[i] = bar.RectTransform!;
             overlay.barImages[i] = Shape(bar, Mint);

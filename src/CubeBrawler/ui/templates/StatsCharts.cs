@@ -64,17 +64,17 @@ internal static class StatsCharts
         AxisLabel(area, new Vector2(-14f, fraction * size.Y), label, HorizontalAlign.Right, new Vector2(1f, 0.5f));
     }
 
-    /// <summary>A gold line standing across the plot at <paramref name="fraction"/> of its width, with its caption above.</summary>
+    /// <summary>A gold line standing across the plot at <paramref name="fraction"/> of its width, its caption just above the plot, clear of the bars.</summary>
     public static void Marker(Transform area, float fraction, string caption)
     {
         var size = SizeOf(area);
         var x = Math.Clamp(fraction, 0f, 1f) * size.X;
-        var line = Node("marker", area, BottomLeft, new Vector2(x, 0f), new Vector2(LineWidth, size.Y + 24f));
+        var line = Node("marker", area, BottomLeft, new Vector2(x, 0f), new Vector2(LineWidth, size.Y + 6f));
         line.RectTransform!.Pivot = new Vector2(0.5f, 0f);
         Shape(line, Gold, radius: LineWidth * 0.5f);
         var align = fraction > 0.6f ? HorizontalAlign.Right : HorizontalAlign.Left;
-        AxisLabel(area, new Vector2(x + (align == HorizontalAlign.Left ? 16f : -16f), size.Y + 2f), caption, align,
-            new Vector2(align == HorizontalAlign.Left ? 0f : 1f, 1f), Gold);
+        AxisLabel(area, new Vector2(x + (align == HorizontalAlign.Left ? -LineWidth : LineWidth), size.Y + 4f), caption, align,
+            new Vector2(align == HorizontalAlign.Left ? 0f : 1f, 0f), Gold);
     }
 
     /// <summary>A label under the plot at <paramref name="fraction"/> of its width; the ones at its ends keep inside it.</summary>
@@ -93,7 +93,7 @@ internal static class StatsCharts
 
     static void AxisLabel(Transform area, Vector2 at, string text, HorizontalAlign align, Vector2 pivot, Color? color = null)
     {
-        var label = Node("label", area, BottomLeft, at, new Vector2(300f, 46f));
+        var label = Node("label", area, BottomLeft, at, new Vector2(300f, 40f));
         label.RectTransform!.Pivot = pivot;
         Label(label, text, LabelSize, color ?? Color.White.WithAlpha(0.85f), align);
     }

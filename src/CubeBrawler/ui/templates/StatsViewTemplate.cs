@@ -35,7 +35,7 @@ internal static class StatsViewTemplate
         view.reactionChart = Panel(charts, "reaction", 40f, "REACTIONS IN MS, LAST 100 RUNS");
         view.accuracyChart = Panel(charts, "accuracy", -320f, "ACCURACY OVER TIME");
         view.endlessChart = Panel(charts, "endless", -680f, "ENDLESS BEST");
-        view.tx_endlessNone = Label(Node("none", view.endlessChart, Center, Vector2.Zero, PlotSize), "NOT PLAYED YET", 44f, Color.White.WithAlpha(0.6f));
+        view.tx_endlessNone = Label(Node("none", view.endlessChart.Parent!, Center, new Vector2(0f, -30f), PlotSize), "NOT PLAYED YET", 44f, Color.White.WithAlpha(0.6f));
 
         view.go_empty = Fill("empty", t, active: false);
         var empty = view.go_empty.Transform;
