@@ -86,7 +86,14 @@ static class ScreenStates
         }),
         new("revive-price", [(Level, 10), (Gold, 2500)], Die),
         new("revive-no-price", [(Level, 10), (Gold, 100)], Die),
-        new("result-win", [(Level, 4), (Gold, 2500)], g => { Play(g); Result(g, GameResult.Win); }),
+        new("result-win", [(Level, 4), (Gold, 2500)], g =>
+        {
+            Play(g);
+            g.Screen.maxScore = 25;
+            g.Screen.ShowWin();
+            // The confetti has gone and the gold has counted up.
+            g.Step(3.8f);
+        }),
         new("result-fail", [(Level, 10), (Gold, SevenDigits)], g => { Play(g); Result(g, GameResult.Fail); }),
         new("result-coins-flying", [(Level, 4), (Gold, 2500)], g =>
         {
