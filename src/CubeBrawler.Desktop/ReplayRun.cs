@@ -95,6 +95,10 @@ public static class ReplayRun
         var header = player.Replay.Header;
         Console.WriteLine(FormattableString.Invariant(
             $"replay: {(header.Endless ? "endless" : $"level {header.Level}")}, {player.FrameCount} frames, recorded ending: {header.End.ToString().ToLowerInvariant()}"));
+        if (!player.ComparesExactly)
+        {
+            Console.WriteLine($"replay: recorded on {header.Machine}, played on {GameFingerprint.Machine}: compared by the run's counts, not to the last bit");
+        }
         string verdict;
         try
         {

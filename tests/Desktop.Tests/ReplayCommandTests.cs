@@ -46,7 +46,8 @@ public sealed class ReplayCommandTests : IDisposable
         }
         for (var i = 0; i < replay.Tape.CheckCount; i++)
         {
-            altered.AddCheck(i == 3 ? ~replay.Tape.CheckAt(i) : replay.Tape.CheckAt(i));
+            var check = replay.Tape.CheckAt(i);
+            altered.AddCheck(i == 3 ? new RunCheck(~check.Exact, ~check.Counts) : check);
         }
         var alteredFile = Path.Combine(folder, "altered.replay");
         (replay with { Tape = altered }).Write(alteredFile);

@@ -1,4 +1,8 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.Arm;
+using System.Runtime.Intrinsics.X86;
 using System.Security.Cryptography;
 using Engine;
 
@@ -24,6 +28,16 @@ public sealed record GameFingerprint(string Version, IReadOnlyDictionary<string,
 
     /// <summary>The game's release version, without build metadata (a rebuild of the same release plays the same).</summary>
     public static string GameVersion { get; } = VersionOf(typeof(GameFingerprint).Assembly);
+
+    /// <summary>
+    /// The runtime, compiler and processor features the game runs on: where two of these differ, the same floats can
+    /// round apart in their last bits, so a replay from elsewhere is compared by its counts alone.
+    /// </summary>
+    public static string Machine { get; } = string.Join(' ',
+        RuntimeInformation.RuntimeIdentifier,
+        RuntimeFeature.IsDynamicCodeCompiled ? "jit" : "aot",
+        Avx512F.IsSupported ? "avx512" : Avx2.IsSupported ? "avx2" : Avx.IsSupported ? "avx" : AdvSimd.IsSupported ? "neon" : "sse",
+        Fma.IsSupported ? "fma" : "nofma");
 
     /// <summary>The fingerprint of the game as the running host loads it ("none" for a file it lacks).</summary>
     public static GameFingerprint Of(ResourceRegistry resources) => new(GameVersion, RuleFiles.ToDictionary(

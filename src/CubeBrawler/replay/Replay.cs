@@ -15,6 +15,7 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
     public const string Extension = ".replay";
     static readonly byte[] Magic = "CBREPLAY"u8.ToArray();
     const int InputBytes = 4 + 8 + 8 + 4 + 4 + 1 + 4 + 4;
+    const int CheckBytes = 4 + 4;
     // Beside the pointer's edges in their byte: the window had lost the focus.
     const int UnfocusedBit = 0x80;
     // Far above ten hours of play: a file that claims more is damaged, or built to exhaust memory.
@@ -53,7 +54,7 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
     byte[] Body()
     {
         var header = Header.ToJson();
-        var size = 4 + header.Length + 4 + Tape.FrameCount * 4 + 4 + Tape.InputCount * InputBytes + 4 + Tape.CheckCount * 4 + 8;
+        var size = 4 + header.Length + 4 + Tape.FrameCount * 4 + 4 + Tape.InputCount * InputBytes + 4 + Tape.CheckCount * CheckBytes + 8;
         var body = new byte[size];
         var at = 0;
         PutInt(body, ref at, header.Length);
@@ -81,7 +82,8 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
         PutInt(body, ref at, Tape.CheckCount);
         for (var i = 0; i < Tape.CheckCount; i++)
         {
-            PutInt(body, ref at, (int)Tape.CheckAt(i));
+            PutInt(body, ref at, (int)Tape.CheckAt(i).Exact);
+            PutInt(body, ref at, (int)Tape.CheckAt(i).Counts);
         }
         BinaryPrimitives.WriteUInt64LittleEndian(body.AsSpan(at), Checksum(body.AsSpan(0, at)));
         return body;
@@ -189,14 +191,15 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
             var y = BitConverter.Int32BitsToSingle(TakeInt(body, ref at, end)!.Value);
             tape.AddInput(frame, new InputFrame(keysDown, keysHeld, buttonsDown, buttonsHeld, pointer, new Vector2(x, y), (flags & UnfocusedBit) != 0));
         }
-        var checks = Count(4);
+        var checks = Count(CheckBytes);
         if (checks > frames / ReplayTape.CheckEvery)
         {
             throw Damaged("it holds more state hashes than frames");
         }
         for (var i = 0; i < checks; i++)
         {
-            tape.AddCheck((uint)TakeInt(body, ref at, end)!.Value);
+            var exact = (uint)TakeInt(body, ref at, end)!.Value;
+            tape.AddCheck(new RunCheck(exact, (uint)TakeInt(body, ref at, end)!.Value));
         }
         if (at != end)
         {

@@ -10,7 +10,7 @@ namespace CubeBrawler;
 /// </summary>
 public sealed record ReplayHeader
 {
-    public const int CurrentFormat = 3;
+    public const int CurrentFormat = 4;
 
     public int Format { get; init; } = CurrentFormat;
 
@@ -46,8 +46,11 @@ public sealed record ReplayHeader
     /// <summary>Best combo of the run; for an endless run, its score.</summary>
     public int Score { get; init; }
 
-    /// <summary>The state hash after the last frame, for a run that ended on its result; 0 when not taken.</summary>
-    public uint FinalHash { get; init; }
+    /// <summary>The run's state after the last frame, for a run that ended on its result; null when not taken.</summary>
+    public RunCheck? Final { get; init; }
+
+    /// <summary>The runtime and processor it was recorded on (<see cref="GameFingerprint.Machine"/>).</summary>
+    public required string Machine { get; init; }
 
     /// <summary>The fault that ended the run, for <see cref="ReplayEnd.Fault"/>.</summary>
     public string? Fault { get; init; }
@@ -98,7 +101,14 @@ public sealed record ReplayHeader
             json.WriteNumber("entry", EntryFrame);
             json.WriteString("end", End.ToString().ToLowerInvariant());
             json.WriteNumber("score", Score);
-            json.WriteNumber("final", FinalHash);
+            json.WriteString("machine", Machine);
+            if (Final is { } final)
+            {
+                json.WriteStartObject("final");
+                json.WriteNumber("exact", final.Exact);
+                json.WriteNumber("counts", final.Counts);
+                json.WriteEndObject();
+            }
             if (Fault is not null)
             {
                 json.WriteString("fault", Fault);
@@ -147,7 +157,10 @@ public sealed record ReplayHeader
                 EntryFrame = Field(root, "entry").GetInt32(),
                 End = Enum.Parse<ReplayEnd>(Field(root, "end").GetString()!, ignoreCase: true),
                 Score = Field(root, "score").GetInt32(),
-                FinalHash = Field(root, "final").GetUInt32(),
+                Machine = Field(root, "machine").GetString()!,
+                Final = root.TryGetProperty("final", out var final)
+                    ? new RunCheck(Field(final, "exact").GetUInt32(), Field(final, "counts").GetUInt32())
+                    : null,
                 Fault = root.TryGetProperty("fault", out var fault) ? fault.GetString() : null,
             };
         }

@@ -43,6 +43,12 @@ public sealed class ReplayPlayer : IFrameTap
 
     public Replay Replay => replay;
 
+    /// <summary>
+    /// Recorded on this very runtime and processor, so compared to the last bit; otherwise by the run's counts
+    /// (<see cref="RunState.Counts"/>), since floats may round apart elsewhere.
+    /// </summary>
+    public bool ComparesExactly => replay.Header.Machine == GameFingerprint.Machine;
+
     /// <summary>The options of a host that plays <paramref name="replay"/>: its saved values, in memory only.</summary>
     public static HostOptions HostOptions(Replay replay, IBackend? backend) => new()
     {
@@ -148,7 +154,7 @@ public sealed class ReplayPlayer : IFrameTap
         {
             return;
         }
-        if (MismatchFrame is null && RunState.Hash(DataMgr.Instance) != replay.Tape.CheckAt(index))
+        if (MismatchFrame is null && !Agrees(replay.Tape.CheckAt(index)))
         {
             MismatchFrame = endedFrame;
         }
@@ -161,9 +167,15 @@ public sealed class ReplayPlayer : IFrameTap
         {
             MismatchFrame ??= frame;
         }
-        if (MismatchFrame is null && replay.Header.FinalHash != 0 && RunState.Hash(DataMgr.Instance) != replay.Header.FinalHash)
+        if (MismatchFrame is null && replay.Header.Final is { } final && !Agrees(final))
         {
             MismatchFrame = frame;
         }
+    }
+
+    bool Agrees(RunCheck recorded)
+    {
+        var now = RunState.Check(DataMgr.Instance);
+        return ComparesExactly ? now == recorded : now.Counts == recorded.Counts;
     }
 }

@@ -63,6 +63,7 @@ public sealed class ReplayRecorder : IFrameTap
         start = new ReplayHeader
         {
             GameVersion = GameFingerprint.GameVersion,
+            Machine = GameFingerprint.Machine,
             Tables = GameFingerprint.Of(host.Resources).Tables,
             Seed = host.Seed,
             MainMenu = data.isShowMainView,
@@ -127,7 +128,7 @@ public sealed class ReplayRecorder : IFrameTap
         }
         try
         {
-            new Replay(HeaderFor(ReplayEnd.Fault, finalHash: 0) with { Fault = Replay.FaultText(fault) }, tape).Write(path);
+            new Replay(HeaderFor(ReplayEnd.Fault, final: null) with { Fault = Replay.FaultText(fault) }, tape).Write(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -160,7 +161,7 @@ public sealed class ReplayRecorder : IFrameTap
     {
         if (tape.FrameCount > 0 && tape.FrameCount % ReplayTape.CheckEvery == 0)
         {
-            tape.AddCheck(RunState.Hash(DataMgr.Instance));
+            tape.AddCheck(RunState.Check(DataMgr.Instance));
         }
     }
 
@@ -172,23 +173,23 @@ public sealed class ReplayRecorder : IFrameTap
             start = null;
             return;
         }
-        var finalHash = 0u;
+        RunCheck? final = null;
         if (takeFinalCheck)
         {
             TakeCheck();
-            finalHash = RunState.Hash(DataMgr.Instance);
+            final = RunState.Check(DataMgr.Instance);
         }
-        LastReplay = new Replay(HeaderFor(end, finalHash), tape);
+        LastReplay = new Replay(HeaderFor(end, final), tape);
         tape = new ReplayTape();
         start = null;
         LastReplayPath = library?.Keep(LastReplay);
     }
 
-    ReplayHeader HeaderFor(ReplayEnd end, uint finalHash)
+    ReplayHeader HeaderFor(ReplayEnd end, RunCheck? final)
     {
         var data = DataMgr.Instance;
         var player = data.player is { } p && p ? p : null;
         var score = endless ? player?.totalScore ?? 0 : player?.gameView?.maxScore ?? 0;
-        return start! with { Level = level, Endless = endless, EntryFrame = Math.Max(0, entryFrame), End = end, Score = score, FinalHash = finalHash };
+        return start! with { Level = level, Endless = endless, EntryFrame = Math.Max(0, entryFrame), End = end, Score = score, Final = final };
     }
 }

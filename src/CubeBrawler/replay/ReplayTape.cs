@@ -3,7 +3,7 @@ using Engine;
 namespace CubeBrawler;
 
 /// <summary>
-/// A recorded stretch of play as plain arrays: each frame's delta, the input whenever it changed, and a hash of
+/// A recorded stretch of play as plain arrays: each frame's delta, the input whenever it changed, and a check of
 /// the run's state every <see cref="CheckEvery"/> frames. Sized up front and reused, so that recording a frame
 /// allocates nothing; a very long session grows the arrays, rarely.
 /// </summary>
@@ -19,7 +19,7 @@ public sealed class ReplayTape
     float[] deltas = new float[InitialFrames];
     int[] inputFrames = new int[InitialInputs];
     InputFrame[] inputs = new InputFrame[InitialInputs];
-    uint[] checks = new uint[InitialFrames / CheckEvery];
+    RunCheck[] checks = new RunCheck[InitialFrames / CheckEvery];
 
     public int FrameCount { get; private set; }
 
@@ -34,7 +34,7 @@ public sealed class ReplayTape
     public InputFrame InputAt(int index) => inputs[index];
 
     /// <summary>The hash taken at the end of frame (index + 1) × <see cref="CheckEvery"/>.</summary>
-    public uint CheckAt(int index) => checks[index];
+    public RunCheck CheckAt(int index) => checks[index];
 
     public void Clear() => FrameCount = InputCount = CheckCount = 0;
 
@@ -57,10 +57,10 @@ public sealed class ReplayTape
         FrameCount++;
     }
 
-    public void AddCheck(uint hash)
+    public void AddCheck(RunCheck check)
     {
         Grow(ref checks, CheckCount);
-        checks[CheckCount++] = hash;
+        checks[CheckCount++] = check;
     }
 
     /// <summary>Appends an input change read from a file (frames in rising order).</summary>

@@ -5,10 +5,36 @@ namespace CubeBrawler;
 /// <summary>
 /// What decides a run, folded into one number: the hero's position, health, combo and best combo, the segment
 /// he is on and the last one built, the endless score, the result and the gold. Two runs that agree on it frame
-/// after frame played out the same.
+/// after frame played out the same. <see cref="Check"/> adds a second number of the counts alone (no float), which
+/// agrees between machines or builds whose floating point differs in the last bits.
 /// </summary>
 public static class RunState
 {
+    /// <summary>Both numbers of the run's state now.</summary>
+    public static RunCheck Check(DataMgr data) => new(Hash(data), Counts(data));
+
+    /// <summary>The counts of the run: gold, result, segments, scores, combo, misses, alive or not.</summary>
+    public static uint Counts(DataMgr data)
+    {
+        var hash = Fold(2166136261u, data.userData.gold);
+        hash = Fold(hash, (int)data.gameResult);
+        if (data.player is not { } player || !player)
+        {
+            return hash;
+        }
+        hash = Fold(hash, player.curMapIndex);
+        hash = Fold(hash, player.curMaxMapIndex);
+        hash = Fold(hash, player.totalScore);
+        hash = Fold(hash, player.missCount);
+        hash = Fold(hash, player.IsDied ? 1 : 0);
+        if (player.gameView is { } view && view)
+        {
+            hash = Fold(hash, view.maxScore);
+            hash = Fold(hash, Combo(view));
+        }
+        return hash;
+    }
+
     public static uint Hash(DataMgr data)
     {
         var hash = Fold(2166136261u, data.userData.gold);

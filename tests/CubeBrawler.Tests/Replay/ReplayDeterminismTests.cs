@@ -47,4 +47,28 @@ public class ReplayDeterminismTests
         Assert.Contains(recorded, h => (h & 1) == 1);
         Assert.Equal(recorded, played.Hashes);
     }
+
+    // A player's replay comes from another machine or build (a release compiled ahead of time, another processor),
+    // where the same floats may round apart in their last bits: there the run's counts decide, so that a faithful
+    // replay is not called a mismatch, while one that really went another way still is.
+    public static TheoryData<string, bool, int, int?> Machines => new()
+    {
+        { "this machine, last bits differ", true, -1, ReplayTape.CheckEvery },
+        { "another machine, last bits differ", false, -1, null },
+        { "another machine, a count differs", false, 3, 4 * ReplayTape.CheckEvery },
+    };
+
+    [Theory]
+    [MemberData(nameof(Machines))]
+    public void A_replay_from_another_machine_is_compared_by_its_counts(string _, bool sameMachine, int countChangedAt, int? mismatch)
+    {
+        var (replay, _) = ReplayGame.Record(seed: 12);
+        var changed = ReplayGame.WithChecks(replay, (i, check) => new RunCheck(~check.Exact, i == countChangedAt ? ~check.Counts : check.Counts));
+        changed = changed with { Header = changed.Header with { Machine = sameMachine ? GameFingerprint.Machine : "elsewhere" } };
+
+        var played = ReplayGame.Play(changed);
+
+        Assert.Equal(sameMachine, played.Player.ComparesExactly);
+        Assert.Equal(mismatch, played.Player.MismatchFrame);
+    }
 }

@@ -109,7 +109,7 @@ public sealed class ReplayFileTests : IDisposable
 
     static (int, Engine.InputFrame)[] Inputs(ReplayTape tape) => [.. Enumerable.Range(0, tape.InputCount).Select(i => (tape.InputFrameAt(i), tape.InputAt(i)))];
 
-    static uint[] Checks(ReplayTape tape) => [.. Enumerable.Range(0, tape.CheckCount).Select(tape.CheckAt)];
+    static RunCheck[] Checks(ReplayTape tape) => [.. Enumerable.Range(0, tape.CheckCount).Select(tape.CheckAt)];
 
     static byte[] Replaced(byte[] body, string from, string to)
     {

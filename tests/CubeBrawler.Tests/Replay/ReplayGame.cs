@@ -76,5 +76,24 @@ static class ReplayGame
         return host;
     }
 
+    /// <summary><paramref name="replay"/> with each of its state checks passed through <paramref name="change"/> (given its index).</summary>
+    public static CubeBrawler.Replay WithChecks(CubeBrawler.Replay replay, Func<int, RunCheck, RunCheck> change)
+    {
+        var tape = new ReplayTape();
+        for (var i = 0; i < replay.Tape.FrameCount; i++)
+        {
+            tape.AddDelta(replay.Tape.Delta(i));
+        }
+        for (var i = 0; i < replay.Tape.InputCount; i++)
+        {
+            tape.AddInput(replay.Tape.InputFrameAt(i), replay.Tape.InputAt(i));
+        }
+        for (var i = 0; i < replay.Tape.CheckCount; i++)
+        {
+            tape.AddCheck(change(i, replay.Tape.CheckAt(i)));
+        }
+        return replay with { Tape = tape };
+    }
+
     static uint Hash(GameHost host) => RunState.Hash(DataMgr.Instance);
 }

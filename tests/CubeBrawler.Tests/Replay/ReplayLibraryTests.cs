@@ -17,6 +17,7 @@ public sealed class ReplayLibraryTests : IDisposable
     static CubeBrawler.Replay Run(int level, ReplayEnd end, int score, bool endless = false) => new(new ReplayHeader
     {
         GameVersion = "1",
+        Machine = "m",
         Tables = new Dictionary<string, string>(),
         Seed = score,
         Level = level,
