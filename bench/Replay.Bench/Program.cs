@@ -17,7 +17,7 @@ try
     var path = Path.Combine(folder, "run.replay");
     replay.Write(path);
     var size = new FileInfo(path).Length;
-    Console.WriteLine($"recorded: {replay.Tape.FrameCount} frames, {replay.Tape.InputCount} input changes, {replay.Tape.CheckCount} state hashes, result {replay.Header.End}");
+    Console.WriteLine($"recorded: {replay.Tape.FrameCount} frames, {replay.Tape.InputCount} input changes, {replay.Tape.CheckCount} state checks, result {replay.Header.End}");
     Console.WriteLine($"recording: {tap.SteadyBytes} bytes allocated in {tap.SteadyFrames} frames after the first minute ({(double)tap.SteadyBytes / Math.Max(1, tap.SteadyFrames):0.000} per frame); {tap.Ticks * 1e6 / Stopwatch.Frequency / frames:0.00} µs per frame");
     Console.WriteLine($"file: {size / 1024.0:0.0} KB for {minutes} minutes ({size / 1024.0 / minutes:0.0} KB a minute; the limit is 200 KB for 10 minutes)");
     Play(Replay.Read(path));
