@@ -10,7 +10,7 @@ namespace CubeBrawler;
 /// </summary>
 public sealed class CueMarks : Behaviour
 {
-    public const float FistHeight = 2.8f;
+    public const float FistHeight = 2.6f;
     public const float ArrowHeight = 0.9f;
     const float BobHeight = 0.12f;
     const float BobSpeed = 4f;
