@@ -24,6 +24,14 @@ static class ScreenStates
         new("menu-unlocked", [(Level, 12), (Gold, SevenDigits)], _ => { }),
         new("menu-eleven-digits", [(Level, 30), (Gold, ElevenDigits)], _ => { }),
         new("settings", [(Level, 3), (Gold, 250)], g => { g.Tap(g.Menu.btnSetting); g.Step(0.6f); }),
+        new("options", [(Level, 3), (Gold, 250)], g =>
+        {
+            g.Tap(g.Menu.btnSetting);
+            g.Step(0.6f);
+            g.Tap(g.View<Settings_View>()!.btnOptions!);
+            g.Step(0.6f);
+        }),
+        new("stats", [(Level, 3), (Gold, 250)], g => { g.Tap(g.Menu.btnStats!); g.Step(0.6f); }),
         new("pause", [(Level, 3), (Gold, 250)], g => { g.EnterRun(); g.PressRight(); g.Step(0.3f); g.Key(Key.Escape); g.Step(0.6f); }),
         new("offer-guide", [(Level, 5), (Gold, 250), (Prop_View.NewUserKey, 0)], g => g.Enter()),
         new("offer-run-locked", [(Level, 5), (Gold, 250)], g => g.Enter()),
