@@ -190,17 +190,9 @@ public sealed partial class PlayerCtrl
             var root = spark[0].GameObject;
             root.Transform.Position = enemy.Transform.Position + new Vector3(0f, effect.LocalPosition.Y, 0f) - back;
             root.Transform.Rotation = effect.Rotation;
-            if (!root.ActiveSelf)
+            foreach (var burst in spark)
             {
-                root.SetActive(true);
-            }
-            else
-            {
-                // Played again where this blow landed; the object stays shown (showing objects allocates).
-                foreach (var burst in spark)
-                {
-                    burst.Play();
-                }
+                burst.Play();
             }
         }
         HitStop.Apply(Poser, enemy.GetComponent<FigurePoser>());
@@ -224,9 +216,17 @@ public sealed partial class PlayerCtrl
             // Left in the track where the blow landed, not carried on with the hero.
             var made = Instantiate(atkEffects[variant - 1]!, mapParent.Transform);
             spark = made?.GetComponentsInChildren<ParticleEffect>(includeInactive: true);
-            if (spark is { Length: 0 })
+            if (spark is not { Length: > 0 })
             {
                 spark = null;
+                return null;
+            }
+            // Shown once now and kept shown, silent until a blow plays it: showing an object allocates.
+            made!.SetActive(true);
+            foreach (var burst in spark)
+            {
+                burst.Stop();
+                burst.Clear();
             }
         }
         return spark;

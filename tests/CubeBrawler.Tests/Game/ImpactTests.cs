@@ -9,7 +9,7 @@ namespace CubeBrawler.Tests.Game;
 public class ImpactTests
 {
     static IEnumerable<ParticleEffect> Sparks(TestRun run) =>
-        run.Player.mapParent!.GetComponentsInChildren<ParticleEffect>().Where(p => p.Name.StartsWith("AtkEffect", StringComparison.Ordinal));
+        run.Player.mapParent!.GetComponentsInChildren<ParticleEffect>().Where(p => p.Name.StartsWith("AtkEffect", StringComparison.Ordinal) && p.ParticleCount > 0);
 
     [Fact]
     public void The_spark_bursts_on_the_struck_enemy_when_the_punch_lands_with_a_hit_stop_and_a_camera_punch()
