@@ -71,9 +71,9 @@ public static class ReplayRun
         }
     }
 
-    static GameHost Open(CubeBrawler.Replay replay, IBackend? window, DesktopOptions options, out ReplayPlayer player)
+    static GameHost Open(CubeBrawler.Replay replay, RaylibBackend? window, DesktopOptions options, out ReplayPlayer player)
     {
-        var host = new GameHost(ReplayPlayer.HostOptions(replay, window));
+        var host = new GameHost(ReplayPlayer.HostOptions(replay, window is null ? null : new ReplayScreen(window)));
         try
         {
             Composition.PrintLog(host.Log, options.Verbose);
