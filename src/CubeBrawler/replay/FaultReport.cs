@@ -5,12 +5,15 @@ using Engine;
 namespace CubeBrawler;
 
 /// <summary>
-/// What the game leaves when an unhandled exception stops it: in the replays folder, a log of the launch with the
+/// What the game leaves when an exception goes unhandled in it: in the replays folder, a log of the launch with the
 /// exception, and beside it the replay of the run up to the fault, which plays the fault again. The error line
 /// names both, so a player can send them.
 /// </summary>
 public static class FaultReport
 {
+    /// <summary>How many faults' reports stay (a log and a replay each); older ones go.</summary>
+    public const int Kept = 20;
+
     /// <summary>Writes the report into <paramref name="folder"/>; the replay's path, or null when there was no run to keep.</summary>
     public static string? Write(GameHost host, Exception fault, string folder)
     {
@@ -33,7 +36,15 @@ public static class FaultReport
         {
             logPath = $"(not written: {e.Message})";
         }
-        Log.Error($"The game stopped on an unhandled {Replay.FaultText(fault)}; log {logPath}, replay {replay ?? "(no run was under way)"}");
+        try
+        {
+            ReplayLibrary.Rotate(folder, "fault-*", 2 * Kept);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Old fault reports in {folder} could not be removed: {e.Message}");
+        }
+        Log.Error($"Unhandled {Replay.FaultText(fault)}; its report: log {logPath}, replay {replay ?? "(no run was under way)"}");
         return replay;
     }
 }

@@ -35,7 +35,7 @@ public sealed class ReplayLibrary(string folder)
             {
                 File.Copy(path, best, overwrite: true);
             }
-            Rotate();
+            Rotate(Folder, RecentPrefix + "*" + Replay.Extension, RecentKept);
             if (failing is not null)
             {
                 failing = null;
@@ -81,16 +81,17 @@ public sealed class ReplayLibrary(string folder)
         return won != bestWon ? won : candidate.Score > best.Score;
     }
 
-    void Rotate()
+    /// <summary>Deletes the oldest files of <paramref name="folder"/> matching <paramref name="pattern"/> beyond the newest <paramref name="kept"/>.</summary>
+    public static void Rotate(string folder, string pattern, int kept)
     {
-        var recent = Directory.GetFiles(Folder, RecentPrefix + "*" + Replay.Extension);
-        if (recent.Length <= RecentKept)
+        var files = Directory.GetFiles(folder, pattern);
+        if (files.Length <= kept)
         {
             return;
         }
         // The names start with their time, so the oldest sort first.
-        Array.Sort(recent, StringComparer.Ordinal);
-        foreach (var old in recent.AsSpan(0, recent.Length - RecentKept))
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var old in files.AsSpan(0, files.Length - kept))
         {
             File.Delete(old);
         }
