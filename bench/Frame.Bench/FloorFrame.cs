@@ -81,8 +81,12 @@ internal sealed unsafe class FloorFrame : IDisposable
         return frame;
     }
 
+    /// <summary>Where the floor's time went, summed over its frames drawn.</summary>
+    public DrawTimes Times { get; private set; }
+
     public void Draw()
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         BeginDrawing();
         ClearBackground(ToRaylib(view.Background));
         SceneRenderer.Begin3D(view.View, view.Projection);
@@ -92,8 +96,14 @@ internal sealed unsafe class FloorFrame : IDisposable
             DrawMesh(chunk, material, Matrix4x4.Identity);
         }
         EndMode3D();
+        var sceneDone = System.Diagnostics.Stopwatch.GetTimestamp();
         DrawTextureRec(ui.Texture, new Rectangle(0, 0, ui.Texture.Width, -ui.Texture.Height), Vector2.Zero, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        var uiDone = System.Diagnostics.Stopwatch.GetTimestamp();
         EndDrawing();
+        var end = System.Diagnostics.Stopwatch.GetTimestamp();
+        var tick = 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        Times += new DrawTimes((sceneDone - start) * tick, (uiDone - sceneDone) * tick, (end - uiDone) * tick);
     }
 
     public void Dispose()

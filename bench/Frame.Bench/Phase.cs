@@ -36,6 +36,11 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
 
     public double Enemies { get; private set; }
 
+    /// <summary>Mean draw times of the real frames and of the floor's.</summary>
+    public DrawTimes RealTimes { get; private set; }
+
+    public DrawTimes FloorTimes { get; private set; }
+
     public void Run()
     {
         for (var f = 0; f < WarmUpFrames; f++)
@@ -44,6 +49,7 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
         }
         long bytes = 0, drawCalls = 0, triangles = 0, enemies = 0, floorDraws = 0, floorTriangles = 0;
         var live = new List<NpcItem>();
+        DrawTimes real = default, floorTimes = default;
         for (var round = 0; round < rounds; round++)
         {
             for (var f = 0; f < framesPerRound; f++)
@@ -56,6 +62,7 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
                 bytes += allocated;
                 AllocatingFrames += allocated > 0 ? 1 : 0;
                 var stats = window.Scene!.Stats;
+                real += window.LastDrawTimes;
                 drawCalls += stats.DrawCalls;
                 triangles += stats.Triangles;
                 MaxVertexBytes = Math.Max(MaxVertexBytes, stats.VertexBytes);
@@ -75,8 +82,10 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
                 floor.Draw();
                 Floor.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
+            floorTimes += floor.Times;
         }
         var frames = (double)(rounds * framesPerRound);
+        (RealTimes, FloorTimes) = (real.Per(frames), floorTimes.Per(frames));
         (DrawCalls, Triangles, BytesPerFrame) = (drawCalls / frames, triangles / frames, bytes / frames);
         (FloorDrawCalls, FloorTriangles, Enemies) = (floorDraws / (double)rounds, floorTriangles / (double)rounds, enemies / (double)rounds);
     }
@@ -107,6 +116,7 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
         Console.WriteLine($"{Name}: {Enemies:0} live enemies; real frame median {Real.Median:0.00} ms, p99 {Real.P99:0.00} ms, " +
                           $"{DrawCalls:0.0} draw calls, {Triangles:0} triangles, up to {MaxVertexBytes / 1024.0:0.0} KB vertex data a frame, {BytesPerFrame:0.0} B allocated a frame ({AllocatingFrames} of {Real.Count} frames allocated anything)");
         Console.WriteLine($"{Name}: floor frame median {Floor.Median:0.00} ms, p99 {Floor.P99:0.00} ms, {FloorDrawCalls:0.0} draw calls, {FloorTriangles:0} triangles; ratio {Ratio:0.00}");
+        Console.WriteLine($"{Name}: where the time goes (means): real frame {RealTimes}; floor {FloorTimes}");
     }
 
     public double Ratio => Real.Median / Floor.Median;

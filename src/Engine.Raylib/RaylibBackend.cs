@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -174,18 +175,27 @@ public sealed class RaylibBackend : IBackend, IDisposable
         scene ??= new SceneRenderer();
         ui ??= new UIRenderer(new FontCache(fontLocator.Result()));
         var window = ScreenSize;
+        var start = Stopwatch.GetTimestamp();
         BeginDrawing();
         scene.Draw(host, window);
+        var sceneDone = Stopwatch.GetTimestamp();
         ui.Draw(host, window);
+        Rlgl.DrawRenderBatchActive();
+        var uiDone = Stopwatch.GetTimestamp();
         if (screenshotPath is { } path)
         {
-            Rlgl.DrawRenderBatchActive();
             ScreenshotTaken = Screenshot.Write(path, out var error);
             ScreenshotError = error;
             screenshotPath = null;
         }
         EndDrawing();
+        LastDrawTimes = new DrawTimes(Milliseconds(start, sceneDone), Milliseconds(sceneDone, uiDone), Milliseconds(uiDone, Stopwatch.GetTimestamp()));
     }
+
+    /// <summary>Where the last drawn frame's time went.</summary>
+    internal DrawTimes LastDrawTimes { get; private set; }
+
+    static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     public void Dispose()
     {
