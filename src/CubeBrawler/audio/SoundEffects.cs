@@ -68,28 +68,27 @@ public static class SoundEffects
     }
 
     /// <summary>A quick fanfare for a combo milestone: three bright notes up to a sparkling top note.</summary>
-    public static AudioClip Combo(string name)
-    {
-        var bell = new Voice(Waveform.Pulse, 0.35f, Envelope.Percussive(0.16f)) { Duty = 0.125f, Gate = 1f };
-        var body = new Voice(Waveform.Triangle, 0.45f, Envelope.Percussive(0.2f)) { Gate = 1f };
-        var notes = new List<Note>();
-        Phrase.Write(notes, bell, 0f, 0.055f, "G5/1 C6/1 E6/1 G6/3");
-        Phrase.Write(notes, body, 0f, 0.055f, "G4/1 C5/1 E5/1 G5/3");
-        var mix = Synth.Render(notes, 0.45f);
-        Synth.LowPass(mix, 7000f);
-        return Synth.ToClip(name, mix, 0.6f);
-    }
+    public static AudioClip Combo(string name) => Chime(
+        name,
+        new Voice(Waveform.Pulse, 0.35f, Envelope.Percussive(0.16f)) { Duty = 0.125f, Gate = 1f },
+        new Voice(Waveform.Triangle, 0.45f, Envelope.Percussive(0.2f)) { Gate = 1f },
+        0.055f, "G5/1 C6/1 E6/1 G6/3", "G4/1 C5/1 E5/1 G5/3", 0.45f, 7000f);
 
     /// <summary>A rising two-note chime for buttons that commit to something.</summary>
-    public static AudioClip Confirm(string name)
+    public static AudioClip Confirm(string name) => Chime(
+        name,
+        new Voice(Waveform.Pulse, 0.4f, Envelope.Percussive(0.12f)) { Duty = 0.25f, Gate = 1f },
+        new Voice(Waveform.Triangle, 0.5f, Envelope.Percussive(0.15f)) { Gate = 1f },
+        0.06f, "E6/1 A6/2", "E5/1 A5/2", 0.3f, 6000f);
+
+    /// <summary>A bright voice over a soft one an octave down, playing the same phrase, softened above <paramref name="cutoff"/> Hz.</summary>
+    static AudioClip Chime(string name, Voice bright, Voice body, float step, string brightNotes, string bodyNotes, float seconds, float cutoff)
     {
-        var chime = new Voice(Waveform.Pulse, 0.4f, Envelope.Percussive(0.12f)) { Duty = 0.25f, Gate = 1f };
-        var body = new Voice(Waveform.Triangle, 0.5f, Envelope.Percussive(0.15f)) { Gate = 1f };
         var notes = new List<Note>();
-        Phrase.Write(notes, chime, 0f, 0.06f, "E6/1 A6/2");
-        Phrase.Write(notes, body, 0f, 0.06f, "E5/1 A5/2");
-        var mix = Synth.Render(notes, 0.3f);
-        Synth.LowPass(mix, 6000f);
+        Phrase.Write(notes, bright, 0f, step, brightNotes);
+        Phrase.Write(notes, body, 0f, step, bodyNotes);
+        var mix = Synth.Render(notes, seconds);
+        Synth.LowPass(mix, cutoff);
         return Synth.ToClip(name, mix, 0.6f);
     }
 }
