@@ -53,7 +53,8 @@ internal sealed unsafe class FloorLoop : IDisposable
     /// <summary>The copies of one mesh in one material, as raylib's instanced draw takes their transforms.</summary>
     sealed record Group(Mesh Mesh, int Material, Matrix4x4[] Transforms, float Distance);
 
-    public FloorLoop(string fontPath)
+    /// <summary>The bench scene with its first <paramref name="figures"/> figures.</summary>
+    public FloorLoop(string fontPath, int figures = BenchScene.Figures)
     {
         shader = LoadShaderFromMemory(InstancedVertex, LitShaderSource.Fragment);
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
@@ -72,7 +73,7 @@ internal sealed unsafe class FloorLoop : IDisposable
         view = CameraMath.View(BenchScene.Eye, rotation);
         projection = CameraMath.Perspective(BenchScene.FieldOfView, GetScreenWidth() / (float)GetScreenHeight(), 0.3f, 1000f);
         var pixelsPerUnit = SceneRenderer.PixelsPerUnit(GetScreenHeight(), BenchScene.FieldOfView);
-        var shapes = BenchScene.Shapes.Select(s => (Shape: s, Data: DataOf(s, pixelsPerUnit)));
+        var shapes = BenchScene.Shapes.Where(s => s.Figure < figures).Select(s => (Shape: s, Data: DataOf(s, pixelsPerUnit)));
         foreach (var group in shapes.GroupBy(s => (s.Data, s.Shape.Material)))
         {
             var transforms = group.Select(s => Matrix4x4.Transpose(Matrix4x4.CreateScale(s.Shape.Size) * Matrix4x4.CreateTranslation(s.Shape.Position))).ToArray();
