@@ -85,6 +85,14 @@ static class ScreenStates
             g.Screen.OnCloneStageText("Stage 2");
             g.Step(0.5f);
         }),
+        new("hud-run-boost", [(Level, 3), (Gold, 250)], g =>
+        {
+            g.EnterRun();
+            g.PressRight();
+            // The boost moves the hero; the action buttons show inactive meanwhile.
+            g.Player.isRun = true;
+            g.Step(0.3f);
+        }),
         new("hud-low-health", [(Level, 3), (Gold, 250)], g =>
         {
             g.EnterRun();

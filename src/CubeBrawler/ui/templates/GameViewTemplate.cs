@@ -117,9 +117,10 @@ internal static class GameViewTemplate
         var icon = Fill(iconName, go.Transform);
         Disc(icon, Color.Clear, raycast: true);
         glyph(icon.Transform, Color.White);
-        // Below the guide's halo, which rings the button when a guide points at it.
-        Outlined(Label(Node("caption", go.Transform, Center, new Vector2(0f, -238f), new Vector2(330f, 60f)), caption, 46f, Color.White));
-        go.AddComponent<CanvasGroup>(); // dims the whole button while it is inactive
+        go.AddComponent<CanvasGroup>(); // dims the button while it is inactive
+        // Below the guide's halo, which rings the button when a guide points at it; beside the button rather than
+        // on it, so that the dimming of an inactive button leaves its caption legible.
+        Outlined(Label(Node(name + "_caption", parent, anchor, at + new Vector2(0f, -238f), new Vector2(330f, 60f)), caption, 46f, Color.White));
         return go.AddComponent<Button>();
     }
 
