@@ -6,25 +6,27 @@ namespace Engine.Raylib;
 /// <summary>A square picture in RGBA bytes, row by row from the top: the window's icon.</summary>
 public sealed record IconImage(int Size, byte[] Rgba)
 {
-    /// <summary>Encodes the picture as a PNG file (no window needed).</summary>
-    public unsafe void WritePng(string path)
+    /// <summary>Writes the picture as a PNG file (no window needed).</summary>
+    public void WritePng(string path) => File.WriteAllBytes(path, EncodePng());
+
+    /// <summary>The picture encoded as PNG (no window needed).</summary>
+    public unsafe byte[] EncodePng()
     {
         fixed (byte* pixels = Rgba)
         {
-            var image = Image(pixels);
             var size = 0;
             byte* png;
             fixed (byte* type = ".png\0"u8)
             {
-                png = ExportImageToMemory(image, (sbyte*)type, &size);
+                png = ExportImageToMemory(Image(pixels), (sbyte*)type, &size);
             }
             if (png is null || size <= 0)
             {
-                throw new IOException($"cannot encode the icon as PNG for {path}");
+                throw new IOException("cannot encode the icon as PNG");
             }
             try
             {
-                File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size).ToArray());
+                return new ReadOnlySpan<byte>(png, size).ToArray();
             }
             finally
             {

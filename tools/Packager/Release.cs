@@ -5,7 +5,8 @@ namespace Packager;
 
 /// <summary>
 /// One platform's release: the program published for it (its own runtime, see the program's project file),
-/// a README for players, the licences of what it bundles and, for Linux, a desktop entry; packed into one archive.
+/// a README for players, the licences of what it bundles and, for Linux, a desktop entry (for macOS the program
+/// is an application bundle); packed into one archive.
 /// </summary>
 public sealed class Release(string repository, string runtime, string output)
 {
@@ -17,6 +18,11 @@ public sealed class Release(string repository, string runtime, string output)
 
     bool IsLinux => runtime.StartsWith("linux", StringComparison.Ordinal);
 
+    bool IsMac => runtime.StartsWith("osx", StringComparison.Ordinal);
+
+    /// <summary>A Mac opens a program with a double-click as an application bundle.</summary>
+    const string MacBundle = "Cube Brawler.app";
+
     string Name => $"CubeBrawler-{GameVersion.Text}-{runtime}";
 
     /// <summary>Builds the release and returns the archive's path.</summary>
@@ -27,11 +33,18 @@ public sealed class Release(string repository, string runtime, string output)
         {
             Directory.Delete(folder, recursive: true);
         }
-        Publish(folder);
         var packaging = Path.Combine(repository, "packaging");
-        File.WriteAllText(Path.Combine(folder, "README.txt"),
-            File.ReadAllText(Path.Combine(packaging, "README.txt")).Replace("{version}", GameVersion.Text, StringComparison.Ordinal));
-        CopyLicences(packaging, folder);
+        var program = IsMac ? Path.Combine(folder, MacBundle, "Contents", "MacOS") : folder;
+        Publish(program);
+        WithVersion(Path.Combine(packaging, "README.txt"), Path.Combine(folder, "README.txt"));
+        CopyLicences(packaging, program, folder);
+        if (IsMac)
+        {
+            var contents = Path.Combine(folder, MacBundle, "Contents");
+            WithVersion(Path.Combine(packaging, "macos", "Info.plist"), Path.Combine(contents, "Info.plist"));
+            var resources = Directory.CreateDirectory(Path.Combine(contents, "Resources")).FullName;
+            File.WriteAllBytes(Path.Combine(resources, "cube-brawler.icns"), AppleIcon.Encode(GameIcon.Draw));
+        }
         if (IsLinux)
         {
             foreach (var file in Directory.GetFiles(Path.Combine(packaging, "linux")))
@@ -54,21 +67,24 @@ public sealed class Release(string repository, string runtime, string output)
 
     // The program, the runtime's crash-dump helper and the scripts; a Unix host also keeps any execute bit the build set.
     bool IsExecutable(string folder, string relativePath) =>
-        relativePath is Program or "createdump" || relativePath.EndsWith(".sh", StringComparison.Ordinal)
+        Path.GetFileName(relativePath) is Program or "createdump" || relativePath.EndsWith(".sh", StringComparison.Ordinal)
         || (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(Path.Combine(folder, relativePath)) & UnixFileMode.UserExecute) != 0);
 
     void Publish(string folder) =>
         Dotnet("publish", Path.Combine(repository, "src", Program), "-c", "Release", "-r", runtime, "-o", folder, "-nologo");
 
     /// <summary>Our bundled libraries' licences, the font's, and those of the .NET runtime the build carries.</summary>
-    void CopyLicences(string packaging, string folder)
+    static void WithVersion(string template, string target) =>
+        File.WriteAllText(target, File.ReadAllText(template).Replace("{version}", GameVersion.Text, StringComparison.Ordinal));
+
+    void CopyLicences(string packaging, string program, string folder)
     {
         var licences = Directory.CreateDirectory(Path.Combine(folder, "licenses")).FullName;
         foreach (var file in Directory.GetFiles(Path.Combine(packaging, "licenses")))
         {
             File.Copy(file, Path.Combine(licences, Path.GetFileName(file)));
         }
-        File.Copy(Path.Combine(folder, "assets", "Fonts", "DejaVuSans-LICENSE.txt"), Path.Combine(licences, "DejaVuSans.txt"));
+        File.Copy(Path.Combine(program, "assets", "Fonts", "DejaVuSans-LICENSE.txt"), Path.Combine(licences, "DejaVuSans.txt"));
         var runtimePack = RuntimePack();
         File.Copy(Path.Combine(runtimePack, "LICENSE.TXT"), Path.Combine(licences, "dotnet.txt"));
         File.Copy(Path.Combine(runtimePack, "THIRD-PARTY-NOTICES.TXT"), Path.Combine(licences, "dotnet-third-party-notices.txt"));
