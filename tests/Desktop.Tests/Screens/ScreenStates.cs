@@ -111,6 +111,20 @@ static class ScreenStates
             g.Step(3.8f);
         }),
         new("result-fail", [(Level, 10), (Gold, SevenDigits)], g => { Play(g); Result(g, GameResult.Fail); }),
+        // The strip over a watched replay, over play and over the result it ends on.
+        new("replay-bar", [(Level, 3), (Gold, 250)], g =>
+        {
+            Play(g);
+            ReplayBanner.Build();
+            g.Step(0.1f);
+        }),
+        new("replay-bar-over-result", [(Level, 10), (Gold, SevenDigits)], g =>
+        {
+            Play(g);
+            Result(g, GameResult.Fail);
+            ReplayBanner.Build();
+            g.Step(0.1f);
+        }),
         new("result-coins-flying", [(Level, 4), (Gold, 2500)], g =>
         {
             Play(g);
