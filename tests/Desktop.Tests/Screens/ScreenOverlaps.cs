@@ -47,7 +47,7 @@ static class ScreenOverlaps
             {
                 dims.Add(i);
             }
-            else if (!FliesOver(items[i].Graphic.Transform) && Describe(items[i], i, painter, size) is { } element)
+            else if (!FliesOver(items[i].Graphic.Transform) && Measure(items[i], i, painter, size) is { } element)
             {
                 all.Add(element);
             }
@@ -69,7 +69,7 @@ static class ScreenOverlaps
         return found;
     }
 
-    static Element? Describe(UIDrawItem item, int order, UIRenderer painter, System.Numerics.Vector2 window)
+    static Element? Measure(UIDrawItem item, int order, UIRenderer painter, System.Numerics.Vector2 window)
     {
         var fit = item.Canvas.FitIn(window);
         Rect? box;
