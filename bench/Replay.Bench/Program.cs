@@ -15,11 +15,15 @@ try
 {
     var (replay, tap, frames) = Record(minutes);
     var path = Path.Combine(folder, "run.replay");
+    // The first write also compiles the writer; the second is what a run's end costs in play.
     replay.Write(path);
+    var writing = Stopwatch.StartNew();
+    replay.Write(path);
+    writing.Stop();
     var size = new FileInfo(path).Length;
     Console.WriteLine($"recorded: {replay.Tape.FrameCount} frames, {replay.Tape.InputCount} input changes, {replay.Tape.CheckCount} state checks, result {replay.Header.End}");
     Console.WriteLine($"recording: {tap.SteadyBytes} bytes allocated in {tap.SteadyFrames} frames after the first minute ({(double)tap.SteadyBytes / Math.Max(1, tap.SteadyFrames):0.000} per frame); {tap.Ticks * 1e6 / Stopwatch.Frequency / frames:0.00} µs per frame");
-    Console.WriteLine($"file: {size / 1024.0:0.0} KB for {minutes} minutes ({size / 1024.0 / minutes:0.0} KB a minute; the limit is 200 KB for 10 minutes)");
+    Console.WriteLine($"file: {size / 1024.0:0.0} KB for {minutes} minutes ({size / 1024.0 / minutes:0.0} KB a minute; the limit is 200 KB for 10 minutes), written in {writing.Elapsed.TotalMilliseconds:0} ms");
     Play(Replay.Read(path));
 }
 finally

@@ -42,7 +42,7 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
         using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             file.Write(Magic);
-            using (var zip = new GZipStream(file, CompressionLevel.SmallestSize, leaveOpen: true))
+            using (var zip = new GZipStream(file, CompressionLevel.Optimal, leaveOpen: true))
             {
                 zip.Write(Body());
             }
