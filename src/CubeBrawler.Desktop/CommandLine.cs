@@ -60,7 +60,8 @@ public static class CommandLine
 
     static readonly Option<string> Replay = Value<string>("--replay", "FILE",
         "Play the replay in FILE (Space pauses, Right and Left change the speed, Escape leaves); with --headless, play it "
-        + "without a window, print the final state and whether it matched the recording (exit 0) or not (exit 1).",
+        + "without a window, print the final state and whether it matched the recording (exit 0) or not (exit 1); "
+        + "a file that cannot be played exits 65.",
         "--replay needs a file name", TryReadPath);
 
     static readonly Option<bool> Stats = Flag("--stats",

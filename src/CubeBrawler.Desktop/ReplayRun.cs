@@ -22,7 +22,7 @@ public static class ReplayRun
         catch (ReplayException e)
         {
             Console.Error.WriteLine($"replay: {e.Message}");
-            return ExitCodes.Failed;
+            return ExitCodes.ReplayRefused;
         }
     }
 

@@ -3,7 +3,8 @@ using CubeBrawler;
 namespace Desktop.Tests;
 
 // A player's replay file reproduces a fault only if the program plays it as it was recorded and says so plainly:
-// the final state, then "replay: match" (exit 0) or where it first differed (exit 1); a file of other rules is refused.
+// the final state, then "replay: match" (exit 0) or where it first differed (exit 1); a file that cannot be played
+// (missing, damaged, of other rules) is refused with its own exit code, so a script can tell the two apart.
 public sealed class ReplayCommandTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), $"replay-command-{Guid.NewGuid():N}");
@@ -65,8 +66,11 @@ public sealed class ReplayCommandTests : IDisposable
         (replay with { Header = replay.Header with { GameVersion = "0.1.0" } }).Write(foreign);
 
         var refused = DesktopProcess.Run(["--headless", "--replay", foreign]);
+        var missing = DesktopProcess.Run(["--headless", "--replay", Path.Combine(folder, "missing.replay")]);
 
-        Assert.Equal(1, refused.ExitCode);
+        Assert.Equal(65, refused.ExitCode);
+        Assert.Equal(65, missing.ExitCode);
+        Assert.Contains("cannot be read", missing.Errors);
         Assert.Contains("replay: this replay was recorded with game version 0.1.0", refused.Errors);
         Assert.DoesNotContain("final state", refused.Output);
     }
