@@ -28,13 +28,26 @@ public sealed class FigurePoser : Behaviour
     public const float CrouchSeconds = 0.12f;
     float crouch;
 
+    // Posed at once when shown, so that a figure shown before the frame's draw (the hero, as a run opens) is never
+    // drawn in its build pose.
+    protected override void OnEnable() => Pose();
+
     protected override void LateUpdate()
     {
-        if (!animator || !body || Time.UnscaledElapsed < frozenUntil)
+        if (Time.UnscaledElapsed < frozenUntil)
         {
             return;
         }
         crouch = crouching ? MathF.Min(1f, crouch + Time.DeltaTime / CrouchSeconds) : 0f;
+        Pose();
+    }
+
+    void Pose()
+    {
+        if (!animator || !body)
+        {
+            return;
+        }
         var state = animator.GetCurrentAnimatorStateInfo();
         var pose = FigurePose.Of(state.Name ?? "", state.NormalizedTime);
         if (windUp > 0f)

@@ -29,11 +29,19 @@ public sealed class HeroOutline : Behaviour
     /// <summary>Skies darker than this (relative luminance) get the light edge.</summary>
     const float DarkSky = 0.12f;
 
-    protected override void OnEnable() => copies?.SetActive(true);
+    // Placed at once when shown (after the poser, which sits before it on the model): the copies are drawn in this
+    // frame, and lumped at their build place they flashed as a black box when a run opened.
+    protected override void OnEnable()
+    {
+        copies?.SetActive(true);
+        Follow();
+    }
 
     protected override void OnDisable() => copies?.SetActive(false);
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Follow();
+
+    void Follow()
     {
         if (view && view.BackgroundColor != sky)
         {

@@ -65,6 +65,8 @@ internal static class GameViewTemplate
         // Up on the left, over the sky: the chase camera shows the track ahead running up to the right, and the
         // counter in the middle of the screen covered the next cubes and enemies.
         var panel = Node("combo", parent, Center, ComboAt, new Vector2(400f, 300f));
+        // A dark plate under the count: white on the light theme skies was 1.4:1.
+        Shape(panel, Shade, ImageShape.Rectangle, 48f);
         view.tx_score = Outlined(Label(Node("tx_score", panel.Transform, Center, new Vector2(0f, 40f), new Vector2(400f, 200f)), "0", 170f, Color.White));
         view.go_comb = Outlined(Label(Node("go_comb", panel.Transform, Center, new Vector2(0f, -95f), new Vector2(400f, 80f)), "COMBO", 64f, Gold));
         UiTweens.Pulse(view.tx_score.GameObject, 1.4f, 0.18f);
