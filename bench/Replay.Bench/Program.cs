@@ -7,13 +7,14 @@ using Engine;
 // while the recorder's frame tap is measured on its own: bytes it allocates per frame after the first minute,
 // and its time. Then the replay is written (its size, and per minute) and played back headless (its speed and
 // whether it matched).
-// Run in Release: dotnet run -c Release --project bench/Replay.Bench [-- minutes]
+// Run in Release: dotnet run -c Release --project bench/Replay.Bench [-- MINUTES [FPS]]
 var minutes = args.Length > 0 && int.TryParse(args[0], out var m) ? m : 10;
+var fps = args.Length > 1 && int.TryParse(args[1], out var f) ? f : 60;
 var folder = Path.Combine(Path.GetTempPath(), $"replay-bench-{Environment.ProcessId}");
 Directory.CreateDirectory(folder);
 try
 {
-    var (replay, tap, frames) = Record(minutes);
+    var (replay, tap, frames) = Record(minutes, fps);
     var path = Path.Combine(folder, "run.replay");
     // The first write also compiles the writer; the second is what a run's end costs in play.
     replay.Write(path);
@@ -23,7 +24,7 @@ try
     var size = new FileInfo(path).Length;
     Console.WriteLine($"recorded: {replay.Tape.FrameCount} frames, {replay.Tape.InputCount} input changes, {replay.Tape.CheckCount} state checks, result {replay.Header.End}");
     Console.WriteLine($"recording: {tap.SteadyBytes} bytes allocated in {tap.SteadyFrames} frames after the first minute ({(double)tap.SteadyBytes / Math.Max(1, tap.SteadyFrames):0.000} per frame); {tap.Ticks * 1e6 / Stopwatch.Frequency / frames:0.00} µs per frame");
-    Console.WriteLine($"file: {size / 1024.0:0.0} KB for {minutes} minutes ({size / 1024.0 / minutes:0.0} KB a minute; the limit is 200 KB for 10 minutes), written in {writing.Elapsed.TotalMilliseconds:0} ms");
+    Console.WriteLine($"file: {size / 1024.0:0.0} KB for {minutes} minutes at {fps} frames a second ({size / 1024.0 / minutes:0.0} KB a minute; the limit is 200 KB for 10 minutes), written in {writing.Elapsed.TotalMilliseconds:0} ms");
     Play(Replay.Read(path));
 }
 finally
@@ -31,7 +32,7 @@ finally
     Directory.Delete(folder, recursive: true);
 }
 
-static (Replay, MeasuredTap, int) Record(int minutes)
+static (Replay, MeasuredTap, int) Record(int minutes, int fps)
 {
     using var host = new GameHost(new HostOptions { RandomSeed = 1 });
     var settings = new GameSettings { Autoplay = true, Analytics = false };
@@ -49,8 +50,9 @@ static (Replay, MeasuredTap, int) Record(int minutes)
         {
             player.hp = Math.Max(player.hp, player.maxHp * 0.5f);
         }
-        // Around 60 frames a second, a frame now and then twice as long: a real window's times.
-        var dt = frames % 97 == 0 ? 1f / 30f : (0.8f + 0.4f * random.NextSingle()) / 60f;
+        // Around FPS frames a second, a frame now and then twice as long: a real window's times, kept to the
+        // step the program keeps them to.
+        var dt = ReplayTape.Quantize(frames % 97 == 0 ? 2f / fps : (0.8f + 0.4f * random.NextSingle()) / fps);
         tap.Steady = t > 60.0;
         host.RunFrame(dt);
         t += dt;

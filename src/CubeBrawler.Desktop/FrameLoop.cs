@@ -25,7 +25,7 @@ public static class FrameLoop
                 host.RunFrame(dt);
                 return ScreenshotOutcome(window, screenshot);
             }
-            RunFrame(host, dt, dataFolder);
+            RunFrame(host, ReplayTape.Quantize(dt), dataFolder);
             if (host.Instances.Find<ReplayWatch>()?.Take() is { } replay)
             {
                 ReplayRun.WatchFromGame(replay, host, window, options);

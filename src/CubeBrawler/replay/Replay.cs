@@ -192,7 +192,7 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
             tape.AddInput(frame, new InputFrame(keysDown, keysHeld, buttonsDown, buttonsHeld, pointer, new Vector2(x, y), (flags & UnfocusedBit) != 0));
         }
         var checks = Count(CheckBytes);
-        if (checks > frames / ReplayTape.CheckEvery)
+        if (checks > frames)
         {
             throw Damaged("it holds more state hashes than frames");
         }

@@ -10,7 +10,7 @@ namespace CubeBrawler;
 /// </summary>
 public sealed record ReplayHeader
 {
-    public const int CurrentFormat = 4;
+    public const int CurrentFormat = 5;
 
     public int Format { get; init; } = CurrentFormat;
 

@@ -14,6 +14,10 @@ public sealed class ReplayPlayer : IFrameTap
     readonly GameHost host;
     int frame;
     int inputCursor = -1;
+    // Seconds played, when the next state check is due, and how many were passed.
+    double played;
+    double nextCheck = ReplayTape.CheckSeconds;
+    int checksPassed;
     Vector2 pointerScale = Vector2.One;
 
     ReplayPlayer(GameHost host, Replay replay)
@@ -100,6 +104,7 @@ public sealed class ReplayPlayer : IFrameTap
             return false;
         }
         host.RunFrame(replay.Tape.Delta(frame), draw);
+        played += replay.Tape.Delta(frame);
         frame++;
         if (Finished)
         {
@@ -146,18 +151,18 @@ public sealed class ReplayPlayer : IFrameTap
         host.Input.Apply(input with { Position = input.Position * pointerScale });
     }
 
-    // Before a frame runs, the state is that at the end of the frames already played: where the recorder took its hashes.
+    // Before a frame runs, the state is that at the end of the frames already played: where the recorder took its checks.
     void Check(int endedFrame)
     {
-        var index = endedFrame / ReplayTape.CheckEvery - 1;
-        if (endedFrame % ReplayTape.CheckEvery != 0 || index < 0 || index >= replay.Tape.CheckCount)
+        if (endedFrame == 0 || !ReplayTape.CheckDue(played, ref nextCheck) || checksPassed >= replay.Tape.CheckCount)
         {
             return;
         }
-        if (MismatchFrame is null && !Agrees(replay.Tape.CheckAt(index)))
+        if (MismatchFrame is null && !Agrees(replay.Tape.CheckAt(checksPassed)))
         {
             MismatchFrame = endedFrame;
         }
+        checksPassed++;
     }
 
     void CheckEnd()

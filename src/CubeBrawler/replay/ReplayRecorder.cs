@@ -4,9 +4,9 @@ namespace CubeBrawler;
 
 /// <summary>
 /// Records every run as it is played: from the load of the scene the run is played in (its seed, clock and saved
-/// values taken there) to the opening of its result, each frame's delta and input and a state hash every few
-/// frames. It is the host's frame tap; a finished recording becomes <see cref="LastReplay"/> and, with a data
-/// folder, a file in its replays/ folder. Recording a frame allocates nothing.
+/// values taken there) to the opening of its result, each frame's delta and input and a check of the run's state
+/// every tenth of a second. It is the host's frame tap; a finished recording becomes <see cref="LastReplay"/> and,
+/// with a data folder, a file in its replays/ folder. Recording a frame allocates nothing.
 /// </summary>
 public sealed class ReplayRecorder : IFrameTap
 {
@@ -21,6 +21,9 @@ public sealed class ReplayRecorder : IFrameTap
     int entryFrame;
     bool ending;
     bool faultReported;
+    // Seconds recorded so far, and when the next state check is due.
+    double recorded;
+    double nextCheck;
 
     ReplayRecorder(GameHost host, GameSettings settings)
     {
@@ -75,6 +78,7 @@ public sealed class ReplayRecorder : IFrameTap
             Preferences = new Dictionary<string, object>(host.Prefs.Values, StringComparer.Ordinal),
         };
         tape.Clear();
+        (recorded, nextCheck) = (0, ReplayTape.CheckSeconds);
         entered = false;
         ending = false;
         faultReported = false;
@@ -96,6 +100,7 @@ public sealed class ReplayRecorder : IFrameTap
         }
         TakeCheck();
         tape.AddFrame(host.Clock.UnscaledDeltaTime, host.Input.Capture());
+        recorded += host.Clock.UnscaledDeltaTime;
         if (!entered && DataMgr.Instance.player is { gameView: not null } player)
         {
             entered = true;
@@ -156,10 +161,10 @@ public sealed class ReplayRecorder : IFrameTap
         FaultReport.Write(host, fault, library.Folder);
     }
 
-    // The hash at the end of every CheckEvery-th frame, taken at the start of the next.
+    // The state at the end of the frames recorded so far, taken at the start of the next one.
     void TakeCheck()
     {
-        if (tape.FrameCount > 0 && tape.FrameCount % ReplayTape.CheckEvery == 0)
+        if (tape.FrameCount > 0 && ReplayTape.CheckDue(recorded, ref nextCheck))
         {
             tape.AddCheck(RunState.Check(DataMgr.Instance));
         }
@@ -179,8 +184,10 @@ public sealed class ReplayRecorder : IFrameTap
             TakeCheck();
             final = RunState.Check(DataMgr.Instance);
         }
+        // The tape before goes on with the next recording: tapes sized (or grown) once are used again.
+        var spare = LastReplay?.Tape;
         LastReplay = new Replay(HeaderFor(end, final), tape);
-        tape = new ReplayTape();
+        tape = spare ?? new ReplayTape();
         start = null;
         LastReplayPath = library?.Keep(LastReplay);
     }

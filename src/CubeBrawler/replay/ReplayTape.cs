@@ -9,8 +9,11 @@ namespace CubeBrawler;
 /// </summary>
 public sealed class ReplayTape
 {
-    /// <summary>Frames between two state hashes: a mismatch is found within this many frames of where it began.</summary>
-    public const int CheckEvery = 6;
+    /// <summary>Recorded time between two state checks: a mismatch is found within this long of where it began.</summary>
+    public const double CheckSeconds = 0.1;
+
+    /// <summary>The step real frame times are kept to (<see cref="Quantize"/>).</summary>
+    public const float FrameTimeStep = 1e-4f;
 
     // Fifteen minutes at 60 frames a second before anything grows.
     const int InitialFrames = 54_000;
@@ -19,7 +22,7 @@ public sealed class ReplayTape
     float[] deltas = new float[InitialFrames];
     int[] inputFrames = new int[InitialInputs];
     InputFrame[] inputs = new InputFrame[InitialInputs];
-    RunCheck[] checks = new RunCheck[InitialFrames / CheckEvery];
+    RunCheck[] checks = new RunCheck[InitialFrames / 6];
 
     public int FrameCount { get; private set; }
 
@@ -33,8 +36,28 @@ public sealed class ReplayTape
 
     public InputFrame InputAt(int index) => inputs[index];
 
-    /// <summary>The hash taken at the end of frame (index + 1) × <see cref="CheckEvery"/>.</summary>
+    /// <summary>The check taken at the <paramref name="index"/>-th time <see cref="CheckDue"/> held.</summary>
     public RunCheck CheckAt(int index) => checks[index];
+
+    /// <summary>
+    /// Whether a state check is due once <paramref name="elapsed"/> seconds have been recorded (summed frame by
+    /// frame, in order, by recorder and player alike, so both agree to the bit); moves <paramref name="next"/> on.
+    /// </summary>
+    public static bool CheckDue(double elapsed, ref double next)
+    {
+        if (elapsed < next)
+        {
+            return false;
+        }
+        next = (Math.Floor(elapsed / CheckSeconds) + 1) * CheckSeconds;
+        return true;
+    }
+
+    /// <summary>
+    /// A real frame time kept to <see cref="FrameTimeStep"/>: nothing a player can feel, and a replay's deltas then
+    /// take a few values that pack into a few bits, whatever the frame rate.
+    /// </summary>
+    public static float Quantize(float seconds) => MathF.Round(seconds / FrameTimeStep) * FrameTimeStep;
 
     public void Clear() => FrameCount = InputCount = CheckCount = 0;
 

@@ -53,14 +53,14 @@ public class ReplayDeterminismTests
     // replay is not called a mismatch, while one that really went another way still is.
     public static TheoryData<string, bool, int, int?> Machines => new()
     {
-        { "this machine, last bits differ", true, -1, ReplayTape.CheckEvery },
+        { "this machine, last bits differ", true, -1, 0 },
         { "another machine, last bits differ", false, -1, null },
-        { "another machine, a count differs", false, 3, 4 * ReplayTape.CheckEvery },
+        { "another machine, a count differs", false, 3, 3 },
     };
 
     [Theory]
     [MemberData(nameof(Machines))]
-    public void A_replay_from_another_machine_is_compared_by_its_counts(string _, bool sameMachine, int countChangedAt, int? mismatch)
+    public void A_replay_from_another_machine_is_compared_by_its_counts(string _, bool sameMachine, int countChangedAt, int? mismatchAtCheck)
     {
         var (replay, _) = ReplayGame.Record(seed: 12);
         var changed = ReplayGame.WithChecks(replay, (i, check) => new RunCheck(~check.Exact, i == countChangedAt ? ~check.Counts : check.Counts));
@@ -69,6 +69,6 @@ public class ReplayDeterminismTests
         var played = ReplayGame.Play(changed);
 
         Assert.Equal(sameMachine, played.Player.ComparesExactly);
-        Assert.Equal(mismatch, played.Player.MismatchFrame);
+        Assert.Equal(mismatchAtCheck is { } check ? ReplayGame.FrameOfCheck(replay.Tape, check) : null, played.Player.MismatchFrame);
     }
 }

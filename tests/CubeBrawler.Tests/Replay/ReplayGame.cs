@@ -95,5 +95,20 @@ static class ReplayGame
         return replay with { Tape = tape };
     }
 
+    /// <summary>The number of frames after which the <paramref name="index"/>-th state check of <paramref name="tape"/> was taken.</summary>
+    public static int FrameOfCheck(ReplayTape tape, int index)
+    {
+        var (elapsed, next) = (0.0, ReplayTape.CheckSeconds);
+        for (var frames = 1; frames <= tape.FrameCount; frames++)
+        {
+            elapsed += tape.Delta(frames - 1);
+            if (ReplayTape.CheckDue(elapsed, ref next) && index-- == 0)
+            {
+                return frames;
+            }
+        }
+        throw new ArgumentOutOfRangeException(nameof(index));
+    }
+
     static uint Hash(GameHost host) => RunState.Hash(DataMgr.Instance);
 }
