@@ -3,7 +3,8 @@ using System.Globalization;
 
 // Start-up of builds of the game, side by side: each build is started in turn (so they share the machine's
 // state), once first to warm the file cache, then --runs times. A run lasts until the program reports its first
-// drawn frame (it logs that with --verbose); a second later its resident memory is read and it is stopped.
+// drawn frame (it logs that with --verbose); a second later its resident memory is read and it is stopped. A run
+// that ends by itself (a crash) is reported and counted.
 //
 //   xvfb-run -a dotnet run -c Release --project bench/Startup.Bench -- [--runs N] NAME=COMMAND ...
 //
@@ -35,14 +36,19 @@ if (builds.Count == 0)
 
 var seconds = builds.Select(_ => new List<double>()).ToArray();
 var memory = builds.Select(_ => new List<long>()).ToArray();
+var failures = new int[builds.Count];
 for (var run = 0; run <= runs; run++)
 {
     for (var b = 0; b < builds.Count; b++)
     {
         var (startUp, rss) = StartOnce(builds[b].Command);
-        if (run > 0)
+        if (startUp is null)
         {
-            seconds[b].Add(startUp);
+            failures[b]++;
+        }
+        else if (run > 0)
+        {
+            seconds[b].Add(startUp.Value);
             memory[b].Add(rss);
         }
     }
@@ -52,12 +58,14 @@ Console.WriteLine($"start-up to the first drawn frame, {runs} warm runs each:");
 for (var b = 0; b < builds.Count; b++)
 {
     var s = seconds[b].Order().ToArray();
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"  {builds[b].Name,-12} median {s[s.Length / 2]:0.000} s  (min {s[0]:0.000}, max {s[^1]:0.000})  resident at the menu {memory[b].Order().ElementAt(runs / 2) / 1024.0:0} MiB"));
+    var failed = failures[b] > 0 ? $"  ({failures[b]} runs failed)" : "";
+    Console.WriteLine(s.Length == 0 ? $"  {builds[b].Name,-12} no run reached the menu" : string.Create(CultureInfo.InvariantCulture,
+        $"  {builds[b].Name,-12} median {s[s.Length / 2]:0.000} s  (min {s[0]:0.000}, max {s[^1]:0.000})  resident at the menu {memory[b].Order().ElementAt(s.Length / 2) / 1024.0:0} MiB{failed}"));
 }
 return 0;
 
-static (double Seconds, long ResidentKiB) StartOnce(string[] command)
+// A run that draws no frame, or ends by itself at the menu, is told on standard error and counted as failed.
+static (double? Seconds, long ResidentKiB) StartOnce(string[] command)
 {
     var data = Directory.CreateTempSubdirectory("cb-startup-");
     try
@@ -82,12 +90,13 @@ static (double Seconds, long ResidentKiB) StartOnce(string[] command)
         var rest = process.StandardError.ReadToEndAsync();
         if (process.WaitForExit(1000))
         {
-            throw new InvalidOperationException($"{string.Join(' ', command)} ended at the menu (exit code {process.ExitCode}): {rest.Result}");
+            Console.Error.WriteLine($"{string.Join(' ', command)} ended {(startUp is null ? "before its first frame" : "at the menu")} (exit code {process.ExitCode}): {rest.Result}");
+            return (null, 0);
         }
         var rss = ResidentKiB(process.Id);
         process.Kill(entireProcessTree: true);
         process.WaitForExit();
-        return (startUp ?? throw new InvalidOperationException($"{string.Join(' ', command)} drew no frame"), rss);
+        return (startUp, rss);
     }
     finally
     {
