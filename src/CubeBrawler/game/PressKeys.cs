@@ -5,7 +5,7 @@ namespace CubeBrawler;
 /// <summary>
 /// The presses that come from keys rather than taps: the keys the player bound (the arrows and Escape by
 /// default), and a gamepad's matching sides (its left d-pad, face and shoulder buttons jump, its right ones
-/// fight; Start pauses).
+/// fight; Start pauses), and the keys that confirm on a screen (Enter, Space, the pad's A).
 /// </summary>
 public static class PressKeys
 {
@@ -22,6 +22,9 @@ public static class PressKeys
         || Input.GetButtonDown(GamepadButton.DpadRight)
         || Input.GetButtonDown(GamepadButton.FaceRight)
         || Input.GetButtonDown(GamepadButton.RightShoulder);
+
+    public static bool Confirm =>
+        Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.FaceDown);
 
     public static bool Pause => Input.GetKeyDown(Options.pauseKey) || Input.GetButtonDown(GamepadButton.Start);
 }

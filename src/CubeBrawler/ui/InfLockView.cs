@@ -10,7 +10,11 @@ public sealed class InfLockView : Behaviour
     /// <summary>The closing animation; its duration is the popup's remaining life.</summary>
     public TweenScale ts = null!;
 
-    protected override void Start() => btn_OK.OnClick.AddListener(OnOK);
+    protected override void Start()
+    {
+        btn_OK.OnClick.AddListener(OnOK);
+        KeyButtons.On(GameObject, btn_OK);
+    }
 
     void OnOK()
     {

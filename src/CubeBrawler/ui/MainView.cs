@@ -72,12 +72,14 @@ public sealed class MainView : Behaviour
         {
             face?.Color = LockedColor;
             btnInf.OnClick.RemoveAllListeners();
+            KeyButtons.On(GameObject, btnStart);
         }
         else
         {
             face?.Color = UnlockedColor;
             btnInf.Transform.GetChild(LockMarkIndex).GameObject.SetActive(false);
             btnInf.OnClick.AddListener(OnInf);
+            KeyButtons.On(GameObject, btnStart, btnInf);
         }
     }
 

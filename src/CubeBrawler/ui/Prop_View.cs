@@ -70,7 +70,11 @@ public sealed class Prop_View : VIewBase
         tool_shield.go_sign.SetActive(false);
         InitMenu();
         OfferVideo();
+        NameKeys();
     }
+
+    /// <summary>The keys press continue; while the first-time guide shows, the shield it asks for.</summary>
+    void NameKeys() => KeyButtons.On(GameObject, newUser.ActiveSelf ? tool_shield.btn : btnContinue);
 
     void OfferVideo()
     {
@@ -146,6 +150,7 @@ public sealed class Prop_View : VIewBase
         if (isCanClick_Shield && newUser.ActiveSelf)
         {
             newUser.SetActive(false);
+            NameKeys();
         }
         Press(tool_shield, isCanClick_Shield, User.tool_shield, MapConfig.tool_shield_cost, ref shieldCount);
     }

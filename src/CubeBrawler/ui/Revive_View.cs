@@ -35,6 +35,7 @@ public sealed class Revive_View : VIewBase
         tx_revive.Color = tooPoor ? DimmedCaption : Widgets.Ink;
         btnGold.OnClick.AddListener(OnGold);
         btnVideo.OnClick.AddListener(OnVideo);
+        KeyButtons.On(GameObject, tooPoor ? btnVideo : btnGold, btnSkip);
         tx_totalGold.Value = GoldText.Counter(Data.userData.gold);
         SDKMgr.Instance.TrackViewEvent(SDKMgr.TrackData.ViewTrigger.Revive_View);
     }

@@ -96,6 +96,7 @@ public sealed class Settings_View : VIewBase
             this.pauseGame = pauseGame;
             pause.SetActive(true);
             setting.SetActive(false);
+            KeyButtons.On(GameObject, btnResume);
             SDKMgr.Instance.TrackViewEvent(SDKMgr.TrackData.ViewTrigger.Paused_View);
         }
         else

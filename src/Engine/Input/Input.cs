@@ -13,6 +13,9 @@ public static class Input
     /// <summary>A key that went down this frame, else <see cref="Key.None"/> (for choosing a key binding).</summary>
     public static Key AnyKeyDown => State.FirstKeyDown();
 
+    /// <summary>Takes this frame's key and pad presses: nothing after this reads them as gone down (see <see cref="InputState.TakePresses"/>).</summary>
+    public static void TakePresses() => State.TakePresses();
+
     /// <summary>The key is held.</summary>
     public static bool GetKey(Key key) => State.GetKey(key);
 

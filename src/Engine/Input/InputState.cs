@@ -93,6 +93,16 @@ public sealed class InputState
         }
     }
 
+    /// <summary>
+    /// Clears this frame's key and pad button edges (held state stays): a screen that took a press keeps it from
+    /// whatever lies under it, or opens in its place, later in the same frame.
+    /// </summary>
+    public void TakePresses()
+    {
+        Array.Clear(keysDown);
+        Array.Clear(buttonsDown);
+    }
+
     public void ReportKey(Key key, bool down, bool held)
     {
         keysDown[(int)key] |= down;

@@ -13,4 +13,7 @@ public static class EventSystem
 
     /// <summary>The topmost element under a window pixel, or null.</summary>
     public static GameObject? TopmostAt(Vector2 windowPoint) => GameHost.Current.UI.TopmostAt(windowPoint);
+
+    /// <summary>Clicks the button as a click at its centre would, if one would reach it; true when it clicked.</summary>
+    public static bool ClickAtCentre(Button button) => GameHost.Current.UI.ClickAtCentre(button);
 }

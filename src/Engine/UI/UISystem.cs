@@ -88,6 +88,20 @@ public sealed class UISystem
         return CanvasFit.Of(windowSize(), reference).CanvasToWindow(element.CanvasRect.Center);
     }
 
+    /// <summary>
+    /// Clicks the button as a press and release at its centre would, and only when such a click would reach it
+    /// (interactable, and nothing lying over its centre): the keyboard's way to press what is on screen. True when it clicked.
+    /// </summary>
+    public bool ClickAtCentre(Button button)
+    {
+        if (button.GameObject.RectTransform is not { } rect || ButtonAt(WindowCenterOf(rect)) != button)
+        {
+            return false;
+        }
+        button.OnClick.Invoke();
+        return true;
+    }
+
     /// <summary>The topmost element under a window pixel, or null.</summary>
     public GameObject? TopmostAt(Vector2 windowPoint)
     {

@@ -92,6 +92,25 @@ public class LocalAdServiceTests
         Assert.True(ads.Service.IsRewardedVideoAvailable());
     }
 
+    // A key meant for the screen under the card must not forfeit the reward: the keys close it once that loses nothing.
+    [Fact]
+    public void Enter_closes_the_card_only_once_the_reward_is_earned_and_then_pays()
+    {
+        using var ads = new LocalAds();
+        var card = ads.ShowVideo();
+        ads.Host.StepSeconds(1f);
+        ads.Host.Input.QueueKey(Key.Enter);
+        ads.Host.Step(1);
+        Assert.Same(card, ads.Service.Showing);
+
+        ads.Host.StepSeconds(LocalAdOverlay.VideoSeconds + KeyButtons.SettleSeconds);
+        ads.Host.Input.QueueKey(Key.Enter);
+        ads.Host.Step(2);
+
+        Assert.Null(ads.Service.Showing);
+        Assert.Equal(1, ads.Completions);
+    }
+
     [Fact]
     public void Closing_before_the_countdown_ends_grants_no_reward()
     {

@@ -5,7 +5,8 @@ namespace CubeBrawler;
 
 /// <summary>
 /// The local ad on screen. A rewarded video counts down <see cref="VideoSeconds"/> before it pays; its close
-/// button works at any time, and closing early forfeits the reward. "Learn more" is a click on the ad.
+/// button works at any time, and closing early forfeits the reward. "Learn more" is a click on the ad. The keys
+/// close the card only once closing loses nothing, so that a press meant for the screen under it forfeits no reward.
 /// </summary>
 public sealed class LocalAdOverlay
 {
@@ -25,6 +26,10 @@ public sealed class LocalAdOverlay
         Card.Close.OnClick.AddListener(Close);
         Card.LearnMore.OnClick.AddListener(Click);
         ShowCountdown();
+        if (!rewarded)
+        {
+            KeyButtons.On(Card.Root, Card.Close);
+        }
     }
 
     public bool Rewarded { get; }
@@ -46,6 +51,7 @@ public sealed class LocalAdOverlay
         if (SecondsLeft == 0f)
         {
             service.VideoEnded();
+            KeyButtons.On(Card.Root, Card.Close);
         }
     }
 

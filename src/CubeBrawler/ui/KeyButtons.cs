@@ -1,0 +1,45 @@
+using Engine;
+
+namespace CubeBrawler;
+
+/// <summary>
+/// A screen's buttons on the keys, named once by the screen: Enter, Space, the pad's A and the fight key (Right, the
+/// pad's right side) press its <see cref="forward"/> choice, the jump key (Left, the pad's left side) its
+/// <see cref="other"/> one, each exactly as a click on it would and only while a click would reach it, so that a
+/// screen lying over this one takes the keys. A press taken here is gone for the rest of the frame: the screen it
+/// opens does not take it too. Keys wait until the screen has been up a moment, so that a press meant for the run
+/// does not choose on the screen that just replaced it.
+/// </summary>
+public sealed class KeyButtons : Behaviour
+{
+    /// <summary>How long a screen is up before its keys count, in unscaled seconds.</summary>
+    public const float SettleSeconds = 0.35f;
+
+    public Button? forward;
+    public Button? other;
+    float shownAt;
+
+    /// <summary>Names the keys' buttons of a screen (its root object); later calls rename them.</summary>
+    public static KeyButtons On(GameObject screen, Button? forward, Button? other = null)
+    {
+        var keys = screen.GetComponent<KeyButtons>() ?? screen.AddComponent<KeyButtons>();
+        keys.forward = forward;
+        keys.other = other;
+        return keys;
+    }
+
+    protected override void OnEnable() => shownAt = Time.UnscaledElapsed;
+
+    protected override void Update()
+    {
+        if (Time.UnscaledElapsed - shownAt < SettleSeconds)
+        {
+            return;
+        }
+        var button = PressKeys.Confirm || PressKeys.Fight ? forward : PressKeys.Jump ? other : null;
+        if (button is not null && EventSystem.ClickAtCentre(button))
+        {
+            Input.TakePresses();
+        }
+    }
+}
