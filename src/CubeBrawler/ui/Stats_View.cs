@@ -42,6 +42,8 @@ public sealed class Stats_View : VIewBase
         tx_runs.Value = Numbers.Decimal(stats.Runs);
         tx_levelsWon.Value = Numbers.Decimal(stats.LevelsWon);
         tx_median.Value = stats.MedianReactionMs is { } median ? Ms(median) : "-";
+        // Enter (or the fight key) plays the invited first run, or leaves the figures.
+        KeyButtons.On(GameObject, stats.Runs == 0 ? btnPlay : btnClose);
         go_empty.SetActive(stats.Runs == 0);
         go_charts.SetActive(stats.Runs > 0);
         if (stats.Runs > 0)

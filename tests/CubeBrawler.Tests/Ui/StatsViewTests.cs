@@ -39,6 +39,20 @@ public sealed class StatsViewTests
     }
 
     [Fact]
+    public void Before_the_first_run_Enter_starts_one()
+    {
+        using var game = new MenuGame();
+        game.Tap(game.Menu.btnStats!);
+        game.Step(KeyButtons.SettleSeconds + 0.1f);
+
+        game.Host.Input.QueueKey(Key.Enter);
+        game.Step(0.1f);
+
+        Assert.Null(game.View<Stats_View>());
+        Assert.NotNull(game.Player.gameView);
+    }
+
+    [Fact]
     public void After_runs_it_shows_the_figures_and_draws_every_plot()
     {
         using var game = new MenuGame();
