@@ -26,5 +26,8 @@ public static class PressKeys
     public static bool Confirm =>
         Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.FaceDown);
 
+    /// <summary>A screen's third choice, where it has one (the result's "watch replay"): Up, or the pad's Y.</summary>
+    public static bool Third => Input.GetKeyDown(Key.Up) || Input.GetButtonDown(GamepadButton.FaceUp);
+
     public static bool Pause => Input.GetKeyDown(Options.pauseKey) || Input.GetButtonDown(GamepadButton.Start);
 }

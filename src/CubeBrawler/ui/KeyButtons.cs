@@ -5,7 +5,7 @@ namespace CubeBrawler;
 /// <summary>
 /// A screen's buttons on the keys, named once by the screen: Enter, Space, the pad's A and the fight key (Right, the
 /// pad's right side) press its <see cref="forward"/> choice, the jump key (Left, the pad's left side) its
-/// <see cref="other"/> one, each exactly as a click on it would and only while a click would reach it, so that a
+/// <see cref="other"/> one, Up (the pad's Y) a <see cref="third"/> one where a screen has it, each exactly as a click on it would and only while a click would reach it, so that a
 /// screen lying over this one takes the keys. A press taken here is gone for the rest of the frame: the screen it
 /// opens does not take it too. Keys wait until the screen has been up a moment, so that a press meant for the run
 /// does not choose on the screen that just replaced it.
@@ -17,14 +17,16 @@ public sealed class KeyButtons : Behaviour
 
     public Button? forward;
     public Button? other;
+    public Button? third;
     float shownAt;
 
     /// <summary>Names the keys' buttons of a screen (its root object); later calls rename them.</summary>
-    public static KeyButtons On(GameObject screen, Button? forward, Button? other = null)
+    public static KeyButtons On(GameObject screen, Button? forward, Button? other = null, Button? third = null)
     {
         var keys = screen.GetComponent<KeyButtons>() ?? screen.AddComponent<KeyButtons>();
         keys.forward = forward;
         keys.other = other;
+        keys.third = third;
         return keys;
     }
 
@@ -36,7 +38,7 @@ public sealed class KeyButtons : Behaviour
         {
             return;
         }
-        var button = PressKeys.Confirm || PressKeys.Fight ? forward : PressKeys.Jump ? other : null;
+        var button = PressKeys.Confirm || PressKeys.Fight ? forward : PressKeys.Jump ? other : PressKeys.Third ? third : null;
         if (button is not null && EventSystem.ClickAtCentre(button))
         {
             Input.TakePresses();

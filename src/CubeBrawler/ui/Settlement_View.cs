@@ -72,7 +72,7 @@ public sealed class Settlement_View : VIewBase
         }
         SoundMgr.Instance?.PlaySound_Path(won ? SoundLibrary.Victory : SoundLibrary.Fail, 1f);
         btn_next.OnClick.AddListener(OnNext);
-        KeyButtons.On(GameObject, btn_next, home);
+        KeyButtons.On(GameObject, btn_next, home, btn_watch);
         rewardP = MapConfig.rewardGold_p[RewardCycle.Take(RewardIndexKey, MapConfig.rewardGold_p.Length)];
         ShowVideoReward();
         btnVideo.GameObject.SetActive(true);

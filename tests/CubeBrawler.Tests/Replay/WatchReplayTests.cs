@@ -25,4 +25,18 @@ public class WatchReplayTests
 
         ReplayGame.Play(asked, afterEnd: _ => Assert.False(BotGame.Open<Settlement_View>()!.btn_watch!.GameObject.ActiveSelf));
     }
+
+    // The whole game plays from the keys: Up (the pad's Y) on the result screen watches, as a click would.
+    [Fact]
+    public void Up_on_the_result_screen_asks_for_the_replay_too()
+    {
+        using var game = new BotGame(seed: 2);
+        Assert.True(game.RunUntil(() => BotGame.Open<Settlement_View>() is not null, maxSeconds: 120f), "no result opened");
+        game.Host.StepSeconds(KeyButtons.SettleSeconds);
+
+        game.Host.Input.QueueKey(Engine.Key.Up);
+        game.Host.Step(2);
+
+        Assert.Same(ReplayRecorder.Current!.LastReplay, ReplayWatch.Instance.Take());
+    }
 }
