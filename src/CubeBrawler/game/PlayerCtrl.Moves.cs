@@ -103,7 +103,7 @@ public sealed partial class PlayerCtrl
             if (waitJumpTime > 0f)
             {
                 Poser?.crouching = true;
-                yield return new WaitForSeconds(waitJumpTime);
+                yield return Wait(ref jumpWait, waitJumpTime);
                 Poser?.crouching = false;
             }
             anim?.SetTrigger(AnimNames.Jump);
@@ -116,7 +116,7 @@ public sealed partial class PlayerCtrl
         {
             if (delayt > 0f)
             {
-                yield return new WaitForSeconds(delayt);
+                yield return Wait(ref moveDelay, delayt);
             }
             int variant;
             do
@@ -141,8 +141,25 @@ public sealed partial class PlayerCtrl
             CheckInfRound(data.currInfRoundCount);
             map.isCheckRound = false;
         }
-        Tweens.Move(Transform, next.Transform.Position, movet).SetEase(ease).OnComplete(Arrive);
+        if (moveTween is null)
+        {
+            moveTween = Tweens.Move(Transform, next.Transform.Position, movet);
+            moveTween.SetEase(ease).OnComplete(Arrive);
+        }
+        else
+        {
+            moveTween.PlayTo(next.Transform.Position, movet);
+        }
     }
+
+    // Made at the first move and played again at each later one, as are the waits, so that a move allocates
+    // nothing but its routine.
+    ValueTween<Vector3>? moveTween;
+    WaitForSeconds? jumpWait;
+    WaitForSeconds? moveDelay;
+
+    static WaitForSeconds Wait(ref WaitForSeconds? kept, float seconds) =>
+        kept is { } wait && wait.Seconds == seconds ? wait : kept = new WaitForSeconds(seconds);
 
     /// <summary>The landing of a move: score, win check, the next expected press, or the boost's next move.</summary>
     void Arrive()

@@ -112,14 +112,31 @@ public sealed partial class GameVIew
         }
         var fraction = cur < total ? (float)cur / total : 1f;
         Tweens.Kill(process);
-        Tweens.Fill(process, fraction, ProgressTweenTime).SetEase(Ease.Linear);
         curProcess = (int)(fraction * 100f);
         processT.Value = ProgressLabel(curProcess);
         Tweens.Kill(processT.Transform);
-        Tweens.LocalMoveY(processT.Transform, processTxOffset + fraction * processHeight, ProgressTweenTime).SetEase(Ease.Linear);
+        var labelY = processTxOffset + fraction * processHeight;
+        if (progressFill is null || progressLabelMove is null)
+        {
+            progressFill = Tweens.Fill(process, fraction, ProgressTweenTime);
+            progressFill.SetEase(Ease.Linear);
+            progressLabelMove = Tweens.LocalMoveY(processT.Transform, labelY, ProgressTweenTime);
+            progressLabelMove.SetEase(Ease.Linear);
+        }
+        else
+        {
+            progressFill.PlayTo(fraction, ProgressTweenTime);
+            progressLabelMove.PlayTo(labelY, ProgressTweenTime);
+        }
     }
 
-    static string ProgressLabel(int percent) => string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
+    // Made at the first step and played again, as the labels are kept once made, so that a step allocates nothing.
+    ValueTween<float>? progressFill;
+    ValueTween<float>? progressLabelMove;
+    readonly string?[] progressLabels = new string?[101];
+
+    string ProgressLabel(int percent) =>
+        progressLabels[Math.Clamp(percent, 0, 100)] ??= string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
 
     /// <summary>Shows the carried tools with full gauges.</summary>
     public void CheckTools()

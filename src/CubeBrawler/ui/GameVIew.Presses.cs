@@ -29,7 +29,7 @@ public sealed partial class GameVIew
         }
         BeginPress(1);
         Player?.CheckJump();
-        PlayPress(btn_jump.Transform);
+        PlayPress(btn_jump.Transform, JumpSlot);
         arrow_jump?.SetActive(false);
     }
 
@@ -41,7 +41,7 @@ public sealed partial class GameVIew
         }
         BeginPress(0);
         Player?.CheckAtk();
-        PlayPress(btn_fight.Transform);
+        PlayPress(btn_fight.Transform, FightSlot);
     }
 
     /// <summary>The first press of a run starts it; a press after a revive first lets the hero move again.</summary>
@@ -156,14 +156,22 @@ public sealed partial class GameVIew
         }
     }
 
+    const int FightSlot = 0;
+    const int JumpSlot = 2;
+
+    // Each button's shrink and spring back, made at its first press and played again at each later one.
+    readonly Tween?[] pressTweens = new Tween?[4];
+
     /// <summary>Shrinks the button and lets it spring back; a new press restarts from full size.</summary>
-    void PlayPress(Transform button)
+    void PlayPress(Transform button, int slot)
     {
         Tweens.Kill(button);
         button.LocalScale = Vector3.One;
-        Tweens.Scale(button, scaleP, changeSmallTime).SetEase(changeEase);
-        // Made with the press and delayed to the shrink's end, rather than made when the shrink completes,
-        // so the frames after a press allocate nothing; it reads its start scale when it begins.
-        Tweens.Scale(button, 1f, changeNormalTime).SetEase(changeEase).SetDelay(changeSmallTime);
+        // The spring back is delayed to the shrink's end, rather than started when the shrink completes,
+        // so the frames after a press do nothing new; it reads its start scale when it begins.
+        var shrink = pressTweens[slot] ??= Tweens.Scale(button, scaleP, changeSmallTime).SetEase(changeEase);
+        var grow = pressTweens[slot + 1] ??= Tweens.Scale(button, 1f, changeNormalTime).SetEase(changeEase).SetDelay(changeSmallTime);
+        shrink.Restart();
+        grow.Restart();
     }
 }

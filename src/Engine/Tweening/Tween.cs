@@ -22,7 +22,7 @@ public abstract class Tween
     public object Target { get; }
 
     /// <summary>Seconds of the run, after the delay.</summary>
-    public float Duration { get; }
+    public float Duration { get; protected set; }
 
     /// <summary>Seconds before the run begins.</summary>
     public float Delay { get; private set; }
@@ -38,6 +38,9 @@ public abstract class Tween
 
     /// <summary>The frame the runner took the tween in; it does not advance in that frame.</summary>
     internal int AddedFrame { get; set; }
+
+    /// <summary>In the runner's list (a retired tween stays there until the end of the tween phase).</summary>
+    internal bool Listed { get; set; }
 
     internal Action? Completed { get; private set; }
 
@@ -71,6 +74,18 @@ public abstract class Tween
 
     /// <summary>Stops the tween where it is; with <paramref name="complete"/>, jumps to the end and runs its completion.</summary>
     public void Kill(bool complete = false) => GameHost.Current.Tweens.Kill(this, complete);
+
+    /// <summary>
+    /// Plays the tween again from the start, its start value read anew, whether it ended, was killed or still runs:
+    /// a tween played at every press is made once and allocates nothing after that.
+    /// </summary>
+    public Tween Restart()
+    {
+        elapsed = 0;
+        begun = false;
+        GameHost.Current.Tweens.Restart(this);
+        return this;
+    }
 
     protected abstract void Begin();
 

@@ -16,8 +16,21 @@ public sealed class TweenRunner
     public T Add<T>(T tween) where T : Tween
     {
         tween.AddedFrame = clock.FrameCount;
+        tween.Listed = true;
         tweens.Add(tween);
         return tween;
+    }
+
+    /// <summary>Runs a tween again from this frame; one still listed is not listed twice.</summary>
+    internal void Restart(Tween tween)
+    {
+        tween.AddedFrame = clock.FrameCount;
+        tween.IsActive = true;
+        if (!tween.Listed)
+        {
+            tween.Listed = true;
+            tweens.Add(tween);
+        }
     }
 
     internal void Tick()
@@ -53,7 +66,15 @@ public sealed class TweenRunner
         }
         if (dirty)
         {
-            tweens.RemoveAll(static t => !t.IsActive);
+            tweens.RemoveAll(static t =>
+            {
+                if (t.IsActive)
+                {
+                    return false;
+                }
+                t.Listed = false;
+                return true;
+            });
             dirty = false;
         }
     }

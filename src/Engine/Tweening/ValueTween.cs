@@ -6,7 +6,7 @@ public sealed class ValueTween<T> : Tween
     readonly Func<T> read;
     readonly Action<T> write;
     readonly Func<T, T, float, T> lerp;
-    readonly T to;
+    T to;
     T from = default!;
 
     public ValueTween(object target, Func<T> read, Action<T> write, T to, float duration, Func<T, T, float, T> lerp)
@@ -16,6 +16,15 @@ public sealed class ValueTween<T> : Tween
         this.write = write;
         this.to = to;
         this.lerp = lerp;
+    }
+
+    /// <summary>Plays the tween again from the current value to a new end, over a new duration (see <see cref="Tween.Restart"/>).</summary>
+    public ValueTween<T> PlayTo(T end, float duration)
+    {
+        to = end;
+        Duration = Math.Max(0f, duration);
+        Restart();
+        return this;
     }
 
     protected override void Begin() => from = read();

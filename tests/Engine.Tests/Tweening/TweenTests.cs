@@ -208,4 +208,34 @@ public sealed class TweenTests
         Assert.Equal(0f, group.Alpha);
         Assert.NotEqual(Color.Red, label.Color);
     }
+
+    // A move played on every press is made once: played again it must start from where it stands, reach its new
+    // end and complete each time, never run twice at once (killed and restarted in one frame), and allocate nothing.
+    [Fact]
+    public void A_tween_played_again_runs_from_where_it_stands_to_its_new_end_once_and_allocates_nothing()
+    {
+        using var host = new GameHost();
+        var t = new GameObject("Hero").Transform;
+        var completions = 0;
+        var move = Tweens.Move(t, new Vector3(0, 0, 10), 0.1f);
+        move.SetEase(Ease.Linear).OnComplete(() => completions++);
+        host.Step(7, 1f / 60f);
+        Assert.Equal(10f, t.Position.Z, 3);
+
+        Tweens.Kill(t);
+        move.PlayTo(new Vector3(0, 0, 20), 0.1f);
+        move.PlayTo(new Vector3(0, 0, 20), 0.1f);
+        Assert.Equal(1, host.Tweens.Count);
+        host.Step(4, 1f / 60f);
+        Assert.InRange(t.Position.Z, 14f, 18f);
+        host.Step(4, 1f / 60f);
+
+        Assert.Equal(20f, t.Position.Z, 3);
+        Assert.Equal(2, completions);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        move.PlayTo(new Vector3(0, 0, 30), 0.1f);
+        host.Step(8, 1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(30f, t.Position.Z, 3);
+    }
 }
