@@ -7,26 +7,30 @@ namespace Engine;
 /// <summary>Finds and calls routine methods by name, for routines that are started and stopped by name.</summary>
 internal static class RoutineMethods
 {
-    static readonly Dictionary<(Type, string), MethodInfo?> cache = [];
+    // With whether the method takes its argument: asking the method for its parameters copies them every time.
+    static readonly Dictionary<(Type, string), (MethodInfo? Method, bool TakesArgument)> cache = [];
 
     public static IEnumerator? Invoke(Behaviour owner, string name, object? argument)
     {
         MethodInfo? method;
+        bool takesArgument;
         lock (cache)
         {
             var key = (owner.GetType(), name);
-            if (!cache.TryGetValue(key, out method))
+            if (!cache.TryGetValue(key, out var found))
             {
-                method = Find(owner.GetType(), name);
-                cache[key] = method;
+                var m = Find(owner.GetType(), name);
+                found = (m, m is not null && m.GetParameters().Length == 1);
+                cache[key] = found;
             }
+            (method, takesArgument) = found;
         }
         if (method is null)
         {
             Log.Error($"Routine '{name}' cannot start: {owner.GetType().Name} has no such routine method");
             return null;
         }
-        var parameters = method.GetParameters().Length == 0 ? null : new[] { argument };
+        var parameters = takesArgument ? new[] { argument } : null;
         try
         {
             return (IEnumerator?)method.Invoke(owner, parameters);
