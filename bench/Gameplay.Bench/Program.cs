@@ -4,7 +4,8 @@ using Engine;
 
 // A headless endless run of the Level scene played by the bot that always presses the right button, with no
 // reaction time: simulated frames per second, live segments and enemies, the heap after a full collection at
-// 1,000 moves and at the end, and the bytes allocated in the frames in which no move starts, takes off or lands.
+// 1,000 moves and at the end, the bytes allocated in the frames in which no move starts, takes off or lands, and
+// those of the frames in which a move starts (the press: a jump takes off, and builds, later).
 // Run in Release: dotnet run -c Release --project bench/Gameplay.Bench [-- moves]
 var moves = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 100_000;
 const int EarlyMoves = 1_000;
@@ -22,6 +23,7 @@ host.Scenes.LoadSceneNow(GameSetup.FirstScene);
 host.Step(2, Dt);
 var player = DataMgr.Instance.player ?? throw new InvalidOperationException("the Level scene has no hero");
 
+long pressFrames = 0, pressBytes = 0;
 long frames = 0, quietFrames = 0, quietBytes = 0, steadyQuietFrames = 0, steadyQuietBytes = 0, pressAnimationBytes = 0, busyBytes = 0, lastPress = 0;
 var made = 0;
 var maxSegments = 0;
@@ -63,6 +65,11 @@ while (made < moves && !player.IsDied)
     if (started)
     {
         lastPress = frames;
+        if (made >= EarlyMoves)
+        {
+            pressFrames++;
+            pressBytes += bytes;
+        }
     }
     if (started && ++made == EarlyMoves)
     {
@@ -82,6 +89,7 @@ Console.WriteLine($"live segments: at most {maxSegments}, {player.mapDic.Count} 
 Console.WriteLine($"heap after a full collection: {earlyHeap / 1024.0:0.0} KiB at {EarlyMoves} moves, {endHeap / 1024.0:0.0} KiB at {made} moves ({(endHeap - earlyHeap) * 100.0 / earlyHeap:+0.0;-0.0} %)");
 Console.WriteLine($"allocated in frames in which no move starts, takes off or lands, after move {EarlyMoves}: {steadyQuietBytes} bytes in {steadyQuietFrames} frames, " +
                   $"and {pressAnimationBytes} bytes in the {PressAnimationFrames} frames after each press (the button's press animation)");
+Console.WriteLine($"allocated in the frame of each press after move {EarlyMoves}: {pressBytes / (double)Math.Max(1, pressFrames):0.0} bytes on average ({pressFrames} presses)");
 Console.WriteLine($"allocated before move {EarlyMoves} in such frames (first-use caches and press animations): {quietBytes - steadyQuietBytes - pressAnimationBytes} bytes; " +
                   $"in frames in which a move starts, takes off or lands: {busyBytes / Math.Max(1, frames - quietFrames)} bytes on average");
 

@@ -58,7 +58,8 @@ public sealed class ResourceRegistry
         }
         if (templateBuilders.TryGetValue(path, out var build))
         {
-            var template = scenes.BuildTemplate(() => build());
+            // The builder itself, not a lambda around it: a captured local would allocate at every load, cached or not.
+            var template = scenes.BuildTemplate(build);
             template.Name = path[(path.LastIndexOf('/') + 1)..];
             assets[path] = template;
             return template as T;
