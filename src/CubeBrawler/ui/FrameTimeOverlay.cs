@@ -5,7 +5,7 @@ using Engine;
 namespace CubeBrawler;
 
 /// <summary>
-/// The frame-time overlay at the bottom centre, above every screen: frames per second and a graph of the last
+/// The frame-time overlay in the bottom right corner, above every screen: frames per second and a graph of the last
 /// <see cref="FrameCount"/> frame times (a line marks 60 fps). F3 switches it, as the options do; it keeps
 /// counting while hidden, so that it shows a full graph at once. One instance outlives scene loads.
 /// </summary>

@@ -4,11 +4,11 @@ using static CubeBrawler.Widgets;
 
 namespace CubeBrawler;
 
-/// <summary>Builds the frame-time overlay: its own canvas above every other, a small see-through panel at the bottom centre with the fps label, the bars and the 60 fps line.</summary>
+/// <summary>Builds the frame-time overlay: its own canvas above every other, a small see-through panel in the bottom right corner with the fps label, the bars and the 60 fps line.</summary>
 internal static class FrameTimeOverlayTemplate
 {
-    const float BarWidth = 2f;
-    const float GraphHeight = 90f;
+    const float BarWidth = 1f;
+    const float GraphHeight = 44f;
 
     public static GameObject Build()
     {
@@ -19,11 +19,12 @@ internal static class FrameTimeOverlayTemplate
         var overlay = root.AddComponent<FrameTimeOverlay>();
 
         var width = BarWidth * FrameTimeOverlay.FrameCount;
-        // Small, see-through and low in the middle, where the screens keep least; it lets every press through.
-        var panel = Node("panel", root.Transform, Bottom, new Vector2(0f, 16f + (GraphHeight + 74f) * 0.5f), new Vector2(width + 20f, GraphHeight + 74f), active: false);
-        Shape(panel, Ink.WithAlpha(0.6f), radius: 18f);
-        overlay.tx_fps = Label(Node("tx_fps", panel.Transform, Top, new Vector2(0f, -26f), new Vector2(width, 40f)), "", 34f, Color.White, HorizontalAlign.Left);
-        var graph = Node("graph", panel.Transform, Bottom, new Vector2(0f, 10f + GraphHeight * 0.5f), new Vector2(width, GraphHeight));
+        // Small and see-through in the bottom right corner, where the screens keep least; it lets every press through.
+        var size = new Vector2(width + 16f, GraphHeight + 46f);
+        var panel = Node("panel", root.Transform, BottomRight, new Vector2(-6f - size.X * 0.5f, 6f + size.Y * 0.5f), size, active: false);
+        Shape(panel, Ink.WithAlpha(0.6f), radius: 12f);
+        overlay.tx_fps = Label(Node("tx_fps", panel.Transform, Top, new Vector2(0f, -17f), new Vector2(width, 28f)), "", 26f, Color.White, HorizontalAlign.Left);
+        var graph = Node("graph", panel.Transform, Bottom, new Vector2(0f, 6f + GraphHeight * 0.5f), new Vector2(width, GraphHeight));
         overlay.graphHeight = GraphHeight;
         overlay.bars = new RectTransform[FrameTimeOverlay.FrameCount];
         overlay.barImages = new Image[FrameTimeOverlay.FrameCount];
