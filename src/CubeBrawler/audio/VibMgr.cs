@@ -12,12 +12,16 @@ public static class VibMgr
 {
     const long ShortPulse = 20;
     const long LongPulse = 100;
+    // Boxed once, and passed in an argument array kept by the link, so that a request allocates nothing.
+    static readonly object ShortPulseArgument = ShortPulse;
+    static readonly object LongPulseArgument = LongPulse;
 
     /// <summary>The host's bridge, and whether a failure was logged in this launch.</summary>
     sealed class Link
     {
         public IJavaBridge? bridge;
         public bool failureLogged;
+        public readonly object?[] arguments = new object?[2];
     }
 
     static Link HostLink => GameHost.Current.Instances.Get(static () => new Link());
@@ -31,12 +35,13 @@ public static class VibMgr
     }
 
     /// <summary>A short pulse: a jump or an attack was accepted.</summary>
-    public static void vibrate() => vib(ShortPulse);
+    public static void vibrate() => vib(ShortPulseArgument);
 
     /// <summary>A long pulse: the hero was hurt.</summary>
-    public static void vibrateLong() => vib(LongPulse);
+    public static void vibrateLong() => vib(LongPulseArgument);
 
-    static void vib(long time)
+    /// <param name="time">The pulse's milliseconds, a boxed <see cref="long"/>.</param>
+    static void vib(object time)
     {
         var link = HostLink;
         if (!DataMgr.Instance.userData.vib || link.bridge is not { } bridge)
@@ -49,7 +54,9 @@ public static class VibMgr
             plugin = bridge.FindClass(VibrationPlugin.ClassName);
             using var player = bridge.FindClass(VibrationPlugin.PlayerClassName);
             var activity = player.GetStatic(VibrationPlugin.ActivityField);
-            plugin.CallStatic(VibrationPlugin.VibrateMethod, activity, time);
+            link.arguments[0] = activity;
+            link.arguments[1] = time;
+            plugin.CallStatic(VibrationPlugin.VibrateMethod, link.arguments);
         }
         catch (Exception e)
         {

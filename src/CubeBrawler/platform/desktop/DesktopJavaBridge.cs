@@ -14,6 +14,8 @@ public sealed class DesktopJavaBridge : IJavaBridge
     const string VibrateMethod = VibrationPlugin.VibrateMethod;
 
     readonly object activity = new DesktopActivity();
+    // Released handles are given out again, so that the vibration of every press allocates nothing.
+    readonly List<Handle> free = [];
 
     /// <summary>Handles found and not yet released.</summary>
     public int OpenHandles { get; private set; }
@@ -25,6 +27,16 @@ public sealed class DesktopJavaBridge : IJavaBridge
             throw new JavaBridgeException($"Java class {className} not found");
         }
         OpenHandles++;
+        for (var i = free.Count - 1; i >= 0; i--)
+        {
+            if (free[i].ClassName == className)
+            {
+                var handle = free[i];
+                free.RemoveAt(i);
+                handle.Reopen();
+                return handle;
+            }
+        }
         return new Handle(this, className);
     }
 
@@ -52,6 +64,10 @@ public sealed class DesktopJavaBridge : IJavaBridge
     {
         bool released;
 
+        public string ClassName => className;
+
+        public void Reopen() => released = false;
+
         public object? GetStatic(string field)
         {
             ThrowIfReleased();
@@ -76,6 +92,7 @@ public sealed class DesktopJavaBridge : IJavaBridge
             {
                 released = true;
                 bridge.OpenHandles--;
+                bridge.free.Add(this);
             }
         }
 
