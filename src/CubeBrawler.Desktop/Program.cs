@@ -5,6 +5,19 @@ using Engine.Raylib;
 
 return CommandLine.Run(args, options =>
 {
+    try
+    {
+        return Play(options);
+    }
+    catch (WindowUnavailableException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return ExitCodes.NoDisplay;
+    }
+});
+
+static int Play(DesktopOptions options)
+{
     if (options.Stats)
     {
         return StatsTable.Print(DataFolder.Resolve(options), Console.Out, Console.Error);
@@ -33,4 +46,4 @@ return CommandLine.Run(args, options =>
     GameSetup.Install(host, settings, LocalServices.Create(settings));
     host.LoadSceneAsAtFrameEnd(GameSetup.FirstScene);
     return window is null ? FrameLoop.RunHeadless(host, options.Frames, dataFolder) : FrameLoop.RunWindow(host, window, options, dataFolder);
-});
+}

@@ -47,8 +47,36 @@ public static partial class DisplayProbe
         }
     }
 
+    /// <summary>Whether the display has OpenGL for a window (the GLX extension); true where X is not used.</summary>
+    internal static bool OffersOpenGl()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return true;
+        }
+        try
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero)
+            {
+                // Gone since the probe: raylib's own setup will say so.
+                return true;
+            }
+            var glx = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
+            _ = XCloseDisplay(display);
+            return glx;
+        }
+        catch (DllNotFoundException)
+        {
+            return true;
+        }
+    }
+
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);

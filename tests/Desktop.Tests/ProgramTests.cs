@@ -45,6 +45,25 @@ public class ProgramTests
         Assert.Equal(message, result.Errors.Trim());
     }
 
+    // raylib's window setup crashed the program (exit 139) on a display without OpenGL.
+    [WindowedFact]
+    public void A_display_without_OpenGL_gives_one_line_and_exit_code_two()
+    {
+        var data = Directory.CreateTempSubdirectory("cb-noglx-");
+        try
+        {
+            var result = DesktopProcess.RunTool("xvfb-run",
+                ["-a", "-s", "-screen 0 640x480x24 -extension GLX", "dotnet", DesktopProcess.ProgramPath, "--data-dir", data.FullName]);
+
+            Assert.Equal(2, result.ExitCode);
+            Assert.Equal("no window: the display offers no OpenGL (GLX); check DISPLAY, or run under xvfb-run", result.Errors.Trim());
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
     // --size 16384x16384 opened a window four hundred times the 1280x1024 screen.
     [WindowedFact]
     public void A_window_larger_than_the_screen_opens_at_the_screen_size_and_says_so()
