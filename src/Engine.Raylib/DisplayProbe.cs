@@ -47,28 +47,34 @@ public static partial class DisplayProbe
         }
     }
 
-    /// <summary>Whether the display has OpenGL for a window (the GLX extension); true where X is not used.</summary>
-    internal static bool OffersOpenGl()
+    /// <summary>
+    /// Just before the window opens: null when the display answers and offers OpenGL (the GLX extension), else
+    /// what is wrong. Always null where X is not used.
+    /// </summary>
+    internal static string? WindowProblem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
-            return true;
+            return null;
         }
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
+            for (var attempt = 0; attempt < 3; attempt++)
             {
-                // Gone since the probe: raylib's own setup will say so.
-                return true;
+                var display = XOpenDisplay(IntPtr.Zero);
+                if (display != IntPtr.Zero)
+                {
+                    var glx = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
+                    _ = XCloseDisplay(display);
+                    return glx ? null : "the display offers no OpenGL (GLX)";
+                }
+                Thread.Sleep(100);
             }
-            var glx = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
-            _ = XCloseDisplay(display);
-            return glx;
+            return "the display stopped answering";
         }
         catch (DllNotFoundException)
         {
-            return true;
+            return null;
         }
     }
 

@@ -44,19 +44,17 @@ public sealed class RaylibBackend : IBackend, IDisposable
         // sample on the CPU, a third of each frame, so multisampling is added only after a hidden first window
         // has shown a hardware driver (raylib's config flags can be added before a window opens, never removed).
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (settings.VSync ?? true ? ConfigFlags.VSyncHint : 0));
-        // raylib's window setup crashes on a display without OpenGL instead of failing.
-        if (!DisplayProbe.OffersOpenGl())
+        // raylib's window setup crashes, instead of failing, on a display that does not answer or has no OpenGL.
+        if (DisplayProbe.WindowProblem() is { } problem)
         {
-            throw new WindowUnavailableException("the display offers no OpenGL (GLX)");
+            throw new WindowUnavailableException(problem);
         }
         InitWindow(settings.Width, settings.Height, settings.Title);
-        RequireWindow();
         if (!GraphicsDriver.IsSoftware())
         {
             CloseWindow();
             SetConfigFlags(ConfigFlags.Msaa4xHint);
             InitWindow(settings.Width, settings.Height, settings.Title);
-            RequireWindow();
         }
         FitToScreen(settings);
         settings.Icon?.SetOnWindow();
@@ -70,14 +68,6 @@ public sealed class RaylibBackend : IBackend, IDisposable
             ToggleBorderlessWindowed();
         }
         return new RaylibBackend(settings, fonts);
-    }
-
-    static void RequireWindow()
-    {
-        if (!IsWindowReady())
-        {
-            throw new WindowUnavailableException("raylib could not open it (its lines above say why)");
-        }
     }
 
     // A window larger than the screen can never be seen whole; it shrinks to the screen, and says so.

@@ -52,8 +52,15 @@ public class ProgramTests
         var data = Directory.CreateTempSubdirectory("cb-noglx-");
         try
         {
-            var result = DesktopProcess.RunTool("xvfb-run",
-                ["-a", "-s", "-screen 0 640x480x24 -extension GLX", "dotnet", DesktopProcess.ProgramPath, "--data-dir", data.FullName]);
+            DesktopProcess.Result result;
+            var attempts = 0;
+            do
+            {
+                // xvfb-run -a can lose its server number to another X server starting at the same moment (its exit code 5).
+                result = DesktopProcess.RunTool("xvfb-run",
+                    ["-a", "-s", "-screen 0 640x480x24 -extension GLX", "dotnet", DesktopProcess.ProgramPath, "--data-dir", data.FullName]);
+            }
+            while (!result.Errors.Contains("no window:", StringComparison.Ordinal) && ++attempts < 3);
 
             Assert.Equal(2, result.ExitCode);
             Assert.Equal("no window: the display offers no OpenGL (GLX); check DISPLAY, or run under xvfb-run", result.Errors.Trim());
