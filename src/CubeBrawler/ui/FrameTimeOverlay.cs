@@ -39,6 +39,11 @@ public sealed class FrameTimeOverlay : Behaviour
     /// <summary>Adds the overlay with the first scene that asks for it; later scenes keep that one.</summary>
     public static void Install()
     {
+        // A replay being watched shows the recorded run, not this machine's frames; its own bar lies where the box would.
+        if (GameHost.Current.FrameTap is ReplayPlayer)
+        {
+            return;
+        }
         if (!GameHost.Current.Instances.Find<FrameTimeOverlay>())
         {
             FrameTimeOverlayTemplate.Build();

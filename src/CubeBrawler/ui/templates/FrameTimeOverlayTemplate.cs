@@ -8,7 +8,7 @@ namespace CubeBrawler;
 internal static class FrameTimeOverlayTemplate
 {
     const float BarWidth = 1f;
-    const float GraphHeight = 44f;
+    const float GraphHeight = 34f;
 
     public static GameObject Build()
     {
@@ -20,11 +20,11 @@ internal static class FrameTimeOverlayTemplate
 
         var width = BarWidth * FrameTimeOverlay.FrameCount;
         // Small and see-through in the bottom right corner, where the screens keep least; it lets every press through.
-        var size = new Vector2(width + 16f, GraphHeight + 46f);
-        var panel = Node("panel", root.Transform, BottomRight, new Vector2(-6f - size.X * 0.5f, 6f + size.Y * 0.5f), size, active: false);
+        var size = new Vector2(width + 16f, GraphHeight + 36f);
+        var panel = Node("panel", root.Transform, BottomRight, new Vector2(-6f - size.X * 0.5f, 4f + size.Y * 0.5f), size, active: false);
         Shape(panel, Ink.WithAlpha(0.6f), radius: 12f);
-        overlay.tx_fps = Label(Node("tx_fps", panel.Transform, Top, new Vector2(0f, -17f), new Vector2(width, 28f)), "", 26f, Color.White, HorizontalAlign.Left);
-        var graph = Node("graph", panel.Transform, Bottom, new Vector2(0f, 6f + GraphHeight * 0.5f), new Vector2(width, GraphHeight));
+        overlay.tx_fps = Label(Node("tx_fps", panel.Transform, Top, new Vector2(0f, -14f), new Vector2(width, 24f)), "", 24f, Color.White, HorizontalAlign.Left);
+        var graph = Node("graph", panel.Transform, Bottom, new Vector2(0f, 5f + GraphHeight * 0.5f), new Vector2(width, GraphHeight));
         overlay.graphHeight = GraphHeight;
         overlay.bars = new RectTransform[FrameTimeOverlay.FrameCount];
         overlay.barImages = new Image[FrameTimeOverlay.FrameCount];
