@@ -7,13 +7,13 @@ namespace CubeBrawler;
 /// pad's right side) press its <see cref="forward"/> choice, the jump key (Left, the pad's left side) its
 /// <see cref="other"/> one, Up (the pad's Y) a <see cref="third"/> one where a screen has it, each exactly as a click on it would and only while a click would reach it, so that a
 /// screen lying over this one takes the keys. A press taken here is gone for the rest of the frame: the screen it
-/// opens does not take it too. Keys wait until the screen has been up a moment, so that a press meant for the run
-/// does not choose on the screen that just replaced it.
+/// opens does not take it too. Keys wait until the screen has been up a moment with no key pressed, so that presses
+/// meant for the run, however fast they come, do not choose on the screen that just replaced it.
 /// </summary>
 public sealed class KeyButtons : Behaviour
 {
-    /// <summary>How long a screen is up before its keys count, in unscaled seconds.</summary>
-    public const float SettleSeconds = 0.35f;
+    /// <summary>How long a screen is up without a key press before its keys count, in unscaled seconds.</summary>
+    public const float SettleSeconds = 0.5f;
 
     public Button? forward;
     public Button? other;
@@ -36,6 +36,11 @@ public sealed class KeyButtons : Behaviour
     {
         if (Time.UnscaledElapsed - shownAt < SettleSeconds)
         {
+            // A player still mashing the run's keys has not seen this screen yet: wait for a pause in the presses.
+            if (PressKeys.Confirm || PressKeys.Fight || PressKeys.Jump || PressKeys.Third)
+            {
+                shownAt = Time.UnscaledElapsed;
+            }
             return;
         }
         var button = PressKeys.Confirm || PressKeys.Fight ? forward : PressKeys.Jump ? other : PressKeys.Third ? third : null;

@@ -179,6 +179,28 @@ public sealed class KeyButtonsTests
         Assert.Equal(gold, game.User.gold);
     }
 
+    // Presses five a second through a death: the revive screen waits for a pause in them before a key chooses.
+    [Fact]
+    public void A_screen_takes_no_key_while_the_presses_go_on_and_takes_one_after_a_pause()
+    {
+        using var open = Open("revive");
+        var game = open.Game;
+        var gold = game.User.gold;
+
+        for (var press = 0; press < 10; press++)
+        {
+            Queue(game.Host, "Right");
+            game.Host.StepSeconds(0.2f, Game.TestRun.Dt);
+        }
+        Assert.NotNull(game.View<Revive_View>());
+        Assert.Equal(gold, game.User.gold);
+
+        game.Host.StepSeconds(KeyButtons.SettleSeconds + 0.05f, Game.TestRun.Dt);
+        Queue(game.Host, "Right");
+        game.Host.Step(1, Game.TestRun.Dt);
+        Assert.True(game.User.gold < gold);
+    }
+
     [Fact]
     public void A_rebound_fight_key_presses_the_forward_button_and_the_old_one_does_not()
     {
