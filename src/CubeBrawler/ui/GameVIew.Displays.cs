@@ -58,8 +58,16 @@ public sealed partial class GameVIew
         _ => "EPIC! x" + Numbers.Decimal(count),
     };
 
-    /// <summary>Where a call-out shows: high up, over the far end of the track, clear of the next cubes.</summary>
-    const float CallOutHeight = 620f;
+    /// <summary>
+    /// Where a call-out shows: right of the combo count and under the health bar (and the endless score), left of the
+    /// progress bar, over the far end of the track and clear of the next cubes; a stage banner narrowed to fit there.
+    /// </summary>
+    static readonly System.Numerics.Vector2 CallOutAt = new(110f, 420f);
+
+    const float CallOutWidth = 360f;
+
+    /// <summary>How much of the stage banner's height a call-out keeps.</summary>
+    const float CallOutSquash = 0.6f;
 
     /// <summary>A milestone's banner pops in above the hero with a fanfare.</summary>
     void CallOutCombo(int count)
@@ -69,7 +77,15 @@ public sealed partial class GameVIew
         {
             return;
         }
-        banner.RectTransform!.AnchoredPosition = new System.Numerics.Vector2(0f, CallOutHeight);
+        var box = banner.RectTransform!;
+        box.AnchoredPosition = CallOutAt;
+        box.SizeDelta = new System.Numerics.Vector2(CallOutWidth, box.SizeDelta.Y * CallOutSquash);
+        foreach (var rule in banner.Transform.Children)
+        {
+            var ruleBox = rule.GameObject.RectTransform!;
+            ruleBox.AnchoredPosition *= CallOutSquash;
+            ruleBox.SizeDelta = new System.Numerics.Vector2(CallOutWidth * 0.8f, ruleBox.SizeDelta.Y);
+        }
         banner.GetComponent<Text>()!.Value = ComboCallOut(count);
         Destroy(banner, 1f);
         SoundMgr.Instance?.PlaySound_Path(SoundLibrary.Combo, 0.7f);
