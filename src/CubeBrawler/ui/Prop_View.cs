@@ -73,8 +73,12 @@ public sealed class Prop_View : VIewBase
         NameKeys();
     }
 
-    /// <summary>The keys press continue; while the first-time guide shows, the shield it asks for.</summary>
-    void NameKeys() => KeyButtons.On(GameObject, newUser.ActiveSelf ? tool_shield.btn : btnContinue);
+    /// <summary>
+    /// The keys press continue, the jump key the shield and Up the run boost; while the first-time guide shows, every
+    /// forward key presses the shield it asks for.
+    /// </summary>
+    void NameKeys() =>
+        KeyButtons.On(GameObject, newUser.ActiveSelf ? tool_shield.btn : btnContinue, tool_shield.btn, tool_run.btn);
 
     void OfferVideo()
     {

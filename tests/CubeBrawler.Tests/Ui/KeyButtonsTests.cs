@@ -40,7 +40,7 @@ public sealed class KeyButtonsTests
                     : new MenuGame((UserData.MaxLevelKey, (long)MapConfig.tool_start_level));
                 game.Tap(game.Menu.btnStart);
                 var offer = game.View<Prop_View>()!;
-                return new Screen(game, new() { ["continue"] = offer.btnContinue, ["shield"] = offer.tool_shield.btn });
+                return new Screen(game, new() { ["continue"] = offer.btnContinue, ["shield"] = offer.tool_shield.btn, ["run"] = offer.tool_run.btn });
             }
             case "revive":
             case "revive, too poor":
@@ -127,7 +127,8 @@ public sealed class KeyButtonsTests
     [InlineData("settings over the menu", "Enter", "")]
     [InlineData("tools", "Right", "continue")]
     [InlineData("tools", "Space", "continue")]
-    [InlineData("tools", "Left", "")]
+    [InlineData("tools", "Left", "shield")]
+    [InlineData("tools", "Up", "run")]
     [InlineData("tools, first time", "Right", "shield")]
     [InlineData("revive", "Right", "gold")]
     [InlineData("revive", "Left", "no thanks")]
