@@ -23,7 +23,14 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
 
     public double Triangles { get; private set; }
 
+    /// <summary>The most vertex data one frame sent, the 3D pass and the screen elements together.</summary>
     public int MaxVertexBytes { get; private set; }
+
+    public double UIDrawCalls { get; private set; }
+
+    public double UITriangles { get; private set; }
+
+    public int MaxUIVertexBytes { get; private set; }
 
     public double FloorDrawCalls { get; private set; }
 
@@ -47,7 +54,7 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
         {
             Frame();
         }
-        long bytes = 0, drawCalls = 0, triangles = 0, enemies = 0, floorDraws = 0, floorTriangles = 0;
+        long bytes = 0, drawCalls = 0, triangles = 0, enemies = 0, floorDraws = 0, floorTriangles = 0, uiDraws = 0, uiTriangles = 0;
         var live = new List<NpcItem>();
         DrawTimes real = default, floorTimes = default;
         for (var round = 0; round < rounds; round++)
@@ -62,10 +69,14 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
                 bytes += allocated;
                 AllocatingFrames += allocated > 0 ? 1 : 0;
                 var stats = window.Scene!.Stats;
+                var ui = window.UI!.Stats;
                 real += window.LastDrawTimes;
                 drawCalls += stats.DrawCalls;
                 triangles += stats.Triangles;
-                MaxVertexBytes = Math.Max(MaxVertexBytes, stats.VertexBytes);
+                uiDraws += ui.DrawCalls;
+                uiTriangles += ui.Triangles;
+                MaxVertexBytes = Math.Max(MaxVertexBytes, stats.VertexBytes + ui.VertexBytes);
+                MaxUIVertexBytes = Math.Max(MaxUIVertexBytes, ui.VertexBytes);
             }
             live.Clear();
             foreach (var root in host.Scenes.Active.Roots)
@@ -87,6 +98,7 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
         var frames = (double)(rounds * framesPerRound);
         (RealTimes, FloorTimes) = (real.Per(frames), floorTimes.Per(frames));
         (DrawCalls, Triangles, BytesPerFrame) = (drawCalls / frames, triangles / frames, bytes / frames);
+        (UIDrawCalls, UITriangles) = (uiDraws / frames, uiTriangles / frames);
         (FloorDrawCalls, FloorTriangles, Enemies) = (floorDraws / (double)rounds, floorTriangles / (double)rounds, enemies / (double)rounds);
     }
 
@@ -114,7 +126,8 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
     public void Print()
     {
         Console.WriteLine($"{Name}: {Enemies:0} live enemies; real frame median {Real.Median:0.00} ms, p99 {Real.P99:0.00} ms, " +
-                          $"{DrawCalls:0.0} draw calls, {Triangles:0} triangles, up to {MaxVertexBytes / 1024.0:0.0} KB vertex data a frame, {BytesPerFrame:0.0} B allocated a frame ({AllocatingFrames} of {Real.Count} frames allocated anything)");
+                          $"3D {DrawCalls:0.0} draw calls, {Triangles:0} triangles; UI {UIDrawCalls:0.0} draw calls, {UITriangles:0} triangles; " +
+                          $"up to {MaxVertexBytes / 1024.0:0.0} KB vertex data a frame (UI up to {MaxUIVertexBytes / 1024.0:0.0} KB), {BytesPerFrame:0.0} B allocated a frame ({AllocatingFrames} of {Real.Count} frames allocated anything)");
         Console.WriteLine($"{Name}: floor frame median {Floor.Median:0.00} ms, p99 {Floor.P99:0.00} ms, {FloorDrawCalls:0.0} draw calls, {FloorTriangles:0} triangles; ratio {Ratio:0.00}");
         Console.WriteLine($"{Name}: where the time goes (means): real frame {RealTimes}; floor {FloorTimes}");
     }

@@ -7,6 +7,8 @@ namespace Desktop.Tests;
 // Under the software renderer, where multisampling is off, round buttons had stair-stepped edges and pinholes
 // of background between their rings and fills, and an 11-digit balance ran out of its counter. The painter now
 // feathers every shape's edge, fills under its ring, and shrinks a label that does not wrap to fit its box.
+// Later the endless mode's weather (a hundred and more drops and flakes) cost more than the whole 3D scene: every
+// ellipse was hundreds of feathered triangles a frame. A rounded shape is now one quad shaded by its distance.
 [Collection(RealWindow.Name)]
 public sealed class UIPainterTests
 {
@@ -87,6 +89,62 @@ public sealed class UIPainterTests
         Assert.True(inside > 29000, $"{inside} pixels inside");
         // A hard edge has no pixel between the disc and the background; a feathered one has a ring of them.
         Assert.True(partial > 200, $"only {partial} edge pixels are partly covered");
+    }
+
+    [WindowedFact]
+    public void A_ring_without_a_fill_leaves_its_middle_clear()
+    {
+        var frame = Draw(root =>
+        {
+            var ring = Place<Image>(root, Vector2.Zero, new Vector2(400f));
+            ring.Shape = ImageShape.Ellipse;
+            ring.Color = Color.Clear;
+            ring.OutlineWidth = 24f;
+            ring.OutlineColor = Color.White;
+        });
+        // The 200 px disc's band is 12 px wide: white from radius 88 to 100, background inside.
+        var centre = new Vector2(Width / 2f, Height / 2f);
+        for (var degrees = 0; degrees < 360; degrees += 15)
+        {
+            var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+            Pixel(centre + new Vector2(cos, sin) * 94f, expectWhite: true);
+            Pixel(centre + new Vector2(cos, sin) * 80f, expectWhite: false);
+            Pixel(centre + new Vector2(cos, sin) * 104f, expectWhite: false);
+        }
+        Pixel(centre, expectWhite: false);
+
+        void Pixel(Vector2 at, bool expectWhite)
+        {
+            var red = At(frame, (int)at.X, (int)at.Y).R;
+            Assert.True(expectWhite ? red >= 245 : red <= 10, $"pixel at {at} has red {red}");
+        }
+    }
+
+    [WindowedFact]
+    public void Weather_sends_one_quad_a_shape()
+    {
+        const int Drops = 70;
+        const int Flakes = 48;
+        RenderStats stats = default;
+        Draw(root =>
+        {
+            for (var i = 0; i < Drops; i++)
+            {
+                var drop = Place<Image>(root, new Vector2(-500f + 14f * i, 300f), new Vector2(5f, 40f + i % 30f), degrees: 10f);
+                drop.CornerRadius = 2.5f;
+                drop.Color = new Color(0.75f, 0.85f, 1f, 0.55f);
+            }
+            for (var i = 0; i < Flakes; i++)
+            {
+                var flake = Place<Image>(root, new Vector2(-480f + 20f * i, -300f), new Vector2(10f + i % 14f));
+                flake.Shape = ImageShape.Ellipse;
+                flake.Color = Color.White.WithAlpha(0.9f);
+            }
+        }, (_, window) => stats = window.UI!.Stats);
+        // The background and each drop and flake: four vertices of 36 bytes each.
+        const int Shapes = 1 + Drops + Flakes;
+        Assert.Equal(Shapes * 4 * 36, stats.VertexBytes);
+        Assert.Equal(1, stats.DrawCalls);
     }
 
     [WindowedFact]

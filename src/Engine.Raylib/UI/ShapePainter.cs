@@ -4,35 +4,39 @@ using Raylib_cs;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws images as anti-aliased geometry: every outline is a polygon in window pixels whose edge fades out
-/// over one pixel (a feather strip of triangles whose outer vertices are transparent), so shapes look smooth
-/// without multisampling, as under a software renderer. Shapes are built in the element's own rectangle and
-/// placed through its corners, so a turned element is drawn as smoothly as a straight one. A shape with an
-/// outline is filled to the middle of its outline band and the band drawn over it, so no background shows
-/// between the two. Buffers are kept from frame to frame: drawing allocates nothing.
+/// Draws images with anti-aliased edges that fade out over one window pixel, so shapes look smooth without
+/// multisampling, as under a software renderer. A rounded rectangle or an ellipse is one quad whose coverage the
+/// <see cref="UIShader"/> computes per pixel from the distance to its outline; the rarer shapes (triangles, hearts,
+/// radial fills) are polygons in window pixels with a feather strip whose outer vertices are transparent, and edge
+/// glows are four fading trapezoids. Shapes are built in the element's own rectangle and placed through its
+/// corners, so a turned element is drawn as smoothly as a straight one. A shape with an outline is filled to the
+/// middle of its outline band and the band drawn over it, so no background shows between the two. Everything is
+/// drawn as quads into the pass's batch, without a texture of its own, so shapes never split the glyphs' draws.
+/// Buffers are kept from frame to frame: drawing allocates nothing.
 /// </summary>
-internal sealed class ShapePainter
+internal sealed class ShapePainter(UIBatch batch)
 {
-    /// <summary>Width of the edge's fade, in window pixels.</summary>
+    /// <summary>Width of a polygon's edge fade, in window pixels.</summary>
     const float Feather = 1f;
     const float MaxMiter = 3f;
     const int HeartPoints = 64;
 
-    // Room for the longest outline drawn: an ellipse of 48 segments a quarter, a radial fill of 120 steps.
-    const int MaxPoints = 256;
+    /// <summary>Vertices a polygon's edge takes: its slice of the fill and its feather, a quad each.</summary>
+    const int VerticesPerEdge = 8;
 
-    readonly Vector2[] outer = new Vector2[MaxPoints];
-    readonly Vector2[] inner = new Vector2[MaxPoints];
+    // Room for the longest outline drawn: a radial fill of 120 steps.
+    const int MaxPoints = 128;
+
+    readonly Vector2[] outline = new Vector2[MaxPoints];
     readonly Vector2[] miters = new Vector2[MaxPoints];
-    readonly Vector2[] innerMiters = new Vector2[MaxPoints];
 
     /// <summary>Where the element's own rectangle (0,0)-(w,h) lies in the window.</summary>
     readonly record struct Placement(Vector2 Origin, Vector2 AxisX, Vector2 AxisY, float Width, float Height)
     {
         public Vector2 At(float x, float y) => Origin + AxisX * (x / Width) + AxisY * (y / Height);
 
-        /// <summary>Window pixels per local unit, along the shorter-scaled axis.</summary>
-        public float PixelsPerUnit => MathF.Min(AxisX.Length() / Width, AxisY.Length() / Height);
+        /// <summary>Window pixels per local unit along each axis.</summary>
+        public Vector2 PixelsPerUnit => new(AxisX.Length() / Width, AxisY.Length() / Height);
     }
 
     public void Draw(Image image, in UIDrawItem item, CanvasFit fit)
@@ -55,8 +59,8 @@ internal sealed class ShapePainter
                 return;
             case ImageShape.Triangle:
             case ImageShape.Heart:
-                var count = image.Shape == ImageShape.Triangle ? Triangle(local, place, outer) : Heart(local, place, outer);
-                FillPolygon(outer.AsSpan(0, count), place.At(size.X * 0.5f, size.Y * 0.5f), fill);
+                var count = image.Shape == ImageShape.Triangle ? Triangle(local, place, outline) : Heart(local, place, outline);
+                FillPolygon(outline.AsSpan(0, count), place.At(size.X * 0.5f, size.Y * 0.5f), fill);
                 return;
         }
         if (image.FillMethod == FillMethod.Radial360)
@@ -72,19 +76,50 @@ internal sealed class ShapePainter
         var round = image.Shape == ImageShape.Ellipse;
         var radius = round ? 0f : MathF.Min(image.CornerRadius, MathF.Min(shown.Width, shown.Height) * 0.5f);
         var band = MathF.Min(image.OutlineWidth, MathF.Min(shown.Width, shown.Height) * 0.5f);
-        var segments = Segments(round ? MathF.Max(shown.Width, shown.Height) * 0.5f : radius, place.PixelsPerUnit, round);
+        var ringed = band > 0f && line.A > 0;
         if (fill.A > 0)
         {
-            var body = band > 0f && line.A > 0 ? Inset(shown, band * 0.5f) : shown;
-            var n = Outline(body, round, MathF.Max(0f, radius - (body.X - shown.X)), segments, place, outer);
-            FillPolygon(outer.AsSpan(0, n), place.At(shown.Center.X, shown.Center.Y), fill);
+            var inset = ringed ? band * 0.5f : 0f;
+            DrawShape(place, Inset(shown, inset), round, MathF.Max(0f, radius - inset), 0f, fill);
         }
-        if (band > 0f && line.A > 0)
+        if (ringed)
         {
-            var n = Outline(shown, round, radius, segments, place, outer);
-            Outline(Inset(shown, band), round, MathF.Max(0f, radius - band), segments, place, inner);
-            FillRing(outer.AsSpan(0, n), inner.AsSpan(0, n), line);
+            DrawShape(place, shown, round, radius, band, line);
         }
+    }
+
+    /// <summary>
+    /// One quad over a rounded rectangle or an ellipse (<paramref name="r"/>, in local units), reaching a margin past
+    /// it; <paramref name="band"/> &gt; 0 draws only the band that wide inside its outline.
+    /// </summary>
+    void DrawShape(in Placement place, Rect r, bool round, float radius, float band, Raylib_cs.Color color)
+    {
+        var scale = place.PixelsPerUnit;
+        if (scale.X < 1e-4f || scale.Y < 1e-4f || r.Width <= 0f || r.Height <= 0f)
+        {
+            return;
+        }
+        var unit = MathF.Min(scale.X, scale.Y);
+        var corner = new Vector2(r.Width, r.Height) * 0.5f * scale + new Vector2(UIShader.Margin);
+        var reach = corner / scale;
+        var c = r.Center;
+        var kind = round ? UIShader.Ellipse : UIShader.RoundedBox;
+        batch.Reserve(4);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Normal3f(radius * unit, band * unit, 1f);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(place, c, reach, corner, -1f, -1f, kind);
+        Corner(place, c, reach, corner, 1f, -1f, kind);
+        Corner(place, c, reach, corner, 1f, 1f, kind);
+        Corner(place, c, reach, corner, -1f, 1f, kind);
+        Rlgl.End();
+    }
+
+    static void Corner(in Placement place, Vector2 centre, Vector2 reach, Vector2 corner, float x, float y, float kind)
+    {
+        Rlgl.TexCoord2f(corner.X * x, corner.Y * y);
+        var p = place.At(centre.X + reach.X * x, centre.Y + reach.Y * y);
+        Rlgl.Vertex3f(p.X, p.Y, kind);
     }
 
     /// <summary>A pie slice of the shape, from its centre; its edges are feathered like any outline.</summary>
@@ -97,20 +132,20 @@ internal sealed class ShapePainter
         }
         var steps = Math.Clamp((int)MathF.Ceiling(MathF.Abs(sweep) / 3f), 1, 120);
         var c = local.Center;
-        outer[0] = place.At(c.X, c.Y);
+        outline[0] = place.At(c.X, c.Y);
         for (var i = 0; i <= steps; i++)
         {
             var degrees = start + sweep * i / steps;
             var p = image.Shape == ImageShape.Ellipse ? ShapeMath.OnEllipse(local, degrees) : ShapeMath.OnRectangle(local, degrees);
-            outer[i + 1] = place.At(p.X, p.Y);
+            outline[i + 1] = place.At(p.X, p.Y);
         }
         // The fan's own centre sits on the outline; a point a little inside keeps every triangle the right way out.
         var mid = ShapeMath.OnEllipse(Inset(local, local.Width * 0.35f), start + sweep * 0.5f);
-        FillPolygon(outer.AsSpan(0, steps + 2), place.At(mid.X, mid.Y), color);
+        FillPolygon(outline.AsSpan(0, steps + 2), place.At(mid.X, mid.Y), color);
     }
 
     /// <summary>Four mitred trapezoids whose colour fades from the edge inwards: no corner is drawn twice.</summary>
-    static void DrawEdgeGlow(in Placement place, Rect local, float depth, Raylib_cs.Color color)
+    void DrawEdgeGlow(in Placement place, Rect local, float depth, Raylib_cs.Color color)
     {
         depth = MathF.Min(depth, MathF.Min(local.Width, local.Height) * 0.5f);
         if (depth <= 0f || color.A == 0)
@@ -124,51 +159,17 @@ internal sealed class ShapePainter
             place.At(depth, depth), place.At(local.Width - depth, depth),
             place.At(local.Width - depth, local.Height - depth), place.At(depth, local.Height - depth),
         ];
-        Rlgl.CheckRenderBatchLimit(24);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        batch.Reserve(16);
+        Rlgl.Begin((int)DrawMode.Quads);
         for (var k = 0; k < 4; k++)
         {
             var n = (k + 1) % 4;
             Vertex(o[k], color);
             Vertex(o[n], color);
             Vertex(i[n], clear);
-            Vertex(o[k], color);
-            Vertex(i[n], clear);
             Vertex(i[k], clear);
         }
         Rlgl.End();
-    }
-
-    /// <summary>Points round a rounded rectangle or an ellipse, counter-clockwise in local space; returns how many.</summary>
-    static int Outline(Rect r, bool round, float radius, int segments, in Placement place, Vector2[] into)
-    {
-        if (round)
-        {
-            var count = segments * 4;
-            for (var i = 0; i < count; i++)
-            {
-                var p = ShapeMath.OnEllipse(r, 360f * i / count);
-                into[i] = place.At(p.X, p.Y);
-            }
-            return count;
-        }
-        var at = 0;
-        Span<Vector2> centres =
-        [
-            new(r.XMax - radius, r.Y + radius), new(r.XMax - radius, r.YMax - radius),
-            new(r.X + radius, r.YMax - radius), new(r.X + radius, r.Y + radius),
-        ];
-        for (var corner = 0; corner < 4; corner++)
-        {
-            var from = -90f + 90f * corner;
-            for (var s = 0; s <= segments; s++)
-            {
-                var (sin, cos) = MathF.SinCos((from + 90f * s / segments) * MathF.PI / 180f);
-                var p = centres[corner] + new Vector2(cos, sin) * radius;
-                into[at++] = place.At(p.X, p.Y);
-            }
-        }
-        return at;
     }
 
     static int Triangle(Rect r, in Placement place, Vector2[] into)
@@ -203,59 +204,25 @@ internal sealed class ShapePainter
         }
         Miters(points, miters, Winding(points));
         var clear = color with { A = 0 };
-        Rlgl.CheckRenderBatchLimit(n * 9);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        var f = Feather * 0.5f;
+        batch.Reserve(n * VerticesPerEdge);
+        Rlgl.Begin((int)DrawMode.Quads);
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
-            var a = points[i] - miters[i] * (Feather * 0.5f);
-            var b = points[j] - miters[j] * (Feather * 0.5f);
+            var a = points[i] - miters[i] * f;
+            var b = points[j] - miters[j] * f;
+            // The fill's slice as a quad with its last corner doubled.
             Vertex(centre, color);
             Vertex(a, color);
             Vertex(b, color);
-            Strip(a, b, points[j] + miters[j] * (Feather * 0.5f), points[i] + miters[i] * (Feather * 0.5f), color, clear);
+            Vertex(b, color);
+            Vertex(a, color);
+            Vertex(b, color);
+            Vertex(points[j] + miters[j] * f, clear);
+            Vertex(points[i] + miters[i] * f, clear);
         }
         Rlgl.End();
-    }
-
-    /// <summary>The band between two outlines of the same number of points, feathered on both edges.</summary>
-    void FillRing(ReadOnlySpan<Vector2> outside, ReadOnlySpan<Vector2> inside, Raylib_cs.Color color)
-    {
-        var n = outside.Length;
-        if (n < 3 || color.A == 0)
-        {
-            return;
-        }
-        var winding = Winding(outside);
-        Miters(outside, miters, winding);
-        Miters(inside, innerMiters, winding);
-        var clear = color with { A = 0 };
-        var f = Feather * 0.5f;
-        Rlgl.CheckRenderBatchLimit(n * 18);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        for (var i = 0; i < n; i++)
-        {
-            var j = (i + 1) % n;
-            var oi = outside[i] - miters[i] * f;
-            var oj = outside[j] - miters[j] * f;
-            var ii = inside[i] + innerMiters[i] * f;
-            var ij = inside[j] + innerMiters[j] * f;
-            Strip(ii, ij, oj, oi, color, color);
-            Strip(oi, oj, outside[j] + miters[j] * f, outside[i] + miters[i] * f, color, clear);
-            Strip(ii, ij, inside[j] - innerMiters[j] * f, inside[i] - innerMiters[i] * f, color, clear);
-        }
-        Rlgl.End();
-    }
-
-    /// <summary>Two triangles from edge a-b (colour <paramref name="near"/>) to edge d-c (colour <paramref name="far"/>).</summary>
-    static void Strip(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Raylib_cs.Color near, Raylib_cs.Color far)
-    {
-        Vertex(a, near);
-        Vertex(b, near);
-        Vertex(c, far);
-        Vertex(a, near);
-        Vertex(c, far);
-        Vertex(d, far);
     }
 
     /// <summary>+1 when the points turn one way in the window, −1 the other.</summary>
@@ -318,17 +285,11 @@ internal sealed class ShapePainter
         return new Vector2(edge.Y, -edge.X) * winding;
     }
 
-    static int Segments(float radius, float pixelsPerUnit, bool round)
-    {
-        var pixels = radius * pixelsPerUnit;
-        return round ? Math.Clamp((int)MathF.Ceiling(pixels * 0.4f), 6, 48) : Math.Clamp((int)MathF.Ceiling(pixels * 0.3f), 1, 16);
-    }
-
     static Rect Inset(Rect r, float by) => new(r.X + by, r.Y + by, MathF.Max(0f, r.Width - 2f * by), MathF.Max(0f, r.Height - 2f * by));
 
     static void Vertex(Vector2 p, Raylib_cs.Color color)
     {
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Vertex2f(p.X, p.Y);
+        Rlgl.Vertex3f(p.X, p.Y, UIShader.Plain);
     }
 }

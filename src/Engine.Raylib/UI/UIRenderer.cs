@@ -12,24 +12,31 @@ internal sealed class UIRenderer : IDisposable
 {
     readonly List<UIDrawItem> items = new(256);
     readonly FontCache fonts;
+    readonly UIShader shader = new();
+    readonly UIBatch batch;
     Rect? clip;
 
     public UIRenderer(FontCache fonts)
     {
         this.fonts = fonts;
         Text = new TextPainter(fonts);
+        batch = new UIBatch(shader);
+        Shapes = new ShapePainter(batch);
     }
 
     /// <summary>Lays out and draws labels; also says where a label's ink lies.</summary>
     public TextPainter Text { get; }
 
-    public ShapePainter Shapes { get; } = new();
+    public ShapePainter Shapes { get; }
+
+    /// <summary>What the last pass sent the GPU.</summary>
+    public RenderStats Stats => batch.Stats;
 
     public void Draw(GameHost host, Vector2 window)
     {
         host.UI.BuildDrawList(items);
+        batch.Begin();
         // Shapes here wind both ways (clockwise fills, rotated elements).
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         foreach (var item in items)
         {
@@ -46,8 +53,8 @@ internal sealed class UIRenderer : IDisposable
             }
         }
         SetClip(null);
-        // The batch is drawn later; culling must stay off until it has been.
-        Rlgl.DrawRenderBatchActive();
+        // Culling must stay off until the batch has been drawn.
+        batch.End();
         Rlgl.EnableBackfaceCulling();
         items.Clear();
     }
@@ -58,6 +65,8 @@ internal sealed class UIRenderer : IDisposable
         {
             return;
         }
+        // A clip change draws the batch; drawn here, it is counted.
+        batch.Flush();
         if (clip is not null)
         {
             EndScissorMode();
@@ -76,5 +85,10 @@ internal sealed class UIRenderer : IDisposable
         return height > 0f ? fit.Scale * item.Rect.Height / height : fit.Scale;
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        batch.Dispose();
+        shader.Dispose();
+        fonts.Dispose();
+    }
 }

@@ -1,0 +1,89 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The screen elements' own vertex batch, drawn under the <see cref="UIShader"/>: everything the pass draws goes
+/// through it, so what it sends the GPU can be counted at each flush (before a clip changes, and at the end).
+/// </summary>
+internal sealed unsafe class UIBatch : IDisposable
+{
+    /// <summary>Quads the batch holds between flushes, as many as raylib's own.</summary>
+    const int Quads = 8192;
+
+    /// <summary>Position, texture coordinate and normal as floats, colour as bytes.</summary>
+    const int BytesPerVertex = (3 + 2 + 3) * sizeof(float) + 4;
+
+    readonly UIShader shader;
+    readonly RenderBatch* batch;
+    int vertices;
+    int drawCalls;
+
+    public UIBatch(UIShader shader)
+    {
+        this.shader = shader;
+        batch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
+        // A batch binds its vertex data to the attribute locations of the shader current when it is made.
+        Rlgl.SetShader(shader.Shader.Id, shader.Shader.Locs);
+        *batch = Rlgl.LoadRenderBatch(1, Quads);
+        Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+    }
+
+    /// <summary>What the last pass sent the GPU: draw calls, triangles and bytes of vertex data.</summary>
+    public RenderStats Stats => new(drawCalls, vertices / 2, vertices * BytesPerVertex);
+
+    /// <summary>Draws what raylib's own batch holds, then routes drawing here, under the pass's shader.</summary>
+    public void Begin()
+    {
+        vertices = drawCalls = 0;
+        Rlgl.SetRenderBatchActive(batch);
+        BeginShaderMode(shader.Shader);
+    }
+
+    /// <summary>Flushes first if <paramref name="count"/> more vertices would not fit, so no flush goes uncounted.</summary>
+    public void Reserve(int count)
+    {
+        if (Pending(out _) + count > Quads * 4)
+        {
+            Flush();
+        }
+    }
+
+    public void Flush()
+    {
+        vertices += Pending(out var draws);
+        drawCalls += draws;
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void End()
+    {
+        Flush();
+        EndShaderMode();
+        Rlgl.SetRenderBatchActive(null);
+    }
+
+    int Pending(out int draws)
+    {
+        var count = 0;
+        draws = 0;
+        for (var i = 0; i < batch->DrawCounter; i++)
+        {
+            var draw = batch->Draws[i];
+            if (draw.VertexCount > 0)
+            {
+                count += draw.VertexCount + draw.VertexAlignment;
+                draws++;
+            }
+        }
+        return count;
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadRenderBatch(*batch);
+        NativeMemory.Free(batch);
+    }
+}
