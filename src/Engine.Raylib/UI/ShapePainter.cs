@@ -21,9 +21,6 @@ internal sealed class ShapePainter(UIBatch batch)
     const float MaxMiter = 3f;
     const int HeartPoints = 64;
 
-    /// <summary>Vertices a polygon's edge takes: its slice of the fill and its feather, a quad each.</summary>
-    const int VerticesPerEdge = 8;
-
     // Room for the longest outline drawn: a radial fill of 120 steps.
     const int MaxPoints = 128;
 
@@ -203,27 +200,31 @@ internal sealed class ShapePainter(UIBatch batch)
             return;
         }
         Miters(points, miters, Winding(points));
-        var clear = color with { A = 0 };
         var f = Feather * 0.5f;
-        batch.Reserve(n * VerticesPerEdge);
+        batch.Reserve(((n + 1) / 2 + n) * 4);
         Rlgl.Begin((int)DrawMode.Quads);
+        // The fill: each quad from the centre holds two slices of the fan (the last one, if alone, with a doubled corner).
+        for (var i = 0; i < n; i += 2)
+        {
+            Vertex(centre, color);
+            Vertex(Inside(points, i), color);
+            Vertex(Inside(points, (i + 1) % n), color);
+            Vertex(Inside(points, i + 2 <= n ? (i + 2) % n : (i + 1) % n), color);
+        }
+        var clear = color with { A = 0 };
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
-            var a = points[i] - miters[i] * f;
-            var b = points[j] - miters[j] * f;
-            // The fill's slice as a quad with its last corner doubled.
-            Vertex(centre, color);
-            Vertex(a, color);
-            Vertex(b, color);
-            Vertex(b, color);
-            Vertex(a, color);
-            Vertex(b, color);
+            Vertex(Inside(points, i), color);
+            Vertex(Inside(points, j), color);
             Vertex(points[j] + miters[j] * f, clear);
             Vertex(points[i] + miters[i] * f, clear);
         }
         Rlgl.End();
     }
+
+    /// <summary>Where the fill ends and the feather begins: half the feather inside the outline.</summary>
+    Vector2 Inside(ReadOnlySpan<Vector2> points, int i) => points[i] - miters[i] * (Feather * 0.5f);
 
     /// <summary>+1 when the points turn one way in the window, −1 the other.</summary>
     static float Winding(ReadOnlySpan<Vector2> points)
