@@ -66,6 +66,56 @@ public class GpuSceneTests
         Assert.Equal((Cubes - 2) * CubeTriangles, window.Scene!.Stats.Triangles);
     }
 
+    // Gathered into a batch, the cubes look exactly as they did one by one, go where their root goes, and take a
+    // new colour in the very next frame.
+    [WindowedFact]
+    public void A_batched_root_draws_its_cubes_as_before_where_the_root_goes_and_recoloured_at_once()
+    {
+        WindowedFactAttribute.AssertDisplay();
+        var folder = Directory.CreateTempSubdirectory("cb-gpu-");
+        try
+        {
+            using var window = RaylibBackend.Open(new WindowSettings { Width = 360, Height = 640, MaxFps = 0 });
+            using var host = DemoHost(window);
+            var renderers = Renderers(host);
+            var track = new GameObject("Track");
+            foreach (var renderer in renderers)
+            {
+                renderer.Transform.SetParent(track.Transform);
+            }
+            var single = Path.Combine(folder.FullName, "single.png");
+            var batched = Path.Combine(folder.FullName, "batched.png");
+            var red = Path.Combine(folder.FullName, "red.png");
+            window.CaptureNextFrame(single);
+            host.RunFrame(FrameLoop.FixedStep);
+            var singleStats = window.Scene!.Stats;
+
+            StaticBatch.Combine(track);
+            window.CaptureNextFrame(batched);
+            host.RunFrame(FrameLoop.FixedStep);
+            var batchedStats = window.Scene.Stats;
+            track.Transform.Position = new Vector3(60f, 0f, 0f);
+            host.RunFrame(FrameLoop.FixedStep);
+            var movedAway = window.Scene.Stats;
+            track.Transform.Position = Vector3.Zero;
+            foreach (var renderer in renderers)
+            {
+                renderer.Material!.Color = Color.Red;
+            }
+            window.CaptureNextFrame(red);
+            host.RunFrame(FrameLoop.FixedStep);
+
+            Assert.Equal(singleStats, batchedStats);
+            Assert.Equal(PngPixels.Load(single).Pixels, PngPixels.Load(batched).Pixels);
+            Assert.Equal(0, movedAway.Triangles);
+            Assert.True(PngPixels.Load(red).Pixels.Count(p => p.R > 120 && p.G < 60 && p.B < 70) > 500, "the batched cubes are not red in the frame after the change");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     static GameHost DemoHost(RaylibBackend window)
     {
         var host = new GameHost(new HostOptions { Backend = window, RandomSeed = 1 });

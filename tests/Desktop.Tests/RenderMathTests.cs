@@ -33,6 +33,21 @@ public class RenderMathTests
         Assert.True(behind.W < 0f, "a point behind the camera must be clipped");
     }
 
+    // Opaque draws go in runs of one mesh, the back-face-culled meshes first and each run near to far; translucent
+    // ones far to near. Large mesh numbers and distances must not spill into each other's bits.
+    [Fact]
+    public void Draw_order_keys_group_by_mesh_near_to_far_and_translucent_far_to_near()
+    {
+        (bool TwoSided, int Mesh, float Distance)[] items =
+            [(true, 0, 1f), (false, 3, 9f), (false, 1, 4e9f), (false, 70000, 0.5f), (false, 3, 0.5f), (false, 1, 2f), (true, 0, 0f)];
+
+        var byMesh = items.OrderBy(i => DrawOrder.ByMesh(i.TwoSided, i.Mesh, i.Distance));
+        float[] distances = [4f, 0f, 1e9f, 2.5f];
+
+        Assert.Equal([(false, 1, 2f), (false, 1, 4e9f), (false, 3, 0.5f), (false, 3, 9f), (false, 70000, 0.5f), (true, 0, 0f), (true, 0, 1f)], byMesh);
+        Assert.Equal([1e9f, 4f, 2.5f, 0f], distances.OrderBy(DrawOrder.FarToNear));
+    }
+
     // Culling must drop only what lies wholly outside the view: a shape half across an edge still shows.
     [Theory]
     [InlineData(0f, 0f, 10f, 0.5f, true)]

@@ -84,6 +84,8 @@ public static class SegmentLayouts
         {
             MarkRowEnd(root.Transform.GetChild(layout.Cubes.Count - 1).GameObject);
         }
+        // The blocks never move within their segment; enemies, placed later, are drawn on their own.
+        StaticBatch.Combine(root);
         return root;
     }
 

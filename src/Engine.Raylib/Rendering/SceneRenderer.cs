@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly List<DrawItem> opaque = new(1024);
     readonly List<DrawItem> translucent = new(64);
     readonly List<ParticleEffect> effects = new(16);
+    readonly DrawOrder order = new();
     Frustum frustum;
     Vector3 eye;
     float pixelsPerUnit;
@@ -62,8 +63,8 @@ internal sealed class SceneRenderer : IDisposable
         frustum = new Frustum(view * projection);
         pixelsPerUnit = PixelsPerUnit(windowSize.Y, camera.FieldOfView);
         Collect(host.Scenes);
-        opaque.Sort(ByMesh.Compare);
-        translucent.Sort(FarToNear.Compare);
+        order.Sort(opaque, translucent: false);
+        order.Sort(translucent, translucent: true);
         instances.Clear();
         foreach (var item in opaque)
         {
@@ -159,8 +160,11 @@ internal sealed class SceneRenderer : IDisposable
         {
             switch (component)
             {
-                case Renderer { Enabled: true } renderer when renderer.IsAlive:
+                case Renderer { Enabled: true, Batch: null } renderer when renderer.IsAlive:
                     Add(renderer, world);
+                    break;
+                case StaticBatch batch when batch.IsAlive:
+                    Add(batch, world);
                     break;
                 case ParticleEffect { IsActiveAndEnabled: true, ParticleCount: > 0 } effect:
                     effects.Add(effect);
@@ -170,6 +174,18 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var child in transform.Children)
         {
             Collect(child, world);
+        }
+    }
+
+    /// <summary>A batch's renderers, by the matrices it gathered in its root's space.</summary>
+    void Add(StaticBatch batch, in Matrix4x4 rootWorld)
+    {
+        for (var i = 0; i < batch.Count; i++)
+        {
+            if (batch.Shows(i))
+            {
+                Add(batch.RendererAt(i), batch.ToRootAt(i) * rootWorld);
+            }
         }
     }
 

@@ -10,6 +10,9 @@ public abstract class Renderer : Component
 
     public Material? Material { get; set; }
 
+    /// <summary>The batch that draws it from its root's transform, once gathered; null for a renderer drawn on its own.</summary>
+    public StaticBatch? Batch { get; internal set; }
+
     /// <summary>Whether the backend draws it; the object must also be active in the hierarchy.</summary>
     public bool Enabled { get; set; } = true;
 
