@@ -151,7 +151,8 @@ internal sealed class SceneRenderer : IDisposable
     void Collect(Transform transform, in Matrix4x4 parentWorld)
     {
         var go = transform.GameObject;
-        if (!go.ActiveSelf || !go.IsAlive || transform is RectTransform)
+        // A block whose root's batch draws it holds nothing else to draw.
+        if (!go.ActiveSelf || !go.IsAlive || transform is RectTransform || (transform.ChildCount == 0 && go.Components is [_, Renderer { Batch: not null }]))
         {
             return;
         }

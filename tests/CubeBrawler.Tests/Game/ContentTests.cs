@@ -34,6 +34,27 @@ public class ContentTests
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info);
     }
 
+    // A segment's blocks never move within it: one batch draws them from the segment's root; the enemies placed on
+    // its cubes move, so they are drawn on their own.
+    [Fact]
+    public void A_built_segment_draws_its_blocks_by_one_batch_and_its_enemies_on_their_own()
+    {
+        using var run = new TestRun([TestRun.A, TestRun.B]);
+        var segment = run.Player.mapDic[1];
+        var batch = segment.GetComponent<StaticBatch>();
+        var renderers = segment.GetComponentsInChildren<Renderer>(includeInactive: true);
+        var enemyParts = renderers.Where(r => r.GameObject.GetComponentInParent<NpcItem>() is not null).ToList();
+        var blocks = renderers.Except(enemyParts).ToList();
+
+        Assert.NotNull(batch);
+        // Three cubes of a top and a pillar each, and the five stripes of the row's end.
+        Assert.Equal(3 * 2 + 5, blocks.Count);
+        Assert.Equal(blocks.Count, batch!.Count);
+        Assert.All(blocks, b => Assert.Same(batch, b.Batch));
+        Assert.NotEmpty(enemyParts);
+        Assert.All(enemyParts, p => Assert.Null(p.Batch));
+    }
+
     [Fact]
     public void Every_material_a_theme_or_a_template_names_exists()
     {
