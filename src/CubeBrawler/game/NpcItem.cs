@@ -28,6 +28,9 @@ public sealed class NpcItem : Behaviour
     bool animLookedUp;
     WaitForSeconds? firstWait;
     WaitForSeconds? laterWait;
+    WaitForSeconds? hitDelay;
+    AttackLoop? attackLoop;
+    HitReaction? hitReaction;
     readonly List<Tweener> knockAway = [];
 
     public PlayerCtrl? player => DataMgr.Instance.player;
@@ -50,7 +53,9 @@ public sealed class NpcItem : Behaviour
     {
         _anim = null;
         animLookedUp = false;
-        firstWait = laterWait = null;
+        firstWait = laterWait = hitDelay = null;
+        attackLoop = null;
+        hitReaction = null;
     }
 
     /// <summary>Wakes the enemy: it turns away from the hero and starts its attack loop.</summary>
@@ -73,35 +78,54 @@ public sealed class NpcItem : Behaviour
         GameObject.GetComponentsInChildren(knockAway, includeInactive: true);
     }
 
-    IEnumerator LoopAtk()
+    // Kept and started again at every wake and hit, so that neither allocates.
+    IEnumerator LoopAtk() => (attackLoop ??= new AttackLoop(this)).Restart();
+
+    /// <summary>While the run does not take input the loop waits, its clock stopped.</summary>
+    bool HeroIdle => player is { } waiting && waiting && !waiting.CanPlayGame;
+
+    void Strike()
     {
-        firstWait ??= new WaitForSeconds(atkInteral);
-        laterWait ??= new WaitForSeconds(atkInteral_Last);
-        while (true)
+        var hero = player;
+        if (hero && !DataMgr.Instance.isPauseState)
         {
-            BlowDueAt = float.NaN;
-            while (player is { } waiting && waiting && !waiting.CanPlayGame)
+            anim?.SetInteger(AnimNames.Atk, AnimNames.RandomAttack());
+            hero.ByAtk(damage, false, true);
+            atked = true;
+        }
+    }
+
+    /// <summary>The attack loop: wait while the hero cannot play, wait for the blow, strike, and again.</summary>
+    sealed class AttackLoop(NpcItem npc) : RoutineSteps
+    {
+        const int Waiting = 0;
+        const int Striking = 1;
+
+        public override bool MoveNext()
+        {
+            if (Step == Striking)
             {
-                yield return null;
+                npc.Strike();
             }
-            BlowDueAt = Time.Elapsed + (atked ? atkInteral_Last : atkInteral);
-            yield return atked ? laterWait : firstWait;
-            var hero = player;
-            if (hero && !DataMgr.Instance.isPauseState)
+            npc.BlowDueAt = float.NaN;
+            if (npc.HeroIdle)
             {
-                anim?.SetInteger(AnimNames.Atk, AnimNames.RandomAttack());
-                hero.ByAtk(damage, false, true);
-                atked = true;
+                return Yield(null, Waiting);
             }
+            npc.firstWait ??= new WaitForSeconds(npc.atkInteral);
+            npc.laterWait ??= new WaitForSeconds(npc.atkInteral_Last);
+            npc.BlowDueAt = Time.Elapsed + (npc.atked ? npc.atkInteral_Last : npc.atkInteral);
+            return Yield(npc.atked ? npc.laterWait : npc.firstWait, Striking);
         }
     }
 
     /// <summary>The hero's attack reaches this enemy: it reacts after <paramref name="delay"/>.</summary>
     public void ReadyByHit(float delay, Vector3 dir) => StartCoroutine(ByHit(delay, dir));
 
-    IEnumerator ByHit(float delay, Vector3 dir)
+    IEnumerator ByHit(float delay, Vector3 dir) => (hitReaction ??= new HitReaction(this)).Restart(delay, dir);
+
+    void KnockAway(Vector3 dir)
     {
-        yield return new WaitForSeconds(delay);
         StopCoroutine(nameof(LoopAtk));
         BlowDueAt = float.NaN;
         IsKnockedAway = true;
@@ -122,5 +146,29 @@ public sealed class NpcItem : Behaviour
             tween.PlayForward();
         }
         Destroy(GameObject, Lifetime);
+    }
+
+    /// <summary>The hit reaction: wait for the blow to land, then be knocked away.</summary>
+    sealed class HitReaction(NpcItem npc) : RoutineSteps
+    {
+        const int Landing = 1;
+        Vector3 dir;
+        float delay;
+
+        public RoutineSteps Restart(float delay, Vector3 dir)
+        {
+            (this.delay, this.dir) = (delay, dir);
+            return Restart();
+        }
+
+        public override bool MoveNext()
+        {
+            if (Step != Landing)
+            {
+                return Yield(WaitForSeconds.Kept(ref npc.hitDelay, delay), Landing);
+            }
+            npc.KnockAway(dir);
+            return false;
+        }
     }
 }

@@ -71,13 +71,54 @@ public sealed partial class PlayerCtrl
     }
 
     /// <summary>The move routine: an attack onto the next cube, or a jump onto the next segment.</summary>
-    public IEnumerator Atk(float movet, float delayt, bool isJump)
+    // Kept and started again at every move, so that a move allocates nothing. A move never starts while another
+    // runs (every caller first claims isHandlePlayer).
+    public IEnumerator Atk(float movet, float delayt, bool isJump) => (move ??= new MoveRoutine(this)).Restart(movet, delayt);
+
+    /// <summary>A move: its start up to the wait before it (a jump's crouch, a delayed attack), then the rest.</summary>
+    sealed class MoveRoutine(PlayerCtrl hero) : RoutineSteps
     {
+        const int AfterWait = 1;
+        float movet;
+        float delayt;
+        GameObject? next;
+        bool jump;
+
+        public RoutineSteps Restart(float movet, float delayt)
+        {
+            (this.movet, this.delayt, next, jump) = (movet, delayt, null, false);
+            return Restart();
+        }
+
+        public override bool MoveNext()
+        {
+            if (Step != AfterWait)
+            {
+                next = hero.MoveTarget(out jump);
+                if (next is null)
+                {
+                    return false;
+                }
+                if (hero.MoveWait(jump, delayt) is { } wait)
+                {
+                    return Yield(wait, AfterWait);
+                }
+            }
+            hero.Move(next!, jump, movet);
+            return false;
+        }
+    }
+
+    MoveRoutine? move;
+
+    /// <summary>The cube the move goes to (the next segment's for a jump), or null when there is no move: the hero is down, or the level is won.</summary>
+    GameObject? MoveTarget(out bool jump)
+    {
+        jump = false;
         if (hp <= 0)
         {
-            yield break;
+            return null;
         }
-        var jump = false;
         var next = mapDic[curMapIndex].GetCurCube();
         if (next is null)
         {
@@ -88,7 +129,7 @@ public sealed partial class PlayerCtrl
                 Log.Info("end");
                 isHandlePlayer = false;
                 gameView?.ShowWin();
-                yield break;
+                return null;
             }
             jump = true;
             next = mapDic[curMapIndex].GetCurCube();
@@ -96,16 +137,26 @@ public sealed partial class PlayerCtrl
         if (next is null)
         {
             Log.Warning("next map is null");
-            yield break;
         }
+        return next;
+    }
+
+    /// <summary>What the move waits for before it goes: the crouch before a jump, the delay of an attack; null for none.</summary>
+    WaitForSeconds? MoveWait(bool jump, float delayt)
+    {
+        if (jump && waitJumpTime > 0f)
+        {
+            Poser?.crouching = true;
+            return WaitForSeconds.Kept(ref jumpWait, waitJumpTime);
+        }
+        return !jump && delayt > 0f ? WaitForSeconds.Kept(ref moveDelay, delayt) : null;
+    }
+
+    void Move(GameObject next, bool jump, float movet)
+    {
         if (jump)
         {
-            if (waitJumpTime > 0f)
-            {
-                Poser?.crouching = true;
-                yield return Wait(ref jumpWait, waitJumpTime);
-                Poser?.crouching = false;
-            }
+            Poser?.crouching = false;
             anim?.SetTrigger(AnimNames.Jump);
             anim?.SetBool(AnimNames.Idle, true);
             ShowEffect(eff_jump);
@@ -114,10 +165,6 @@ public sealed partial class PlayerCtrl
         }
         else
         {
-            if (delayt > 0f)
-            {
-                yield return Wait(ref moveDelay, delayt);
-            }
             int variant;
             do
             {
@@ -152,14 +199,10 @@ public sealed partial class PlayerCtrl
         }
     }
 
-    // Made at the first move and played again at each later one, as are the waits, so that a move allocates
-    // nothing but its routine.
+    // Made at the first move and played again at each later one, as are the waits, so that a move allocates nothing.
     ValueTween<Vector3>? moveTween;
     WaitForSeconds? jumpWait;
     WaitForSeconds? moveDelay;
-
-    static WaitForSeconds Wait(ref WaitForSeconds? kept, float seconds) =>
-        kept is { } wait && wait.Seconds == seconds ? wait : kept = new WaitForSeconds(seconds);
 
     /// <summary>The landing of a move: score, win check, the next expected press, or the boost's next move.</summary>
     void Arrive()

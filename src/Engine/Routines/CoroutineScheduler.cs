@@ -21,16 +21,35 @@ public sealed class CoroutineScheduler
 
     internal Coroutine Start(Behaviour owner, IEnumerator routine, string? methodName)
     {
-        var coroutine = new Coroutine(owner, routine, methodName);
+        var coroutine = HandleFor(owner, routine, methodName);
         if (owner.destroyed || owner.gameObject is null || !owner.GameObject.ActiveInHierarchy || owner.GameObject.IsDying)
         {
             Log.Warning($"Routine {methodName ?? routine.GetType().Name} cannot start: {owner.gameObject?.Name} is inactive or being destroyed");
-            coroutine.IsFinished = true;
+            Finish(coroutine);
             return coroutine;
         }
-        routines.Add(coroutine);
+        if (!coroutine.listed)
+        {
+            coroutine.listed = true;
+            routines.Add(coroutine);
+        }
         Step(coroutine);
         return coroutine;
+    }
+
+    // A kept routine reuses its handle, so that starting it again allocates nothing.
+    static Coroutine HandleFor(Behaviour owner, IEnumerator routine, string? methodName)
+    {
+        if (routine is not RoutineSteps steps)
+        {
+            return new Coroutine(owner, routine, methodName);
+        }
+        if (steps.handle is { } kept && kept.Owner == owner && kept.MethodName == methodName)
+        {
+            kept.Rearm(routine);
+            return kept;
+        }
+        return steps.handle = new Coroutine(owner, routine, methodName);
     }
 
     internal void Stop(Coroutine coroutine) => Finish(coroutine);
@@ -79,9 +98,18 @@ public sealed class CoroutineScheduler
         }
         if (dirty)
         {
-            routines.RemoveAll(static c => c.IsFinished);
+            routines.RemoveAll(TakeOut);
             dirty = false;
         }
+    }
+
+    static bool TakeOut(Coroutine c)
+    {
+        if (c.IsFinished)
+        {
+            c.listed = false;
+        }
+        return c.IsFinished;
     }
 
     bool IsReady(Coroutine c) => c.waitingOn switch
