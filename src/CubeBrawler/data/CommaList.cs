@@ -14,6 +14,9 @@ static class CommaList
         return comma < 0 ? list : list[..comma];
     }
 
+    /// <summary>Whether the list's first entry is empty, as <see cref="First"/> would find it, without making it.</summary>
+    public static bool FirstIsEmpty(string list) => list.Length == 0 || list[0] == ',';
+
     public static string PickRandom(string[] entries) => entries[SharedRandom.Range(0, entries.Length)];
 
     /// <summary>Parses an ID entry; a malformed one is reported, naming the table row it came from, and skipped.</summary>

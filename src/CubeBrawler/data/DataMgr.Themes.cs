@@ -48,15 +48,24 @@ public sealed partial class DataMgr
     Mat_Map? GetHitMap(int hitNum)
     {
         Mat_Map? found = null;
-        foreach (var row in allMats)
+        // An index loop: a foreach over the read-only list would allocate at every hit.
+        for (var i = 0; i < allMats.Count && allMats[i].hit <= hitNum; i++)
         {
-            if (row.hit > hitNum)
-            {
-                break;
-            }
-            found = row;
+            found = allMats[i];
         }
         return found;
+    }
+
+    // Each theme row's material sets, split once with the tables: a theme changes in the middle of play.
+    readonly Dictionary<int, string[]> themeGroups = [];
+
+    void SplitThemeGroups()
+    {
+        themeGroups.Clear();
+        foreach (var row in allMats)
+        {
+            themeGroups[row.ID] = CommaList.Split(row.group);
+        }
     }
 
     // A random material set of the current theme row.
@@ -66,7 +75,7 @@ public sealed partial class DataMgr
         {
             return null;
         }
-        var entry = CommaList.PickRandom(CommaList.Split(curMatMap.group));
+        var entry = CommaList.PickRandom(themeGroups.TryGetValue(curMatMap.ID, out var group) ? group : CommaList.Split(curMatMap.group));
         return CommaList.TryParseId(entry, Mat_Map.data_file, curMatMap.ID, out var id)
             ? localDataMgr.GetMat_ItemModelInstance().GetElementById(id)
             : null;

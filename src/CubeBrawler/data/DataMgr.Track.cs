@@ -44,21 +44,38 @@ public sealed partial class DataMgr
         {
             infIndex = 0;
         }
-        var entry = CommaList.First(steps[infIndex].maps);
-        if (entry.Length == 0)
+        if (CommaList.FirstIsEmpty(steps[infIndex].maps))
         {
             // An empty entry ends the pass early.
             infIndex = 0;
-            entry = CommaList.First(steps[0].maps);
         }
         // An empty entry in the first row names no segment, like a missing one, so the walk cannot loop on it.
-        Level_MapItem? item = null;
-        if (entry.Length > 0 && CommaList.TryParseId(entry, Level_Inf.data_file, steps[infIndex].ID, out var id))
-        {
-            item = localDataMgr.GetLevel_MapItemModelInstance().GetElementById(id);
-        }
+        var segments = StepSegments(steps, infIndex);
         infIndex += 1;
-        return item is null ? FallbackSegment() : CommaList.PickRandom(CommaList.Split(item.maps));
+        return segments is null ? FallbackSegment() : CommaList.PickRandom(segments);
+    }
+
+    // The segment names of each step, split once, so that building the endless track allocates nothing; a step
+    // that names no segment is looked up (and reported) again at each visit.
+    string[]?[] infStepSegments = [];
+
+    string[]? StepSegments(IReadOnlyList<Level_Inf> steps, int index)
+    {
+        if (infStepSegments.Length != steps.Count)
+        {
+            infStepSegments = new string[]?[steps.Count];
+        }
+        if (infStepSegments[index] is { } known)
+        {
+            return known;
+        }
+        var entry = CommaList.First(steps[index].maps);
+        if (entry.Length == 0 || !CommaList.TryParseId(entry, Level_Inf.data_file, steps[index].ID, out var id)
+            || localDataMgr.GetLevel_MapItemModelInstance().GetElementById(id) is not { } item)
+        {
+            return null;
+        }
+        return infStepSegments[index] = CommaList.Split(item.maps);
     }
 
     static string FallbackSegment()

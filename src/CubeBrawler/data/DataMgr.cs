@@ -77,6 +77,7 @@ public sealed partial class DataMgr
         options.ApplyWindow();
         currInfRoundCount = -1;
         allMats = localDataMgr.GetMat_MapModelInstance().GetAllElements();
+        SplitThemeGroups();
         totalInfCount = localDataMgr.GetLevel_InfModelInstance().GetAllElements().Count;
     }
 

@@ -49,6 +49,18 @@ public sealed class NpcItem : Behaviour
         }
     }
 
+    // Everything a wake and a hit use is made with the enemy, in the frame that builds its segment, so that
+    // the frames of play allocate nothing.
+    protected override void Awake()
+    {
+        attackLoop = new AttackLoop(this);
+        hitReaction = new HitReaction(this);
+        firstWait = new WaitForSeconds(atkInteral);
+        laterWait = new WaitForSeconds(atkInteral_Last);
+        hitDelay = new WaitForSeconds(player is { } hero && hero ? hero.hitTime : 0f);
+        CollectKnockAway();
+    }
+
     protected override void OnCloned(Component original)
     {
         _anim = null;
@@ -67,11 +79,10 @@ public sealed class NpcItem : Behaviour
             var v = Vector3.Normalize(hero.Transform.Position - Transform.Position);
             Facing.Turn(GameObject, -new Vector3(v.X, 0f, v.Z));
         }
-        CollectKnockAway();
         StartCoroutine(nameof(LoopAtk));
     }
 
-    // Collected when the enemy wakes, so that the blow itself finds them without allocating.
+    // Collected when the enemy is made, so that the blow itself finds them without allocating.
     void CollectKnockAway()
     {
         knockAway.Clear();
@@ -96,7 +107,7 @@ public sealed class NpcItem : Behaviour
     }
 
     /// <summary>The attack loop: wait while the hero cannot play, wait for the blow, strike, and again.</summary>
-    sealed class AttackLoop(NpcItem npc) : RoutineSteps
+    sealed class AttackLoop(NpcItem npc) : RoutineSteps(npc, nameof(LoopAtk))
     {
         const int Waiting = 0;
         const int Striking = 1;
@@ -112,10 +123,8 @@ public sealed class NpcItem : Behaviour
             {
                 return Yield(null, Waiting);
             }
-            npc.firstWait ??= new WaitForSeconds(npc.atkInteral);
-            npc.laterWait ??= new WaitForSeconds(npc.atkInteral_Last);
             npc.BlowDueAt = Time.Elapsed + (npc.atked ? npc.atkInteral_Last : npc.atkInteral);
-            return Yield(npc.atked ? npc.laterWait : npc.firstWait, Striking);
+            return Yield(npc.atked ? WaitForSeconds.Kept(ref npc.laterWait, npc.atkInteral_Last) : WaitForSeconds.Kept(ref npc.firstWait, npc.atkInteral), Striking);
         }
     }
 
@@ -149,7 +158,7 @@ public sealed class NpcItem : Behaviour
     }
 
     /// <summary>The hit reaction: wait for the blow to land, then be knocked away.</summary>
-    sealed class HitReaction(NpcItem npc) : RoutineSteps
+    sealed class HitReaction(NpcItem npc) : RoutineSteps(npc)
     {
         const int Landing = 1;
         Vector3 dir;

@@ -76,7 +76,7 @@ public sealed partial class PlayerCtrl
     public IEnumerator Atk(float movet, float delayt, bool isJump) => (move ??= new MoveRoutine(this)).Restart(movet, delayt);
 
     /// <summary>A move: its start up to the wait before it (a jump's crouch, a delayed attack), then the rest.</summary>
-    sealed class MoveRoutine(PlayerCtrl hero) : RoutineSteps
+    sealed class MoveRoutine(PlayerCtrl hero) : RoutineSteps(hero)
     {
         const int AfterWait = 1;
         float movet;

@@ -12,6 +12,8 @@ public sealed class RunRecorder : IDisposable
 {
     readonly RunHistory history;
     RunRecord? run;
+    const int PressesKept = 2_048;
+
     // Every run is played in a scene of its own, so a new controller is a new run.
     PlayerCtrl? runPlayer;
     double? readySince;
@@ -52,6 +54,8 @@ public sealed class RunRecorder : IDisposable
                     LeaveRun();
                     runPlayer = player;
                     run = new RunRecord { Endless = player.isInf, Level = data.userData.maxLevel, StartedUtc = DateTime.UtcNow };
+                    // Room for ten minutes of presses from the start, as the replay tape has, so that a press allocates nothing.
+                    run.Presses.Capacity = PressesKept;
                 }
                 // The obstacle is first seen in the next frame, one frame's time from now as near as can be told.
                 readySince = player.CanPlayGame ? now + GameHost.Current.Clock.UnscaledDeltaTime : null;

@@ -146,13 +146,12 @@ public sealed partial class GameVIew
         }
     }
 
-    // Made at the first step and played again, as the labels are kept once made, so that a step allocates nothing.
+    // Made at the first step and played again, and the labels made once for all, so that a step allocates nothing.
     ValueTween<float>? progressFill;
     ValueTween<float>? progressLabelMove;
-    readonly string?[] progressLabels = new string?[101];
+    static readonly string[] progressLabels = [.. Enumerable.Range(0, 101).Select(static p => string.Format(CultureInfo.InvariantCulture, "{0}%", p))];
 
-    string ProgressLabel(int percent) =>
-        progressLabels[Math.Clamp(percent, 0, 100)] ??= string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
+    static string ProgressLabel(int percent) => progressLabels[Math.Clamp(percent, 0, 100)];
 
     /// <summary>Shows the carried tools with full gauges.</summary>
     public void CheckTools()

@@ -25,11 +25,14 @@ public sealed partial class GameVIew
 
     public void ShowInfScore(int score) => inf_tx_score.Value = Numbers.Decimal(score);
 
+    // Made once: a theme changes the multiplier in the middle of play.
+    static readonly string[] RewardBadges = [.. Enumerable.Range(0, 100).Select(static rp => "x" + Numbers.Decimal(rp))];
+
     /// <summary>Shows the badge, reading "x" and the multiplier, only when the multiplier is above 1.</summary>
     public void ShowInfReward(int rp)
     {
         inf_tx_reward.Transform.Parent!.GameObject.SetActive(rp > 1);
-        inf_tx_reward.Value = "x" + Numbers.Decimal(rp);
+        inf_tx_reward.Value = rp >= 0 && rp < RewardBadges.Length ? RewardBadges[rp] : "x" + Numbers.Decimal(rp);
     }
 
     /// <summary>Shows a stage banner shortly; several may be on screen at once.</summary>

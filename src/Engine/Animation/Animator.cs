@@ -203,9 +203,20 @@ public sealed class Animator : Behaviour
         return values;
     }
 
+    // The values are set back in place when they fit the controller: an enemy shown again allocates nothing.
     void ResetRuntime()
     {
-        values = null;
+        if (values is not null && controller is not null && values.Length == controller.Parameters.Count)
+        {
+            for (var i = 0; i < values.Length; i++)
+            {
+                values[i] = controller.Parameters[i].DefaultValue;
+            }
+        }
+        else
+        {
+            values = null;
+        }
         current = null;
         normalizedTime = 0f;
     }

@@ -3,7 +3,10 @@ namespace Engine;
 /// <summary>A device that plays nothing and remembers what it was asked, for tests and headless runs.</summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
-    public List<(AudioClip Clip, float Volume)> OneShots { get; } = [];
+    const int OneShotsKept = 1024;
+
+    /// <summary>The first <see cref="OneShotsKept"/> one-shots, in room made up front so that playing one allocates nothing.</summary>
+    public List<(AudioClip Clip, float Volume)> OneShots { get; } = new(OneShotsKept);
 
     public int PlayCount { get; private set; }
 
@@ -19,7 +22,7 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void PlayOneShot(AudioClip clip, float volume)
     {
-        if (OneShots.Count < 1024)
+        if (OneShots.Count < OneShotsKept)
         {
             OneShots.Add((clip, volume));
         }

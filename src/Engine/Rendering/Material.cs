@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Engine;
 
 /// <summary>
@@ -27,8 +29,10 @@ public sealed class Material
     /// <summary>Translucent materials are drawn after the opaque ones, far to near, blended by alpha.</summary>
     public bool IsTranslucent => Color.A < 1f;
 
-    /// <summary>The resource path a material of this name is loaded from.</summary>
-    public static string PathOf(string name) => "Materials/" + name;
+    /// <summary>The resource path a material of this name is loaded from; made once per name, as themes ask for it per renderer.</summary>
+    public static string PathOf(string name) => paths.GetOrAdd(name, static n => "Materials/" + n);
+
+    static readonly ConcurrentDictionary<string, string> paths = new();
 
     /// <summary>An independent copy, for a renderer that changes its own colour.</summary>
     public Material Copy() => new(Name, Color) { Glossiness = Glossiness, Emission = Emission };

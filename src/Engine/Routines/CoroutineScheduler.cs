@@ -44,10 +44,10 @@ public sealed class CoroutineScheduler
         {
             return new Coroutine(owner, routine, methodName);
         }
-        if (steps.handle is { } kept && kept.Owner == owner && kept.MethodName == methodName)
+        if (steps.handle.Owner == owner && steps.handle.MethodName == methodName)
         {
-            kept.Rearm(routine);
-            return kept;
+            steps.handle.Rearm(routine);
+            return steps.handle;
         }
         return steps.handle = new Coroutine(owner, routine, methodName);
     }

@@ -9,11 +9,14 @@ namespace Engine;
 /// returned by a routine method started by name), it runs from <see cref="Step"/> 0; each
 /// <see cref="MoveNext"/> runs the code of the step it stands at and returns <see cref="Yield"/> (wait, then go on
 /// at the given step) or false (done). Its handle is the same <see cref="Coroutine"/> for every run of the same
-/// owner and name; starting it again while it runs begins the new run in place of the old.
+/// owner and name, made with the routine; starting it again while it runs begins the new run in place of the old.
 /// </summary>
 public abstract class RoutineSteps : IEnumerator
 {
-    internal Coroutine? handle;
+    internal Coroutine handle;
+
+    /// <summary>A routine of <paramref name="owner"/>, started directly or, with <paramref name="methodName"/>, by that name.</summary>
+    protected RoutineSteps(Behaviour owner, string? methodName = null) => handle = new Coroutine(owner, this, methodName);
 
     /// <summary>The step this routine stands at: 0 after a restart, then what the last <see cref="Yield"/> named.</summary>
     protected int Step { get; private set; }

@@ -18,6 +18,7 @@ internal static class Cloner
     public static T Clone<T>(T original, Transform? parent) where T : EngineObject
     {
         var host = GameHost.Current;
+        host.Scenes.ClonesMade++;
         var sourceRoot = original as GameObject ?? ((Component)(EngineObject)original).GameObject;
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component Original, Component Copy)>();

@@ -33,6 +33,9 @@ public sealed class SceneManager
 
     public string ActiveName => Active.Name;
 
+    /// <summary>Hierarchies cloned since the host started: what a frame of play may allocate is in its clones.</summary>
+    public long ClonesMade { get; internal set; }
+
     /// <summary>Registers the code that builds a scene; it runs with callbacks held back until the whole scene exists.</summary>
     public void Register(string name, Action build) => builders[name] = build;
 

@@ -7,7 +7,7 @@ namespace Engine.Tests;
 public sealed class RoutineStepsTests
 {
     /// <summary>Counts frames up to a wait, then counts the resumes: the shape of an attack loop.</summary>
-    sealed class Ticker(Looper owner) : RoutineSteps
+    sealed class Ticker(Looper owner) : RoutineSteps(owner, nameof(Looper.Loop))
     {
         const int Resumed = 1;
 
@@ -69,6 +69,7 @@ public sealed class RoutineStepsTests
         var handle = looper.StartCoroutine(looper.Loop());
         host.Step(4, 0.1f);
 
+        // Started directly, not by name: a handle of its own, made once.
         Assert.Same(handle, looper.StartCoroutine(looper.Loop()));
         host.Step(4, 0.1f); // 0.4 s into the new run: the old one would have resumed by now
 
