@@ -121,11 +121,12 @@ public sealed class UIPainterTests
     }
 
     [WindowedFact]
-    public void Weather_sends_one_quad_a_shape()
+    public void Weather_sends_one_quad_a_shape_and_allocates_nothing()
     {
         const int Drops = 70;
         const int Flakes = 48;
         RenderStats stats = default;
+        long allocated = -1;
         Draw(root =>
         {
             for (var i = 0; i < Drops; i++)
@@ -140,11 +141,18 @@ public sealed class UIPainterTests
                 flake.Shape = ImageShape.Ellipse;
                 flake.Color = Color.White.WithAlpha(0.9f);
             }
-        }, (_, window) => stats = window.UI!.Stats);
+        }, (host, window) =>
+        {
+            stats = window.UI!.Stats;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(10);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
         // The background and each drop and flake: four vertices of 36 bytes each.
         const int Shapes = 1 + Drops + Flakes;
         Assert.Equal(Shapes * 4 * 36, stats.VertexBytes);
         Assert.Equal(1, stats.DrawCalls);
+        Assert.Equal(0, allocated);
     }
 
     [WindowedFact]

@@ -42,10 +42,14 @@ internal sealed unsafe class UIBatch : IDisposable
         BeginShaderMode(shader.Shader);
     }
 
-    /// <summary>Flushes first if <paramref name="count"/> more vertices would not fit, so no flush goes uncounted.</summary>
+    /// <summary>
+    /// Flushes first if <paramref name="count"/> more vertices or another draw would not fit, so that no flush goes
+    /// uncounted, or once raylib's 2D depth (raised a little by every primitive, reset by a flush) nears the
+    /// depths the shapes use to say what they are.
+    /// </summary>
     public void Reserve(int count)
     {
-        if (Pending(out _) + count > Quads * 4)
+        if (Pending(out _) + count > Quads * 4 || batch->DrawCounter >= Rlgl.DEFAULT_BATCH_DRAWCALLS - 1 || batch->CurrentDepth > -0.75f)
         {
             Flush();
         }
