@@ -38,6 +38,9 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
 
     public double BytesPerFrame { get; private set; }
 
+    /// <summary>Glyph quads the labels drew a frame, their outlines' included.</summary>
+    public double TextQuads { get; private set; }
+
     /// <summary>Frames that allocated anything: the ones that build a segment ahead (its enemies are cloned) and little else.</summary>
     public int AllocatingFrames { get; private set; }
 
@@ -54,9 +57,10 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
         {
             Frame();
         }
-        long bytes = 0, drawCalls = 0, triangles = 0, enemies = 0, floorDraws = 0, floorTriangles = 0, uiDraws = 0, uiTriangles = 0;
+        long bytes = 0, textQuads = 0, drawCalls = 0, triangles = 0, enemies = 0, floorDraws = 0, floorTriangles = 0, uiDraws = 0, uiTriangles = 0;
         var live = new List<NpcItem>();
         DrawTimes real = default, floorTimes = default;
+        var quadsBefore = window.UI!.Text.Quads;
         for (var round = 0; round < rounds; round++)
         {
             for (var f = 0; f < framesPerRound; f++)
@@ -78,6 +82,7 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
                 MaxVertexBytes = Math.Max(MaxVertexBytes, stats.VertexBytes + ui.VertexBytes);
                 MaxUIVertexBytes = Math.Max(MaxUIVertexBytes, ui.VertexBytes);
             }
+            textQuads += window.UI!.Text.Quads - quadsBefore;
             live.Clear();
             foreach (var root in host.Scenes.Active.Roots)
             {
@@ -94,10 +99,11 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
                 Floor.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
             floorTimes += floor.Times;
+            quadsBefore = window.UI!.Text.Quads;
         }
         var frames = (double)(rounds * framesPerRound);
         (RealTimes, FloorTimes) = (real.Per(frames), floorTimes.Per(frames));
-        (DrawCalls, Triangles, BytesPerFrame) = (drawCalls / frames, triangles / frames, bytes / frames);
+        (DrawCalls, Triangles, BytesPerFrame, TextQuads) = (drawCalls / frames, triangles / frames, bytes / frames, textQuads / frames);
         (UIDrawCalls, UITriangles) = (uiDraws / frames, uiTriangles / frames);
         (FloorDrawCalls, FloorTriangles, Enemies) = (floorDraws / (double)rounds, floorTriangles / (double)rounds, enemies / (double)rounds);
     }
@@ -126,7 +132,7 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
     public void Print()
     {
         Console.WriteLine($"{Name}: {Enemies:0} live enemies; real frame median {Real.Median:0.00} ms, p99 {Real.P99:0.00} ms, " +
-                          $"3D {DrawCalls:0.0} draw calls, {Triangles:0} triangles; UI {UIDrawCalls:0.0} draw calls, {UITriangles:0} triangles; " +
+                          $"3D {DrawCalls:0.0} draw calls, {Triangles:0} triangles; UI {UIDrawCalls:0.0} draw calls, {UITriangles:0} triangles, {TextQuads:0} glyph quads; " +
                           $"up to {MaxVertexBytes / 1024.0:0.0} KB vertex data a frame (UI up to {MaxUIVertexBytes / 1024.0:0.0} KB), {BytesPerFrame:0.0} B allocated a frame ({AllocatingFrames} of {Real.Count} frames allocated anything)");
         Console.WriteLine($"{Name}: floor frame median {Floor.Median:0.00} ms, p99 {Floor.P99:0.00} ms, {FloorDrawCalls:0.0} draw calls, {FloorTriangles:0} triangles; ratio {Ratio:0.00}");
         Console.WriteLine($"{Name}: where the time goes (means): real frame {RealTimes}; floor {FloorTimes}");

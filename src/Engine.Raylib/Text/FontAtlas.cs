@@ -53,6 +53,41 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     int IndexOf(int codepoint) => (uint)codepoint < DirectLookup ? glyphOf[codepoint] : -1;
 
+    /// <summary>
+    /// Copies glyph <paramref name="glyph"/>'s coverage (its rectangle's alpha, row by row) into
+    /// <paramref name="into"/>, which holds at least its rectangle's width times height.
+    /// </summary>
+    public void Coverage(int glyph, Span<byte> into)
+    {
+        var rec = Recs[glyph];
+        int width = (int)rec.Width, height = (int)rec.Height;
+        into[..(width * height)].Clear();
+        var image = Glyphs[glyph].Image;
+        if (image.Data is null || image.Width <= 0 || image.Height <= 0)
+        {
+            return;
+        }
+        // raylib keeps each glyph's image, cut from the atlas at its rectangle, as grey and alpha pairs.
+        var converted = image.Format != PixelFormat.UncompressedGrayAlpha;
+        if (converted)
+        {
+            image = ImageCopy(image);
+            ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        }
+        var texels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2);
+        for (var y = 0; y < Math.Min(height, image.Height); y++)
+        {
+            for (var x = 0; x < Math.Min(width, image.Width); x++)
+            {
+                into[y * width + x] = texels[2 * (y * image.Width + x) + 1];
+            }
+        }
+        if (converted)
+        {
+            UnloadImage(image);
+        }
+    }
+
     public void Dispose()
     {
         if (owned)

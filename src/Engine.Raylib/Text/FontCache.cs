@@ -42,6 +42,9 @@ internal sealed class FontCache : IDisposable
 
     public bool IsTrueType => ttf is not null;
 
+    /// <summary>The glyphs' outlines, baked per atlas, width and opacity.</summary>
+    public OutlineCache Outlines { get; } = new();
+
     /// <summary>The font to draw at <paramref name="pixelSize"/> window pixels.</summary>
     public SizedFont Get(float pixelSize)
     {
@@ -127,6 +130,7 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
+        Outlines.Dispose();
         foreach (var atlas in atlases.Values)
         {
             atlas.Dispose();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
@@ -10,6 +9,8 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed class SizedFont(FontAtlas atlas, float drawnSize) : IGlyphMetrics
 {
+    public FontAtlas Atlas => atlas;
+
     public float PixelSize { get; } = drawnSize;
 
     /// <summary>Drawn size over rasterised size.</summary>
@@ -32,23 +33,25 @@ internal sealed class SizedFont(FontAtlas atlas, float drawnSize) : IGlyphMetric
         return (top, top + atlas.Recs[i].Height * Scale);
     }
 
-    /// <summary>Draws one glyph with its pen at <paramref name="pen"/> (top of the line), in window pixels.</summary>
-    public void Draw(int codepoint, Vector2 pen, Raylib_cs.Color tint)
+    /// <summary>The glyph of <paramref name="codepoint"/> as drawn with its pen at the origin (top of the line), its padding included.</summary>
+    public GlyphQuad Fill(int codepoint)
     {
-        if (codepoint == ' ' || codepoint == '\t')
-        {
-            return;
-        }
         var i = atlas.GlyphIndex(codepoint);
         var padding = atlas.Font.GlyphPadding;
         var rec = atlas.Recs[i];
-        var glyph = atlas.Glyphs[i];
         var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
-        var target = new Rectangle(
-            pen.X + (glyph.OffsetX - padding) * Scale,
-            pen.Y + (glyph.OffsetY - padding) * Scale,
-            source.Width * Scale,
-            source.Height * Scale);
-        DrawTexturePro(atlas.Font.Texture, source, target, Vector2.Zero, 0f, tint);
+        var offset = new Vector2(atlas.Glyphs[i].OffsetX - padding, atlas.Glyphs[i].OffsetY - padding) * Scale;
+        return GlyphQuad.Of(source, offset, Scale, atlas.Font.Texture);
+    }
+
+    /// <summary>The outline of the glyph of <paramref name="codepoint"/> baked in <paramref name="outlines"/>, drawn with its pen at the origin.</summary>
+    public GlyphQuad Outline(int codepoint, OutlineAtlas outlines)
+    {
+        var i = atlas.GlyphIndex(codepoint);
+        var margin = outlines.Margin;
+        var offset = new Vector2(atlas.Glyphs[i].OffsetX - margin, atlas.Glyphs[i].OffsetY - margin) * Scale;
+        // Baking may have moved the outlines to a new texture.
+        var cell = outlines.Cell(i);
+        return GlyphQuad.Of(cell, offset, Scale, outlines.Texture);
     }
 }

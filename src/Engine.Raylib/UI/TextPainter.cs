@@ -1,23 +1,22 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
 
 namespace Engine.Raylib;
 
 /// <summary>
 /// Lays labels out and draws them: lines broken to the box (or, for a label that does not wrap, the font
-/// shrunk until its widest line fits), aligned, with an optional outline round the glyphs. The same
-/// placement answers where a label's ink lies, so that what is checked is what is drawn.
+/// shrunk until its widest line fits), aligned, with an optional outline round the glyphs. Each label's layout
+/// is kept until what it depends on changes; an outline is drawn from glyph outlines baked once, a quad per
+/// glyph under the glyph's own. The same placement answers where a label's ink lies, so that what is checked
+/// is what is drawn.
 /// </summary>
 internal sealed class TextPainter(FontCache fonts)
 {
-    // Directions of the outline's copies: eight around the glyph are enough for a few pixels of width.
-    static readonly Vector2[] OutlineDirections =
-    [
-        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    ];
+    readonly ConditionalWeakTable<Text, LabelLayout> layouts = [];
 
-    readonly List<TextLine> lines = new(8);
-    char[] capitals = new char[64];
+    /// <summary>Glyph quads drawn so far, outlines' included.</summary>
+    public long Quads { get; private set; }
 
     public void Draw(Text text, in UIDrawItem item, CanvasFit fit)
     {
@@ -27,14 +26,12 @@ internal sealed class TextPainter(FontCache fonts)
         }
         if (text.OutlineWidth > 0f && text.OutlineColor.A > 0f)
         {
-            var width = MathF.Max(1f, text.OutlineWidth * UIRenderer.PixelsPerUnit(item, fit));
-            var outline = Colors.ToRaylib(text.OutlineColor with { A = text.OutlineColor.A * item.Alpha });
-            foreach (var direction in OutlineDirections)
-            {
-                DrawGlyphs(text, placed, direction * width, outline);
-            }
+            // Each glyph's outline is baked with the colour's own opacity; the label's fading tints it.
+            var font = placed.Layout.Font;
+            var outlines = fonts.Outlines.Get(font.Atlas, OutlineWidth(text, item, fit) / font.Scale, text.OutlineColor.A);
+            DrawOutlines(text, placed, outlines, Colors.ToRaylib(text.OutlineColor with { A = item.Alpha }));
         }
-        DrawGlyphs(text, placed, Vector2.Zero, Colors.ToRaylib(item.Color));
+        DrawFills(text, placed, Colors.ToRaylib(item.Color));
     }
 
     /// <summary>The window rectangle the label's glyphs cover (its outline included), or null when it draws nothing.</summary>
@@ -44,36 +41,35 @@ internal sealed class TextPainter(FontCache fonts)
         {
             return null;
         }
-        var value = Shown(text);
         float left = float.MaxValue, right = float.MinValue, top = float.MaxValue, bottom = float.MinValue;
-        for (var l = 0; l < lines.Count; l++)
+        var lines = placed.Layout.Lines;
+        var inks = placed.Layout.Inks;
+        for (var l = 0; l < lines.Length; l++)
         {
-            var line = lines[l];
-            var pen = Pen(text, placed, line, l);
-            foreach (var c in value.Slice(line.Start, line.Length))
+            var pen = Pen(text, placed, l);
+            if (inks[l].HasInk)
             {
-                if (c != ' ')
-                {
-                    var (inkTop, inkBottom) = placed.Font.InkRows(c);
-                    top = MathF.Min(top, pen.Y + inkTop);
-                    bottom = MathF.Max(bottom, pen.Y + inkBottom);
-                }
+                top = MathF.Min(top, pen.Y + inks[l].Top);
+                bottom = MathF.Max(bottom, pen.Y + inks[l].Bottom);
             }
-            if (line.Width > 0f)
+            if (lines[l].Width > 0f)
             {
                 left = MathF.Min(left, pen.X);
-                right = MathF.Max(right, pen.X + line.Width);
+                right = MathF.Max(right, pen.X + lines[l].Width);
             }
         }
         if (left > right || top > bottom)
         {
             return null;
         }
-        var grow = text.OutlineWidth > 0f ? MathF.Max(1f, text.OutlineWidth * UIRenderer.PixelsPerUnit(item, fit)) : 0f;
+        var grow = text.OutlineWidth > 0f ? OutlineWidth(text, item, fit) : 0f;
         return new Rect(left - grow, top - grow, right - left + 2f * grow, bottom - top + 2f * grow);
     }
 
-    readonly record struct Placement(SizedFont Font, Rect Box, float Top, float Step);
+    static float OutlineWidth(Text text, in UIDrawItem item, CanvasFit fit) =>
+        MathF.Max(1f, text.OutlineWidth * UIRenderer.PixelsPerUnit(item, fit));
+
+    readonly record struct Placement(LabelLayout Layout, Rect Box, float Top, float Step);
 
     bool Place(Text text, in UIDrawItem item, CanvasFit fit, out Placement placed)
     {
@@ -83,76 +79,95 @@ internal sealed class TextPainter(FontCache fonts)
             return false;
         }
         var box = fit.CanvasToWindow(item.Rect);
-        var font = fonts.Get(text.FontSize * UIRenderer.PixelsPerUnit(item, fit));
-        var value = Shown(text);
-        TextLayout.Lay(value, font, text.Wrap ? box.Width + 0.5f : float.PositiveInfinity, lines);
-        if (!text.Wrap && Widest() is var widest && widest > box.Width + 0.5f)
-        {
-            font = fonts.Get(MathF.Floor(font.PixelSize * box.Width / widest));
-            TextLayout.Lay(value, font, float.PositiveInfinity, lines);
-        }
-        var step = font.PixelSize * text.LineSpacing;
-        var height = step * (lines.Count - 1) + font.PixelSize;
+        var layout = layouts.GetOrCreateValue(text);
+        layout.Update(text, fonts.Get(text.FontSize * UIRenderer.PixelsPerUnit(item, fit)), box.Width, fonts);
+        var step = layout.Font.PixelSize * text.LineSpacing;
+        var height = step * (layout.Lines.Length - 1) + layout.Font.PixelSize;
         var top = text.VerticalAlign switch
         {
             VerticalAlign.Top => box.Y,
             VerticalAlign.Bottom => box.YMax - height,
             _ => box.Y + (box.Height - height) * 0.5f,
         };
-        placed = new Placement(font, box, top, step);
+        placed = new Placement(layout, box, top, step);
         return true;
     }
 
-    float Widest()
-    {
-        var widest = 0f;
-        foreach (var line in lines)
-        {
-            widest = MathF.Max(widest, line.Width);
-        }
-        return widest;
-    }
-
-    static Vector2 Pen(Text text, in Placement placed, TextLine line, int index)
+    static Vector2 Pen(Text text, in Placement placed, int line)
     {
         var box = placed.Box;
+        var width = placed.Layout.Lines[line].Width;
         var x = text.HorizontalAlign switch
         {
             HorizontalAlign.Left => box.X,
-            HorizontalAlign.Right => box.XMax - line.Width,
-            _ => box.X + (box.Width - line.Width) * 0.5f,
+            HorizontalAlign.Right => box.XMax - width,
+            _ => box.X + (box.Width - width) * 0.5f,
         };
         // Whole pixels keep glyphs drawn at their own size sharp.
-        return new Vector2(MathF.Round(x), MathF.Round(placed.Top + placed.Step * index));
+        return new Vector2(MathF.Round(x), MathF.Round(placed.Top + placed.Step * line));
     }
 
-    /// <summary>The characters drawn: the value, or its capitals (in a buffer kept from frame to frame).</summary>
-    ReadOnlySpan<char> Shown(Text text)
+    void DrawOutlines(Text text, in Placement placed, OutlineAtlas outlines, Raylib_cs.Color color)
     {
-        if (!text.AllCaps)
+        var font = placed.Layout.Font;
+        var line = -1;
+        var pen = Vector2.Zero;
+        var texture = -1;
+        foreach (ref readonly var glyph in placed.Layout.Glyphs)
         {
-            return text.Value;
-        }
-        if (capitals.Length < text.Value.Length)
-        {
-            capitals = new char[text.Value.Length * 2];
-        }
-        var length = text.Value.AsSpan().ToUpperInvariant(capitals);
-        return capitals.AsSpan(0, length);
-    }
-
-    void DrawGlyphs(Text text, in Placement placed, Vector2 offset, Raylib_cs.Color color)
-    {
-        var value = Shown(text);
-        for (var l = 0; l < lines.Count; l++)
-        {
-            var line = lines[l];
-            var pen = Pen(text, placed, line, l) + offset;
-            foreach (var c in value.Slice(line.Start, line.Length))
+            if (glyph.Line != line)
             {
-                placed.Font.Draw(c, pen, color);
-                pen.X += placed.Font.Advance(c);
+                line = glyph.Line;
+                pen = Pen(text, placed, line);
             }
+            var quad = font.Outline(glyph.Codepoint, outlines);
+            // A bake that filled the outlines' texture started a new one (and drew the batch).
+            if (outlines.Generation != texture)
+            {
+                if (texture >= 0)
+                {
+                    End();
+                }
+                texture = outlines.Generation;
+                Begin(outlines.Texture, color);
+            }
+            quad.Emit(pen with { X = pen.X + glyph.X });
         }
+        if (texture >= 0)
+        {
+            End();
+        }
+        Quads += placed.Layout.Glyphs.Length;
+    }
+
+    void DrawFills(Text text, in Placement placed, Raylib_cs.Color color)
+    {
+        var line = -1;
+        var pen = Vector2.Zero;
+        Begin(placed.Layout.Font.Atlas.Font.Texture, color);
+        foreach (ref readonly var glyph in placed.Layout.Glyphs)
+        {
+            if (glyph.Line != line)
+            {
+                line = glyph.Line;
+                pen = Pen(text, placed, line);
+            }
+            glyph.Fill.Emit(pen);
+        }
+        End();
+        Quads += placed.Layout.Glyphs.Length;
+    }
+
+    static void Begin(Texture2D texture, Raylib_cs.Color color)
+    {
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+    }
+
+    static void End()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 }
