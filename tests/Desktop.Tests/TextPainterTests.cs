@@ -34,7 +34,7 @@ public sealed class TextPainterTests
             var outlines = fonts.Outlines.Get(font.Atlas, width / font.Scale, Ink.A / 255f);
             var pen = new Vector2(12f, 8f);
             var copies = Render(() => DrawAsCopies(font, "Ag8W", pen, width));
-            var baked = Render(() => DrawBaked(font, outlines, "Ag8W", pen));
+            var baked = Render(() => DrawBaked(font, outlines, fonts.Page, "Ag8W", pen));
             var (worst, off, inked) = Compare(copies, baked);
             // Filtered twice (baked, then drawn smaller), the outline's soft edge differs a little, never its place or weight.
             if (inked < 400 || worst > 90 || off > inked * 0.2f)
@@ -107,7 +107,7 @@ public sealed class TextPainterTests
                 label.Value = new string('8', digits);
                 painter.Draw(label, scene.Item(), scene.Fit);
             }
-            Assert.InRange(scene.Fonts.Outlines.Count, 1, 32);
+            Assert.InRange(scene.Fonts.Outlines.Count, 1, OutlineCache.MaxOutlines);
 
             label.Transform.Parent!.LocalScale = Vector3.One;
             var item = scene.Item();
@@ -127,6 +127,29 @@ public sealed class TextPainterTests
         {
             UnloadRenderTexture(target);
         }
+    }
+
+    [WindowedFact]
+    public void A_label_draws_whole_while_the_glyph_page_grows_under_it()
+    {
+        // Eight huge glyphs and their outlines do not fit the first page: it is replaced halfway through the label.
+        using var scene = new LabelScene();
+        var label = scene.Label;
+        label.Value = "ABCDEFGH";
+        label.FontSize = 780f;
+        label.RectTransform.SizeDelta = new Vector2(1000f, 1800f);
+        label.OutlineWidth = 40f;
+        label.OutlineColor = new Engine.Color(0.08f, 0.09f, 0.16f, 0.85f);
+        var painter = new TextPainter(scene.Fonts);
+        var item = scene.Item();
+        var fit = scene.Fit;
+        var first = Render(() => painter.Draw(label, item, fit), 540, 960);
+        var generation = scene.Fonts.Page.Generation;
+        var again = Render(() => painter.Draw(label, item, fit), 540, 960);
+        Assert.True(generation > 0, "the page never grew: the case tests nothing");
+        Assert.Equal(generation, scene.Fonts.Page.Generation);
+        var (worst, off, inked) = Compare(first, again);
+        Assert.True(inked > 50_000 && worst <= 2, $"{inked} pixels inked; the frame drawn while the page grew differs by up to {worst} ({off} pixels)");
     }
 
     /// <summary>A window with one label on a canvas under a scalable parent, and fonts of the test's own.</summary>
@@ -204,21 +227,21 @@ public sealed class TextPainterTests
         }
     }
 
-    static void DrawBaked(SizedFont font, OutlineAtlas outlines, string text, Vector2 pen)
+    static void DrawBaked(SizedFont font, GlyphOutlines outlines, GlyphPage page, string text, Vector2 pen)
     {
         var x = pen.X;
         foreach (var c in text)
         {
-            var quad = font.Outline(c, outlines);
+            var quad = font.Outline(font.GlyphIndex(c), outlines, page);
             // The outline colour's own opacity is baked in.
-            Quads(outlines.Texture, Ink with { A = 255 }, () => quad.Emit(pen with { X = x }));
+            Quads(page.Texture, Ink with { A = 255 }, () => quad.Emit(pen with { X = x }));
             x += font.Advance(c);
         }
         x = pen.X;
         foreach (var c in text)
         {
-            var quad = font.Fill(c);
-            Quads(font.Atlas.Font.Texture, Fill, () => quad.Emit(pen with { X = x }));
+            var quad = font.Fill(font.GlyphIndex(c), page);
+            Quads(page.Texture, Fill, () => quad.Emit(pen with { X = x }));
             x += font.Advance(c);
         }
     }
@@ -233,9 +256,9 @@ public sealed class TextPainterTests
         Rlgl.SetTexture(0);
     }
 
-    static unsafe RlColor[] Render(Action draw)
+    static unsafe RlColor[] Render(Action draw, int width = Size * 3, int height = Size)
     {
-        var target = LoadRenderTexture(Size * 3, Size);
+        var target = LoadRenderTexture(width, height);
         try
         {
             BeginTextureMode(target);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -14,6 +15,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     readonly bool owned;
     readonly short[] glyphOf = new short[DirectLookup];
     readonly int fallback;
+    readonly PageCells fills;
 
     /// <param name="font">The loaded font.</param>
     /// <param name="owned">Unload the font with this object (raylib's default font is not ours to unload).</param>
@@ -34,6 +36,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             }
         }
         fallback = Math.Max(0, IndexOf('?'));
+        fills = new PageCells(font.GlyphCount);
     }
 
     public Font Font { get; }
@@ -41,6 +44,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     public GlyphInfo[] Glyphs { get; }
 
     public Rectangle[] Recs { get; }
+
+    /// <summary>Clear texels round each glyph's rectangle in its cell, so that filtering at the cell's edge samples nothing.</summary>
+    public int CellPadding => Math.Max(1, Font.GlyphPadding);
 
     /// <summary>The pixel size the glyphs were rasterised at.</summary>
     public int LoadedSize => Math.Max(1, Font.BaseSize);
@@ -52,6 +58,35 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     int IndexOf(int codepoint) => (uint)codepoint < DirectLookup ? glyphOf[codepoint] : -1;
+
+    /// <summary>Where glyph <paramref name="glyph"/> lies in the page, its padding included; copied in the first time.</summary>
+    public Rectangle FillCell(int glyph, GlyphPage page)
+    {
+        if (fills.TryGet(glyph, page, out var cell))
+        {
+            return cell;
+        }
+        var rec = Recs[glyph];
+        int width = (int)rec.Width, height = (int)rec.Height, padding = CellPadding;
+        int cellWidth = width + 2 * padding, cellHeight = height + 2 * padding;
+        var coverage = ArrayPool<byte>.Shared.Rent(width * height);
+        var texels = ArrayPool<byte>.Shared.Rent(cellWidth * cellHeight * 2);
+        Coverage(glyph, coverage);
+        for (var y = 0; y < cellHeight; y++)
+        {
+            for (var x = 0; x < cellWidth; x++)
+            {
+                int gx = x - padding, gy = y - padding, texel = 2 * (y * cellWidth + x);
+                texels[texel] = 255;
+                texels[texel + 1] = (uint)gx < (uint)width && (uint)gy < (uint)height ? coverage[gy * width + gx] : (byte)0;
+            }
+        }
+        cell = page.Put(cellWidth, cellHeight, texels);
+        fills.Set(glyph, page, cell);
+        ArrayPool<byte>.Shared.Return(coverage);
+        ArrayPool<byte>.Shared.Return(texels);
+        return cell;
+    }
 
     /// <summary>
     /// Copies glyph <paramref name="glyph"/>'s coverage (its rectangle's alpha, row by row) into

@@ -42,6 +42,9 @@ internal sealed class FontCache : IDisposable
 
     public bool IsTrueType => ttf is not null;
 
+    /// <summary>The texture every size's glyphs and outlines are drawn from.</summary>
+    public GlyphPage Page { get; } = new();
+
     /// <summary>The glyphs' outlines, baked per atlas, width and opacity.</summary>
     public OutlineCache Outlines { get; } = new();
 
@@ -130,7 +133,7 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
-        Outlines.Dispose();
+        Page.Dispose();
         foreach (var atlas in atlases.Values)
         {
             atlas.Dispose();

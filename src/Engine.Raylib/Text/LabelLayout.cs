@@ -102,8 +102,7 @@ internal sealed class LabelLayout
                 }
                 if (c is not (' ' or '\t'))
                 {
-                    var fill = Font.Fill(c);
-                    glyphs[glyphCount++] = new PlacedGlyph(l, x, c, fill with { X = fill.X + x });
+                    glyphs[glyphCount++] = new PlacedGlyph(l, x, Font.GlyphIndex(c));
                 }
                 x += Font.Advance(c);
             }
@@ -112,8 +111,8 @@ internal sealed class LabelLayout
     }
 }
 
-/// <summary>A drawn glyph: its line, where on the line its pen stands, and its quad with the line's pen at the origin.</summary>
-internal readonly record struct PlacedGlyph(int Line, float X, char Codepoint, GlyphQuad Fill);
+/// <summary>A drawn glyph: its line, where on the line its pen stands, and which of the atlas's glyphs it is.</summary>
+internal readonly record struct PlacedGlyph(int Line, float X, int Glyph);
 
 /// <summary>How far a line's ink reaches above and below its pen; <see cref="None"/> for a line without ink.</summary>
 internal readonly record struct LineInk(float Top, float Bottom)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Engine.Raylib;
 
@@ -33,25 +32,25 @@ internal sealed class SizedFont(FontAtlas atlas, float drawnSize) : IGlyphMetric
         return (top, top + atlas.Recs[i].Height * Scale);
     }
 
-    /// <summary>The glyph of <paramref name="codepoint"/> as drawn with its pen at the origin (top of the line), its padding included.</summary>
-    public GlyphQuad Fill(int codepoint)
+    /// <summary>The atlas's glyph for <paramref name="codepoint"/> (a stand-in for one it lacks).</summary>
+    public int GlyphIndex(int codepoint) => atlas.GlyphIndex(codepoint);
+
+    /// <summary>Glyph <paramref name="glyph"/> as drawn from <paramref name="page"/> with its pen at the origin (top of the line), its padding included.</summary>
+    public GlyphQuad Fill(int glyph, GlyphPage page)
     {
-        var i = atlas.GlyphIndex(codepoint);
-        var padding = atlas.Font.GlyphPadding;
-        var rec = atlas.Recs[i];
-        var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
-        var offset = new Vector2(atlas.Glyphs[i].OffsetX - padding, atlas.Glyphs[i].OffsetY - padding) * Scale;
-        return GlyphQuad.Of(source, offset, Scale, atlas.Font.Texture);
+        var padding = atlas.CellPadding;
+        var offset = new Vector2(atlas.Glyphs[glyph].OffsetX - padding, atlas.Glyphs[glyph].OffsetY - padding) * Scale;
+        // Copying the glyph in may have started the page over: its texture is read after.
+        var cell = atlas.FillCell(glyph, page);
+        return GlyphQuad.Of(cell, offset, Scale, page.Texture);
     }
 
-    /// <summary>The outline of the glyph of <paramref name="codepoint"/> baked in <paramref name="outlines"/>, drawn with its pen at the origin.</summary>
-    public GlyphQuad Outline(int codepoint, OutlineAtlas outlines)
+    /// <summary>The outline of glyph <paramref name="glyph"/> as drawn from <paramref name="page"/> with its pen at the origin.</summary>
+    public GlyphQuad Outline(int glyph, GlyphOutlines outlines, GlyphPage page)
     {
-        var i = atlas.GlyphIndex(codepoint);
         var margin = outlines.Margin;
-        var offset = new Vector2(atlas.Glyphs[i].OffsetX - margin, atlas.Glyphs[i].OffsetY - margin) * Scale;
-        // Baking may have moved the outlines to a new texture.
-        var cell = outlines.Cell(i);
-        return GlyphQuad.Of(cell, offset, Scale, outlines.Texture);
+        var offset = new Vector2(atlas.Glyphs[glyph].OffsetX - margin, atlas.Glyphs[glyph].OffsetY - margin) * Scale;
+        var cell = outlines.Cell(glyph, page);
+        return GlyphQuad.Of(cell, offset, Scale, page.Texture);
     }
 }

@@ -7,9 +7,9 @@ namespace Engine.Raylib;
 /// <summary>
 /// Lays labels out and draws them: lines broken to the box (or, for a label that does not wrap, the font
 /// shrunk until its widest line fits), aligned, with an optional outline round the glyphs. Each label's layout
-/// is kept until what it depends on changes; an outline is drawn from glyph outlines baked once, a quad per
-/// glyph under the glyph's own. The same placement answers where a label's ink lies, so that what is checked
-/// is what is drawn.
+/// is kept until what it depends on changes; glyphs and their outlines (baked once, a quad per glyph under the
+/// glyph's own) are drawn from one texture, so that labels share draws. The same placement answers where a
+/// label's ink lies, so that what is checked is what is drawn.
 /// </summary>
 internal sealed class TextPainter(FontCache fonts)
 {
@@ -29,9 +29,9 @@ internal sealed class TextPainter(FontCache fonts)
             // Each glyph's outline is baked with the colour's own opacity; the label's fading tints it.
             var font = placed.Layout.Font;
             var outlines = fonts.Outlines.Get(font.Atlas, OutlineWidth(text, item, fit) / font.Scale, text.OutlineColor.A);
-            DrawOutlines(text, placed, outlines, Colors.ToRaylib(text.OutlineColor with { A = item.Alpha }));
+            DrawGlyphs(text, placed, outlines, Colors.ToRaylib(text.OutlineColor with { A = item.Alpha }));
         }
-        DrawFills(text, placed, Colors.ToRaylib(item.Color));
+        DrawGlyphs(text, placed, null, Colors.ToRaylib(item.Color));
     }
 
     /// <summary>The window rectangle the label's glyphs cover (its outline included), or null when it draws nothing.</summary>
@@ -107,12 +107,14 @@ internal sealed class TextPainter(FontCache fonts)
         return new Vector2(MathF.Round(x), MathF.Round(placed.Top + placed.Step * line));
     }
 
-    void DrawOutlines(Text text, in Placement placed, OutlineAtlas outlines, Raylib_cs.Color color)
+    /// <summary>The label's glyphs, or with <paramref name="outlines"/> their outlines, as quads from the glyph page.</summary>
+    void DrawGlyphs(Text text, in Placement placed, GlyphOutlines? outlines, Raylib_cs.Color color)
     {
+        var page = fonts.Page;
         var font = placed.Layout.Font;
         var line = -1;
         var pen = Vector2.Zero;
-        var texture = -1;
+        var bound = -1;
         foreach (ref readonly var glyph in placed.Layout.Glyphs)
         {
             if (glyph.Line != line)
@@ -120,41 +122,23 @@ internal sealed class TextPainter(FontCache fonts)
                 line = glyph.Line;
                 pen = Pen(text, placed, line);
             }
-            var quad = font.Outline(glyph.Codepoint, outlines);
-            // A bake that filled the outlines' texture started a new one (and drew the batch).
-            if (outlines.Generation != texture)
+            var quad = outlines is null ? font.Fill(glyph.Glyph, page) : font.Outline(glyph.Glyph, outlines, page);
+            // A page that started over drew the batch; its new texture is bound again.
+            if (bound != page.Generation)
             {
-                if (texture >= 0)
+                if (bound >= 0)
                 {
                     End();
                 }
-                texture = outlines.Generation;
-                Begin(outlines.Texture, color);
+                bound = page.Generation;
+                Begin(page.Texture, color);
             }
             quad.Emit(pen with { X = pen.X + glyph.X });
         }
-        if (texture >= 0)
+        if (bound >= 0)
         {
             End();
         }
-        Quads += placed.Layout.Glyphs.Length;
-    }
-
-    void DrawFills(Text text, in Placement placed, Raylib_cs.Color color)
-    {
-        var line = -1;
-        var pen = Vector2.Zero;
-        Begin(placed.Layout.Font.Atlas.Font.Texture, color);
-        foreach (ref readonly var glyph in placed.Layout.Glyphs)
-        {
-            if (glyph.Line != line)
-            {
-                line = glyph.Line;
-                pen = Pen(text, placed, line);
-            }
-            glyph.Fill.Emit(pen);
-        }
-        End();
         Quads += placed.Layout.Glyphs.Length;
     }
 
