@@ -152,6 +152,25 @@ public sealed class TextPainterTests
         Assert.True(inked > 50_000 && worst <= 2, $"{inked} pixels inked; the frame drawn while the page grew differs by up to {worst} ({off} pixels)");
     }
 
+    [WindowedFact]
+    public void Without_a_TrueType_font_the_built_in_font_stays_sharp_where_it_is_drawn_large()
+    {
+        // Its 10-pixel glyphs drawn at 60: filtered up from 10, every edge would be a blur six pixels wide.
+        using var scene = new LabelScene(fontFile: null);
+        var label = scene.Label;
+        label.Value = "LEVEL 10";
+        label.FontSize = 120f;
+        label.Color = Engine.Color.White;
+        var painter = new TextPainter(scene.Fonts);
+        var item = scene.Item();
+        var fit = scene.Fit;
+        var frame = Render(() => painter.Draw(label, item, fit), 540, 960);
+        var white = frame.Count(p => p.R > 245 && p.G > 245);
+        var between = frame.Count(p => !p.Equals(Background) && !(p.R > 245 && p.G > 245));
+        Assert.False(scene.Fonts.IsTrueType);
+        Assert.True(white > 2000 && between < white / 4, $"{white} pixels of the glyphs, {between} of their edges");
+    }
+
     /// <summary>A window with one label on a canvas under a scalable parent, and fonts of the test's own.</summary>
     sealed class LabelScene : IDisposable
     {
@@ -159,12 +178,12 @@ public sealed class TextPainterTests
         readonly GameHost host;
         readonly List<UIDrawItem> items = [];
 
-        public LabelScene()
+        public LabelScene(string? fontFile = "")
         {
             WindowedFactAttribute.AssertDisplay();
             window = RaylibBackend.Open(new WindowSettings { Width = 540, Height = 960, MaxFps = 0 });
             host = new GameHost(new HostOptions { Backend = window, RandomSeed = 1 });
-            Fonts = new FontCache(FontFile);
+            Fonts = new FontCache(fontFile == "" ? FontFile : fontFile);
             var canvas = GameObject.NewUI("Canvas");
             canvas.AddComponent<Canvas>();
             var holder = GameObject.NewUI("holder", canvas.Transform);

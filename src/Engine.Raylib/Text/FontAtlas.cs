@@ -6,30 +6,37 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// A font loaded at one pixel size, with its glyph metrics copied out once so that layout and
-/// drawing need no lookups inside raylib.
+/// drawing need no lookups inside raylib. A bitmap font can be taken at a whole multiple of its size,
+/// its pixels repeated, so that it stays sharp where it is drawn large.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
     const int DirectLookup = 0x2700;
 
     readonly bool owned;
+    readonly int upscale;
     readonly short[] glyphOf = new short[DirectLookup];
     readonly int fallback;
     readonly PageCells fills;
 
     /// <param name="font">The loaded font.</param>
     /// <param name="owned">Unload the font with this object (raylib's default font is not ours to unload).</param>
-    public FontAtlas(Font font, bool owned)
+    /// <param name="upscale">How many times its own size the font is taken at.</param>
+    public FontAtlas(Font font, bool owned, int upscale = 1)
     {
         Font = font;
         this.owned = owned;
+        this.upscale = upscale;
         Glyphs = new GlyphInfo[font.GlyphCount];
         Recs = new Rectangle[font.GlyphCount];
         Array.Fill(glyphOf, (short)-1);
         for (var i = 0; i < font.GlyphCount; i++)
         {
-            Glyphs[i] = font.Glyphs[i];
-            Recs[i] = font.Recs[i];
+            var glyph = font.Glyphs[i];
+            (glyph.OffsetX, glyph.OffsetY, glyph.AdvanceX) = (glyph.OffsetX * upscale, glyph.OffsetY * upscale, glyph.AdvanceX * upscale);
+            Glyphs[i] = glyph;
+            var rec = font.Recs[i];
+            Recs[i] = new Rectangle(rec.X * upscale, rec.Y * upscale, rec.Width * upscale, rec.Height * upscale);
             if ((uint)Glyphs[i].Value < DirectLookup)
             {
                 glyphOf[Glyphs[i].Value] = (short)i;
@@ -46,10 +53,10 @@ internal sealed unsafe class FontAtlas : IDisposable
     public Rectangle[] Recs { get; }
 
     /// <summary>Clear texels round each glyph's rectangle in its cell, so that filtering at the cell's edge samples nothing.</summary>
-    public int CellPadding => Math.Max(1, Font.GlyphPadding);
+    public int CellPadding => Math.Max(1, Font.GlyphPadding * upscale);
 
     /// <summary>The pixel size the glyphs were rasterised at.</summary>
-    public int LoadedSize => Math.Max(1, Font.BaseSize);
+    public int LoadedSize => Math.Max(1, Font.BaseSize) * upscale;
 
     public int GlyphIndex(int codepoint)
     {
@@ -110,11 +117,11 @@ internal sealed unsafe class FontAtlas : IDisposable
             ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
         }
         var texels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2);
-        for (var y = 0; y < Math.Min(height, image.Height); y++)
+        for (var y = 0; y < Math.Min(height, image.Height * upscale); y++)
         {
-            for (var x = 0; x < Math.Min(width, image.Width); x++)
+            for (var x = 0; x < Math.Min(width, image.Width * upscale); x++)
             {
-                into[y * width + x] = texels[2 * (y * image.Width + x) + 1];
+                into[y * width + x] = texels[2 * (y / upscale * image.Width + x / upscale) + 1];
             }
         }
         if (converted)

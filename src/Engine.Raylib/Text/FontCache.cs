@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 /// The game's font at every pixel size that is drawn. Animated labels pass through dozens of sizes,
 /// so glyphs are rasterised only at the steps of a fixed ladder (a quarter octave apart) and each
 /// drawn size uses the step at or just above it; the sizes drawn are kept, so a steady frame loads
-/// and allocates nothing. Without a TrueType font, raylib's built-in font is scaled.
+/// and allocates nothing. Without a TrueType font, raylib's built-in bitmap font is taken at the whole multiple of its
+/// size at or above each step, its pixels repeated.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -57,7 +58,7 @@ internal sealed class FontCache : IDisposable
 
     FontAtlas AtlasFor(int size)
     {
-        var step = ttf is null ? 0 : StepAtOrAbove(size);
+        var step = StepAtOrAbove(size);
         if (!atlases.TryGetValue(step, out var atlas))
         {
             atlas = Load(step);
@@ -95,7 +96,8 @@ internal sealed class FontCache : IDisposable
                 return new FontAtlas(font, owned: true);
             }
         }
-        return new FontAtlas(GetFontDefault(), owned: false);
+        var builtIn = GetFontDefault();
+        return new FontAtlas(builtIn, owned: false, upscale: Math.Max(1, (size + builtIn.BaseSize - 1) / Math.Max(1, builtIn.BaseSize)));
     }
 
     static int[] BuildLadder()
