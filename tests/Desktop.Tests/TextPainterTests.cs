@@ -132,10 +132,10 @@ public sealed class TextPainterTests
     [WindowedFact]
     public void A_label_draws_whole_while_the_glyph_page_grows_under_it()
     {
-        // Eight huge glyphs and their outlines do not fit the first page: it is replaced halfway through the label.
+        // Twenty-four huge glyphs and their outlines do not fit the first page: it is replaced partway through the label.
         using var scene = new LabelScene();
         var label = scene.Label;
-        label.Value = "ABCDEFGH";
+        label.Value = "ABCDEFGHKLMNOPQRSTUVWXYZ";
         label.FontSize = 780f;
         label.RectTransform.SizeDelta = new Vector2(1000f, 1800f);
         label.OutlineWidth = 40f;

@@ -11,7 +11,7 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed unsafe class GlyphPage : IDisposable
 {
-    const int FirstSide = 1024;
+    const int FirstSide = 2048;
     const int MaxSide = 4096;
 
     int rowX, rowY, rowHeight;
@@ -51,6 +51,7 @@ internal sealed unsafe class GlyphPage : IDisposable
         UnloadTexture(Texture);
         Texture = Blank(side);
         Generation++;
+        Log.Info($"glyph page: full, glyphs copied in again as drawn, into {side}x{side}");
         (rowX, rowY, rowHeight) = (0, 0, 0);
     }
 
