@@ -199,8 +199,24 @@ public sealed class Animator : Behaviour
                 values[i] = controller.Parameters[i].DefaultValue;
             }
         }
-        hooks ??= [.. controller.States.Select(s => s.BehaviourFactories.Select(make => make()).ToArray())];
+        hooks ??= MakeHooks(controller);
         return values;
+    }
+
+    // Loops, not queries: every enemy built makes its hooks.
+    static StateMachineBehaviour[][] MakeHooks(AnimatorController controller)
+    {
+        var made = new StateMachineBehaviour[controller.States.Count][];
+        for (var i = 0; i < made.Length; i++)
+        {
+            var factories = controller.States[i].BehaviourFactories;
+            made[i] = factories.Count == 0 ? [] : new StateMachineBehaviour[factories.Count];
+            for (var j = 0; j < factories.Count; j++)
+            {
+                made[i][j] = factories[j]();
+            }
+        }
+        return made;
     }
 
     // The values are set back in place when they fit the controller: an enemy shown again allocates nothing.

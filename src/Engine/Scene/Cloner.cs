@@ -20,8 +20,8 @@ internal static class Cloner
         var host = GameHost.Current;
         host.Scenes.ClonesMade++;
         var sourceRoot = original as GameObject ?? ((Component)(EngineObject)original).GameObject;
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component Original, Component Copy)>();
+        var maps = host.Scenes.TakeCloneMaps();
+        var (map, pairs) = (maps.Copies, maps.Pairs);
         var scene = parent is null ? SceneManager.CreationScene : parent.GameObject.scene;
         host.Lifecycle.Defer();
         GameObject copyRoot;
@@ -52,8 +52,10 @@ internal static class Cloner
         {
             host.Lifecycle.Resume();
         }
+        var copied = (T)map[original];
+        host.Scenes.ReturnCloneMaps(maps);
         host.Lifecycle.Wake(copyRoot);
-        return (T)map[original];
+        return copied;
     }
 
     static GameObject CopyTree(GameObject source, Transform? parent, Scene? scene, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)
@@ -71,6 +73,9 @@ internal static class Cloner
         }
         map[source] = copy;
         map[source.Transform] = copy.Transform;
+        // Sized once rather than grown: a segment's enemies are hundreds of objects.
+        copy.components.Capacity = Math.Max(copy.components.Capacity, source.components.Count);
+        copy.Transform.children.Capacity = source.Transform.children.Count;
         foreach (var component in source.components)
         {
             if (component is Transform || component.destroyed)

@@ -36,6 +36,22 @@ public sealed class SceneManager
     /// <summary>Hierarchies cloned since the host started: what a frame of play may allocate is in its clones.</summary>
     public long ClonesMade { get; internal set; }
 
+    // Lent to one clone at a time; a clone made inside another (from a callback) gets maps of its own.
+    CloneMaps? idleCloneMaps = new();
+
+    internal CloneMaps TakeCloneMaps()
+    {
+        var maps = idleCloneMaps ?? new CloneMaps();
+        idleCloneMaps = null;
+        return maps;
+    }
+
+    internal void ReturnCloneMaps(CloneMaps maps)
+    {
+        maps.Clear();
+        idleCloneMaps = maps;
+    }
+
     /// <summary>Registers the code that builds a scene; it runs with callbacks held back until the whole scene exists.</summary>
     public void Register(string name, Action build) => builders[name] = build;
 

@@ -6,8 +6,13 @@ namespace CubeBrawler.Tests.Game;
 // each enemy made its waits and knock-away list at its first blow, and theme lookups, material paths, endless step
 // names and score digits were strings made again. What is left is in the frames that clone (a segment built ahead
 // with its enemies, a jump's dust, a banner).
+[Collection(Name)]
 public sealed class SteadyPlayAllocationTests
 {
+    // Alone: while other tests run, the runtime's own work on this thread (compiling hot methods again) shows up
+    // in its count of bytes at random frames.
+    public const string Name = "Allocation counts";
+
     const float Dt = 1f / 60f;
 
     [Theory]
@@ -67,3 +72,6 @@ public sealed class SteadyPlayAllocationTests
         host.RunFrame(Dt);
     }
 }
+
+[CollectionDefinition(SteadyPlayAllocationTests.Name, DisableParallelization = true)]
+public sealed class AllocationCountsCollection;
