@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Engine.Raylib;
@@ -33,61 +34,55 @@ internal static class OutlineBake
     {
         var margin = Margin(radius);
         int cellWidth = width + 2 * margin, cellHeight = height + 2 * margin;
-        Span<Shift> shifts = stackalloc Shift[Directions.Length];
-        for (var d = 0; d < shifts.Length; d++)
+        // The glyph inside a clear border wide enough that every shifted sample of the cell reads inside it.
+        var border = margin;
+        int paddedWidth = cellWidth + 2 * border, paddedHeight = cellHeight + 2 * border;
+        var padded = ArrayPool<float>.Shared.Rent(paddedWidth * paddedHeight);
+        var clear = ArrayPool<float>.Shared.Rent(cellWidth * cellHeight);
+        Array.Clear(padded, 0, paddedWidth * paddedHeight);
+        Array.Fill(clear, 1f, 0, cellWidth * cellHeight);
+        for (var y = 0; y < height; y++)
         {
-            shifts[d] = new Shift(Directions[d] * radius);
-        }
-        for (var y = 0; y < cellHeight; y++)
-        {
-            for (var x = 0; x < cellWidth; x++)
+            for (var x = 0; x < width; x++)
             {
-                var clear = 1f;
-                foreach (var shift in shifts)
-                {
-                    clear *= 1f - alpha * shift.Sample(coverage, width, height, x - margin, y - margin);
-                }
-                var texel = 2 * (y * cellWidth + x);
-                cell[texel] = 255;
-                cell[texel + 1] = (byte)MathF.Round((1f - clear) * 255f);
+                padded[(y + margin + border) * paddedWidth + x + margin + border] = coverage[y * width + x];
             }
         }
+        foreach (var direction in Directions)
+        {
+            Shift(padded, paddedWidth, clear, cellWidth, cellHeight, border, direction * radius, alpha);
+        }
+        for (var i = 0; i < cellWidth * cellHeight; i++)
+        {
+            cell[2 * i] = 255;
+            cell[2 * i + 1] = (byte)MathF.Round((1f - clear[i]) * 255f);
+        }
+        ArrayPool<float>.Shared.Return(padded);
+        ArrayPool<float>.Shared.Return(clear);
     }
 
     /// <summary>
-    /// One copy's offset, split once into whole texels and the fractions a bilinear sample weighs its neighbours by:
-    /// the copy seen at texel (x, y) is the glyph sampled at the texel's centre less the offset.
+    /// Lays one copy, shifted by <paramref name="offset"/>, over the cell: each texel is left less clear by the
+    /// copy's coverage there, the glyph sampled bilinearly at the texel's centre less the offset.
     /// </summary>
-    readonly struct Shift
+    static void Shift(float[] padded, int paddedWidth, float[] clear, int cellWidth, int cellHeight, int border, Vector2 offset, float alpha)
     {
-        readonly int wholeX, wholeY;
-        readonly float fractionX, fractionY;
-
-        public Shift(Vector2 offset)
+        // Texel x's centre is x + 0.5; less the offset and the half texel of a bilinear sample's centres.
+        int wholeX = (int)MathF.Floor(-offset.X), wholeY = (int)MathF.Floor(-offset.Y);
+        float fractionX = -offset.X - wholeX, fractionY = -offset.Y - wholeY;
+        for (var y = 0; y < cellHeight; y++)
         {
-            // Texel x's centre is x + 0.5; less the offset and the half texel of a bilinear sample's centres.
-            wholeX = (int)MathF.Floor(-offset.X);
-            wholeY = (int)MathF.Floor(-offset.Y);
-            fractionX = -offset.X - wholeX;
-            fractionY = -offset.Y - wholeY;
-        }
-
-        /// <summary>The shifted glyph's coverage (0 to 1) at texel (x, y) of the glyph's rectangle; clear outside it.</summary>
-        public float Sample(ReadOnlySpan<byte> coverage, int width, int height, int x, int y)
-        {
-            int left = x + wholeX, top = y + wholeY;
-            if (left < -1 || top < -1 || left >= width || top >= height)
+            var upper = (y + border + wholeY) * paddedWidth + border + wholeX;
+            var lower = upper + paddedWidth;
+            var row = y * cellWidth;
+            for (var x = 0; x < cellWidth; x++)
             {
-                return 0f;
+                var top = Lerp(padded[upper + x], padded[upper + x + 1], fractionX);
+                var bottom = Lerp(padded[lower + x], padded[lower + x + 1], fractionX);
+                clear[row + x] *= 1f - alpha * (Lerp(top, bottom, fractionY) / 255f);
             }
-            var upper = Lerp(At(coverage, width, height, left, top), At(coverage, width, height, left + 1, top), fractionX);
-            var lower = Lerp(At(coverage, width, height, left, top + 1), At(coverage, width, height, left + 1, top + 1), fractionX);
-            return Lerp(upper, lower, fractionY) / 255f;
         }
-
-        static float At(ReadOnlySpan<byte> coverage, int width, int height, int x, int y) =>
-            (uint)x < (uint)width && (uint)y < (uint)height ? coverage[y * width + x] : 0f;
-
-        static float Lerp(float a, float b, float t) => a + (b - a) * t;
     }
+
+    static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }
