@@ -44,6 +44,9 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
     /// <summary>Frames that allocated anything: the ones that build a segment ahead (its enemies are cloned) and little else.</summary>
     public int AllocatingFrames { get; private set; }
 
+    /// <summary>Of those, the frames that cloned nothing (no segment, effect or banner made).</summary>
+    public int AllocatingWithoutClone { get; private set; }
+
     public double Enemies { get; private set; }
 
     /// <summary>Mean draw times of the real frames and of the floor's.</summary>
@@ -65,6 +68,7 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
         {
             for (var f = 0; f < framesPerRound; f++)
             {
+                var clones = host.Scenes.ClonesMade;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 Frame();
@@ -72,6 +76,7 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 bytes += allocated;
                 AllocatingFrames += allocated > 0 ? 1 : 0;
+                AllocatingWithoutClone += allocated > 0 && host.Scenes.ClonesMade == clones ? 1 : 0;
                 var stats = window.Scene!.Stats;
                 var ui = window.UI!.Stats;
                 real += window.LastDrawTimes;
@@ -133,7 +138,7 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
     {
         Console.WriteLine($"{Name}: {Enemies:0} live enemies; real frame median {Real.Median:0.00} ms, p99 {Real.P99:0.00} ms, " +
                           $"3D {DrawCalls:0.0} draw calls, {Triangles:0} triangles; UI {UIDrawCalls:0.0} draw calls, {UITriangles:0} triangles, {TextQuads:0} glyph quads; " +
-                          $"up to {MaxVertexBytes / 1024.0:0.0} KB vertex data a frame (UI up to {MaxUIVertexBytes / 1024.0:0.0} KB), {BytesPerFrame:0.0} B allocated a frame ({AllocatingFrames} of {Real.Count} frames allocated anything)");
+                          $"up to {MaxVertexBytes / 1024.0:0.0} KB vertex data a frame (UI up to {MaxUIVertexBytes / 1024.0:0.0} KB), {BytesPerFrame:0.0} B allocated a frame ({AllocatingFrames} of {Real.Count} frames allocated anything, {AllocatingWithoutClone} of them without a clone)");
         Console.WriteLine($"{Name}: floor frame median {Floor.Median:0.00} ms, p99 {Floor.P99:0.00} ms, {FloorDrawCalls:0.0} draw calls, {FloorTriangles:0} triangles; ratio {Ratio:0.00}");
         Console.WriteLine($"{Name}: where the time goes (means): real frame {RealTimes}; floor {FloorTimes}");
     }

@@ -9,8 +9,8 @@ namespace CubeBrawler.Tests.Game;
 [Collection(Name)]
 public sealed class SteadyPlayAllocationTests
 {
-    // Alone: while other tests run, the runtime's own work on this thread (compiling hot methods again) shows up
-    // in its count of bytes at random frames.
+    // Alone: with the other tests running, this thread's byte count grew by a few kilobytes at random frames that
+    // allocate nothing when it runs by itself (the runtime's work, not the game's).
     public const string Name = "Allocation counts";
 
     const float Dt = 1f / 60f;
