@@ -11,9 +11,9 @@ namespace Engine;
 /// </summary>
 public sealed class StaticBatch : Component
 {
-    // Arrays: a clone copies them in one piece.
+    // A clone copies the renderers (its own) in one piece and shares the matrices: its blocks stand where the original's do.
     MeshRenderer[] renderers = [];
-    Matrix4x4[] toRoot = [];
+    ReadOnlyMemory<Matrix4x4> toRoot = Array.Empty<Matrix4x4>();
 
     /// <summary>Gathers the mesh renderers below <paramref name="root"/> (active or not) that no batch holds yet into the root's batch.</summary>
     public static StaticBatch Combine(GameObject root)
@@ -27,7 +27,7 @@ public sealed class StaticBatch : Component
             renderer.Batch = batch;
         }
         batch.renderers = [.. batch.renderers, .. found];
-        batch.toRoot = [.. batch.toRoot, .. found.Select(renderer => ToRoot(renderer.Transform, root.Transform))];
+        batch.toRoot = (Matrix4x4[])[.. batch.toRoot.Span, .. found.Select(renderer => ToRoot(renderer.Transform, root.Transform))];
         return batch;
     }
 
@@ -36,7 +36,7 @@ public sealed class StaticBatch : Component
     public MeshRenderer RendererAt(int index) => renderers[index];
 
     /// <summary>The gathered renderer's matrix from its own space to the root's (row-vector form).</summary>
-    public Matrix4x4 ToRootAt(int index) => toRoot[index];
+    public Matrix4x4 ToRootAt(int index) => toRoot.Span[index];
 
     /// <summary>Whether the gathered renderer is drawn once its root is: enabled, alive, and active on every object up to the root.</summary>
     public bool Shows(int index)
