@@ -16,7 +16,8 @@ public abstract class RoutineSteps : IEnumerator
     internal Coroutine handle;
 
     /// <summary>A routine of <paramref name="owner"/>, started directly or, with <paramref name="methodName"/>, by that name.</summary>
-    protected RoutineSteps(Behaviour owner, string? methodName = null) => handle = new Coroutine(owner, this, methodName);
+    protected RoutineSteps(Behaviour owner, string? methodName = null) =>
+        handle = new Coroutine(owner, this, methodName) { IsFinished = true }; // not running until started
 
     /// <summary>The step this routine stands at: 0 after a restart, then what the last <see cref="Yield"/> named.</summary>
     protected int Step { get; private set; }
