@@ -89,7 +89,7 @@ public sealed class KeyButtonsTests
             button.OnClick.AddListener(() => clicked.Add(name));
         }
         var host = screen.Game.Host;
-        host.StepSeconds(KeyButtons.SettleSeconds + 0.05f, Game.TestRun.Dt);
+        host.StepSeconds(KeyButtons.RunKeySettleSeconds + 0.05f, Game.TestRun.Dt);
         Queue(host, key);
         host.Step(1, Game.TestRun.Dt);
         return clicked;
@@ -180,26 +180,47 @@ public sealed class KeyButtonsTests
         Assert.Equal(gold, game.User.gold);
     }
 
-    // Presses five a second through a death: the revive screen waits for a pause in them before a key chooses.
-    [Fact]
-    public void A_screen_takes_no_key_while_the_presses_go_on_and_takes_one_after_a_pause()
+    // Presses through a death, five a second as at a fight or two a second as a slow player keeps the pace: the
+    // revive screen waits for a pause in them before a key chooses.
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.55f)]
+    [InlineData(0.9f)]
+    public void A_screen_takes_no_key_while_the_presses_go_on_and_takes_one_after_a_pause(float secondsApart)
     {
         using var open = Open("revive");
         var game = open.Game;
         var gold = game.User.gold;
 
-        for (var press = 0; press < 10; press++)
+        for (var press = 0; press < 6; press++)
         {
             Queue(game.Host, "Right");
-            game.Host.StepSeconds(0.2f, Game.TestRun.Dt);
+            game.Host.StepSeconds(secondsApart, Game.TestRun.Dt);
         }
         Assert.NotNull(game.View<Revive_View>());
         Assert.Equal(gold, game.User.gold);
 
-        game.Host.StepSeconds(KeyButtons.SettleSeconds + 0.05f, Game.TestRun.Dt);
+        game.Host.StepSeconds(KeyButtons.RunKeySettleSeconds + 0.05f - secondsApart, Game.TestRun.Dt);
         Queue(game.Host, "Right");
         game.Host.Step(1, Game.TestRun.Dt);
         Assert.True(game.User.gold < gold);
+    }
+
+    // Enter is never a run key, so it chooses sooner than the fight key does.
+    [Theory]
+    [InlineData("Enter", true)]
+    [InlineData("Right", false)]
+    public void After_a_short_pause_Enter_chooses_and_the_fight_key_waits(string key, bool chosen)
+    {
+        using var open = Open("revive");
+        var game = open.Game;
+        var gold = game.User.gold;
+
+        game.Host.StepSeconds(KeyButtons.SettleSeconds + 0.05f, Game.TestRun.Dt);
+        Queue(game.Host, key);
+        game.Host.Step(1, Game.TestRun.Dt);
+
+        Assert.Equal(chosen, game.User.gold < gold);
     }
 
     [Fact]
