@@ -28,18 +28,19 @@ public sealed class TextPainterTests
         using var window = RaylibBackend.Open(new WindowSettings { Width = 540, Height = 960, MaxFps = 0 });
         using var fonts = new FontCache(FontFile);
         var failures = new List<string>();
-        foreach (var (pixels, width) in new[] { (14f, 1f), (27f, 2.2f), (46f, 3.1f), (79f, 4.4f), (96f, 5.3f), (150f, 8.25f) })
+        // Sizes across the ladder's steps, and labels halfway through fading: eight faded copies overlap darker.
+        foreach (var (pixels, width, fade) in new[] { (14f, 1f, 1f), (27f, 2.2f, 1f), (46f, 3.1f, 1f), (79f, 4.4f, 1f), (96f, 5.3f, 1f), (150f, 8.25f, 1f), (46f, 3.1f, 0.4f), (79f, 4.4f, 0.71f) })
         {
             var font = fonts.Get(pixels);
-            var outlines = fonts.Outlines.Get(font.Atlas, width / font.Scale, Ink.A / 255f);
+            var outlines = fonts.Outlines.Get(font.Atlas, width / font.Scale, Ink.A / 255f, fade, out var tint);
             var pen = new Vector2(12f, 8f);
-            var copies = Render(() => DrawAsCopies(font, "Ag8W", pen, width));
-            var baked = Render(() => DrawBaked(font, outlines, fonts.Page, "Ag8W", pen));
+            var copies = Render(() => DrawAsCopies(font, "Ag8W", pen, width, fade));
+            var baked = Render(() => DrawBaked(font, outlines, fonts.Page, "Ag8W", pen, tint, fade));
             var (worst, off, inked) = Compare(copies, baked);
             // Filtered twice (baked, then drawn smaller), the outline's soft edge differs a little, never its place or weight.
             if (inked < 400 || worst > 90 || off > inked * 0.2f)
             {
-                failures.Add($"{pixels} px, outline {width} px: {inked} pixels inked, {off} off by more than 4 %, worst {worst}");
+                failures.Add($"{pixels} px, outline {width} px, faded to {fade}: {inked} pixels inked, {off} off by more than 4 %, worst {worst}");
             }
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
@@ -215,7 +216,7 @@ public sealed class TextPainterTests
     }
 
     /// <summary>The outline as it was drawn: the glyphs in the outline colour at eight offsets, then the glyphs.</summary>
-    static void DrawAsCopies(SizedFont font, string text, Vector2 pen, float width)
+    static void DrawAsCopies(SizedFont font, string text, Vector2 pen, float width, float fade)
     {
         Vector2[] directions =
         [
@@ -224,9 +225,9 @@ public sealed class TextPainterTests
         ];
         foreach (var direction in directions)
         {
-            DrawGlyphs(font, text, pen + direction * width, Ink);
+            DrawGlyphs(font, text, pen + direction * width, Faded(Ink, fade));
         }
-        DrawGlyphs(font, text, pen, Fill);
+        DrawGlyphs(font, text, pen, Faded(Fill, fade));
     }
 
     static void DrawGlyphs(SizedFont font, string text, Vector2 pen, RlColor tint)
@@ -246,21 +247,23 @@ public sealed class TextPainterTests
         }
     }
 
-    static void DrawBaked(SizedFont font, GlyphOutlines outlines, GlyphPage page, string text, Vector2 pen)
+    static RlColor Faded(RlColor color, float fade) => color with { A = (byte)MathF.Round(color.A * fade) };
+
+    static void DrawBaked(SizedFont font, GlyphOutlines outlines, GlyphPage page, string text, Vector2 pen, float tint, float fade)
     {
         var x = pen.X;
         foreach (var c in text)
         {
             var quad = font.Outline(font.GlyphIndex(c), outlines, page);
             // The outline colour's own opacity is baked in.
-            Quads(page.Texture, Ink with { A = 255 }, () => quad.Emit(pen with { X = x }));
+            Quads(page.Texture, Ink with { A = (byte)MathF.Round(255f * tint) }, () => quad.Emit(pen with { X = x }));
             x += font.Advance(c);
         }
         x = pen.X;
         foreach (var c in text)
         {
             var quad = font.Fill(font.GlyphIndex(c), page);
-            Quads(page.Texture, Fill, () => quad.Emit(pen with { X = x }));
+            Quads(page.Texture, Faded(Fill, fade), () => quad.Emit(pen with { X = x }));
             x += font.Advance(c);
         }
     }

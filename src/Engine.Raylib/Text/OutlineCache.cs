@@ -13,7 +13,10 @@ internal sealed class OutlineCache
     /// <summary>Widths this close (in the atlas's texels) share one bake.</summary>
     const float RadiusStep = 1f / 8f;
 
-    public const int MaxOutlines = 48;
+    /// <summary>A fading label's outline is baked at the fade's next step up and tinted the rest of the way.</summary>
+    const float FadeSteps = 16f;
+
+    public const int MaxOutlines = 128;
 
     readonly record struct Key(FontAtlas Font, int RadiusSteps, byte Alpha);
 
@@ -22,8 +25,20 @@ internal sealed class OutlineCache
 
     public int Count => outlines.Count;
 
-    /// <summary>The outlines of <paramref name="font"/>'s glyphs <paramref name="radius"/> texels wide, each copy as opaque as <paramref name="alpha"/>.</summary>
-    public GlyphOutlines Get(FontAtlas font, float radius, float alpha)
+    /// <summary>
+    /// The outlines of <paramref name="font"/>'s glyphs <paramref name="radius"/> texels wide, as eight copies each as
+    /// opaque as <paramref name="alpha"/> times <paramref name="fade"/> would cover, and the opacity to tint them with.
+    /// Overlapping copies of a faded outline cover more than the fade of the whole, so a fading label needs bakes of
+    /// its own.
+    /// </summary>
+    public GlyphOutlines Get(FontAtlas font, float radius, float alpha, float fade, out float tint)
+    {
+        var step = MathF.Ceiling(Math.Clamp(fade, 0f, 1f) * FadeSteps) / FadeSteps;
+        tint = step > 0f ? fade / step : 0f;
+        return Get(font, radius, alpha * step);
+    }
+
+    GlyphOutlines Get(FontAtlas font, float radius, float alpha)
     {
         var key = new Key(font, Math.Max(1, (int)MathF.Round(radius / RadiusStep)), (byte)MathF.Round(Math.Clamp(alpha, 0f, 1f) * 255f));
         uses++;

@@ -26,10 +26,9 @@ internal sealed class TextPainter(FontCache fonts)
         }
         if (text.OutlineWidth > 0f && text.OutlineColor.A > 0f)
         {
-            // Each glyph's outline is baked with the colour's own opacity; the label's fading tints it.
             var font = placed.Layout.Font;
-            var outlines = fonts.Outlines.Get(font.Atlas, OutlineWidth(text, item, fit) / font.Scale, text.OutlineColor.A);
-            DrawGlyphs(text, placed, outlines, Colors.ToRaylib(text.OutlineColor with { A = item.Alpha }));
+            var outlines = fonts.Outlines.Get(font.Atlas, OutlineWidth(text, item, fit) / font.Scale, text.OutlineColor.A, item.Alpha, out var tint);
+            DrawGlyphs(text, placed, outlines, Colors.ToRaylib(text.OutlineColor with { A = tint }));
         }
         DrawGlyphs(text, placed, null, Colors.ToRaylib(item.Color));
     }
