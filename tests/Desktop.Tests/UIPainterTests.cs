@@ -156,6 +156,27 @@ public sealed class UIPainterTests
     }
 
     [WindowedFact]
+    public void A_heart_is_one_feathered_quad_shaped_by_its_curve()
+    {
+        RenderStats stats = default;
+        var frame = Draw(root =>
+        {
+            var heart = Place<Image>(root, Vector2.Zero, new Vector2(320f, 290f));
+            heart.Shape = ImageShape.Heart;
+            heart.Color = new Color(1f, 0f, 0f);
+        }, (_, window) => stats = window.UI!.Stats);
+        // 160 x 145 px about the window's centre; the curve's x spans -16..16 and its y -17..12 (10 px a unit up, 5 across).
+        var (cx, cy) = (Width / 2, Height / 2);
+        int Red(float x, float y) => At(frame, (int)(cx + x * 5f), (int)(cy - (y + 2.5f) * 5f)).R;
+        Assert.All(new[] { Red(-8f, 6f), Red(8f, 6f), Red(0f, -10f), Red(0f, 0f) }, red => Assert.True(red >= 245, $"inside: red {red}"));
+        // Above the notch between the lobes, below the point, beside the sides: background.
+        Assert.All(new[] { Red(0f, 9f), Red(0f, -19f), Red(0f, -24f), Red(-15f, -10f), Red(15f, 11f) }, red => Assert.True(red <= 10, $"outside: red {red}"));
+        Assert.True(frame.Count(p => p.R is > 40 and < 215) > 150, "the heart's edge is not feathered");
+        // The background and the heart, four vertices of 36 bytes each; the heart draws with a shader of its own.
+        Assert.Equal(2 * 4 * 36, stats.VertexBytes);
+    }
+
+    [WindowedFact]
     public void Triangles_and_turned_shapes_are_smooth_too()
     {
         var frame = Draw(root =>

@@ -5,21 +5,20 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws images with anti-aliased edges that fade out over one window pixel, so shapes look smooth without
-/// multisampling, as under a software renderer. A rounded rectangle or an ellipse is one quad whose coverage the
-/// <see cref="UIShader"/> computes per pixel from the distance to its outline; the rarer shapes (triangles, hearts,
-/// radial fills) are polygons in window pixels with a feather strip whose outer vertices are transparent, and edge
-/// glows are four fading trapezoids. Shapes are built in the element's own rectangle and placed through its
-/// corners, so a turned element is drawn as smoothly as a straight one. A shape with an outline is filled to the
-/// middle of its outline band and the band drawn over it, so no background shows between the two. Everything is
-/// drawn as quads into the pass's batch, without a texture of its own, so shapes never split the glyphs' draws.
-/// Buffers are kept from frame to frame: drawing allocates nothing.
+/// multisampling, as under a software renderer. A rounded rectangle, an ellipse or a heart is one quad whose coverage
+/// a <see cref="UIShaders"/> computes per pixel from the distance to its outline; triangles and radial fills are
+/// polygons in window pixels with a feather strip whose outer vertices are transparent, and edge glows are four
+/// fading trapezoids. Shapes are built in the element's own rectangle and placed through its corners, so a turned
+/// element is drawn as smoothly as a straight one. A shape with an outline is filled to the middle of its outline band
+/// and the band drawn over it, so no background shows between the two. Everything is drawn as quads into the pass's
+/// batch, without a texture of its own, so shapes never split the glyphs' draws. Buffers are kept from frame to
+/// frame: drawing allocates nothing.
 /// </summary>
-internal sealed class ShapePainter(UIBatch batch)
+internal sealed class ShapePainter(UIBatch batch, UIShaders shaders)
 {
     /// <summary>Width of a polygon's edge fade, in window pixels.</summary>
     const float Feather = 1f;
     const float MaxMiter = 3f;
-    const int HeartPoints = 64;
 
     // Room for the longest outline drawn: a radial fill of 120 steps.
     const int MaxPoints = 128;
@@ -55,9 +54,16 @@ internal sealed class ShapePainter(UIBatch batch)
                 DrawEdgeGlow(place, local, image.OutlineWidth, fill);
                 return;
             case ImageShape.Triangle:
-            case ImageShape.Heart:
-                var count = image.Shape == ImageShape.Triangle ? Triangle(local, place, outline) : Heart(local, place, outline);
+                var count = Triangle(local, place, outline);
                 FillPolygon(outline.AsSpan(0, count), place.At(size.X * 0.5f, size.Y * 0.5f), fill);
+                return;
+            case ImageShape.Heart:
+                if (fill.A > 0)
+                {
+                    batch.Use(shaders.Heart);
+                    Quad(place, local, 0f, 0f, UIShaders.Plain, fill);
+                    batch.Use(shaders.Main);
+                }
                 return;
         }
         if (image.FillMethod == FillMethod.Radial360)
@@ -74,22 +80,23 @@ internal sealed class ShapePainter(UIBatch batch)
         var radius = round ? 0f : MathF.Min(image.CornerRadius, MathF.Min(shown.Width, shown.Height) * 0.5f);
         var band = MathF.Min(image.OutlineWidth, MathF.Min(shown.Width, shown.Height) * 0.5f);
         var ringed = band > 0f && line.A > 0;
+        var kind = round ? UIShaders.Ellipse : UIShaders.RoundedBox;
         if (fill.A > 0)
         {
             var inset = ringed ? band * 0.5f : 0f;
-            DrawShape(place, Inset(shown, inset), round, MathF.Max(0f, radius - inset), 0f, fill);
+            Quad(place, Inset(shown, inset), MathF.Max(0f, radius - inset), 0f, kind, fill);
         }
         if (ringed)
         {
-            DrawShape(place, shown, round, radius, band, line);
+            Quad(place, shown, radius, band, kind, line);
         }
     }
 
     /// <summary>
-    /// One quad over a rounded rectangle or an ellipse (<paramref name="r"/>, in local units), reaching a margin past
-    /// it; <paramref name="band"/> &gt; 0 draws only the band that wide inside its outline.
+    /// One quad over a shape filling <paramref name="r"/> (in local units), reaching a margin past it; for a rounded
+    /// box or an ellipse <paramref name="band"/> &gt; 0 draws only the band that wide inside its outline.
     /// </summary>
-    void DrawShape(in Placement place, Rect r, bool round, float radius, float band, Raylib_cs.Color color)
+    void Quad(in Placement place, Rect r, float radius, float band, float kind, Raylib_cs.Color color)
     {
         var scale = place.PixelsPerUnit;
         if (scale.X < 1e-4f || scale.Y < 1e-4f || r.Width <= 0f || r.Height <= 0f)
@@ -97,10 +104,9 @@ internal sealed class ShapePainter(UIBatch batch)
             return;
         }
         var unit = MathF.Min(scale.X, scale.Y);
-        var corner = new Vector2(r.Width, r.Height) * 0.5f * scale + new Vector2(UIShader.Margin);
+        var corner = new Vector2(r.Width, r.Height) * 0.5f * scale + new Vector2(UIShaders.Margin);
         var reach = corner / scale;
         var c = r.Center;
-        var kind = round ? UIShader.Ellipse : UIShader.RoundedBox;
         batch.Reserve(4);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Normal3f(radius * unit, band * unit, 1f);
@@ -175,20 +181,6 @@ internal sealed class ShapePainter(UIBatch batch)
         into[1] = place.At(r.XMax, r.Y);
         into[2] = place.At(r.Center.X, r.YMax);
         return 3;
-    }
-
-    /// <summary>The classic heart curve, scaled to fill the rectangle.</summary>
-    static int Heart(Rect r, in Placement place, Vector2[] into)
-    {
-        for (var i = 0; i < HeartPoints; i++)
-        {
-            var t = MathF.Tau * i / HeartPoints;
-            var x = 16f * MathF.Pow(MathF.Sin(t), 3f);
-            var y = 13f * MathF.Cos(t) - 5f * MathF.Cos(2f * t) - 2f * MathF.Cos(3f * t) - MathF.Cos(4f * t);
-            // The curve spans x -16..16 and y -17..12.
-            into[i] = place.At(r.X + (x + 16f) / 32f * r.Width, r.Y + (y + 17f) / 29f * r.Height);
-        }
-        return HeartPoints;
     }
 
     /// <summary>Fills a polygon that every ray from <paramref name="centre"/> crosses once, with a feathered edge.</summary>
@@ -291,6 +283,6 @@ internal sealed class ShapePainter(UIBatch batch)
     static void Vertex(Vector2 p, Raylib_cs.Color color)
     {
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Vertex3f(p.X, p.Y, UIShader.Plain);
+        Rlgl.Vertex3f(p.X, p.Y, UIShaders.Plain);
     }
 }

@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The screen elements' own vertex batch, drawn under the <see cref="UIShader"/>: everything the pass draws goes
+/// The screen elements' own vertex batch, drawn under the <see cref="UIShaders"/>: everything the pass draws goes
 /// through it, so what it sends the GPU can be counted at each flush (before a clip changes, and at the end).
 /// </summary>
 internal sealed unsafe class UIBatch : IDisposable
@@ -16,17 +16,17 @@ internal sealed unsafe class UIBatch : IDisposable
     /// <summary>Position, texture coordinate and normal as floats, colour as bytes.</summary>
     const int BytesPerVertex = (3 + 2 + 3) * sizeof(float) + 4;
 
-    readonly UIShader shader;
+    readonly UIShaders shaders;
     readonly RenderBatch* batch;
     int vertices;
     int drawCalls;
 
-    public UIBatch(UIShader shader)
+    public UIBatch(UIShaders shaders)
     {
-        this.shader = shader;
+        this.shaders = shaders;
         batch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
         // A batch binds its vertex data to the attribute locations of the shader current when it is made.
-        Rlgl.SetShader(shader.Shader.Id, shader.Shader.Locs);
+        Rlgl.SetShader(shaders.Main.Id, shaders.Main.Locs);
         *batch = Rlgl.LoadRenderBatch(1, Quads);
         Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
     }
@@ -39,7 +39,14 @@ internal sealed unsafe class UIBatch : IDisposable
     {
         vertices = drawCalls = 0;
         Rlgl.SetRenderBatchActive(batch);
-        BeginShaderMode(shader.Shader);
+        BeginShaderMode(shaders.Main);
+    }
+
+    /// <summary>Draws what is pending, then shades what follows with <paramref name="next"/> (the pass's shaders share one vertex layout).</summary>
+    public void Use(Shader next)
+    {
+        Flush();
+        Rlgl.SetShader(next.Id, next.Locs);
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ internal sealed class UIRenderer : IDisposable
 {
     readonly List<UIDrawItem> items = new(256);
     readonly FontCache fonts;
-    readonly UIShader shader = new();
+    readonly UIShaders shaders = new();
     readonly UIBatch batch;
     Rect? clip;
 
@@ -20,8 +20,8 @@ internal sealed class UIRenderer : IDisposable
     {
         this.fonts = fonts;
         Text = new TextPainter(fonts);
-        batch = new UIBatch(shader);
-        Shapes = new ShapePainter(batch);
+        batch = new UIBatch(shaders);
+        Shapes = new ShapePainter(batch, shaders);
     }
 
     /// <summary>Lays out and draws labels; also says where a label's ink lies.</summary>
@@ -88,7 +88,7 @@ internal sealed class UIRenderer : IDisposable
     public void Dispose()
     {
         batch.Dispose();
-        shader.Dispose();
+        shaders.Dispose();
         fonts.Dispose();
     }
 }

@@ -4,16 +4,18 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The one shader of the screen elements' pass. Glyphs and other textured quads (raylib's own calls, whose vertices
-/// sit at raylib's 2D depth, below −0.5) are shaded as by raylib's default shader. The painter's shapes say what they
-/// are in their vertices' depth (<see cref="Plain"/>, <see cref="RoundedBox"/>, <see cref="Ellipse"/>): a plain one
-/// takes its vertex colour; a rounded box or an ellipse is one quad whose coverage is computed per pixel from the
-/// distance to its outline, fading over one window pixel. Such a quad carries its point in the shape's own pixels
-/// (centred) in the texture coordinate, each corner at the half size plus <see cref="Margin"/>, so the half size is
-/// the corner's, read flat; the corner radius and the outline band (0 for a fill) ride in the normal as
-/// (radius, band, 1), which the batch normalises.
+/// The shaders of the screen elements' pass. The main one shades everything but hearts: glyphs and other textured
+/// quads (raylib's own calls, whose vertices sit at raylib's 2D depth, below −0.5) as raylib's default shader does;
+/// the painter's shapes say what they are in their vertices' depth (<see cref="Plain"/>, <see cref="RoundedBox"/>,
+/// <see cref="Ellipse"/>): a plain one takes its vertex colour; a rounded box or an ellipse is one quad whose coverage
+/// is computed per pixel from the distance to its outline, fading over one window pixel. Such a quad carries its
+/// point in the shape's own pixels (centred) in the texture coordinate, each corner at the half size plus
+/// <see cref="Margin"/>, so the half size is the corner's, read flat; the corner radius and the outline band (0 for a
+/// fill) ride in the normal as (radius, band, 1), which the batch normalises. <see cref="Heart"/> shades a heart's
+/// quad the same way; it is a shader of its own because a software renderer runs every branch of a shader for every
+/// pixel, and the heart's curve would cost all the other shapes' pixels too.
 /// </summary>
-internal sealed class UIShader : IDisposable
+internal sealed class UIShaders : IDisposable
 {
     public const float Plain = 0f;
     public const float RoundedBox = 1f;
@@ -46,7 +48,7 @@ internal sealed class UIShader : IDisposable
         }
         """;
 
-    const string Fragment = """
+    const string MainFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -103,9 +105,47 @@ internal sealed class UIShader : IDisposable
         }
         """;
 
-    public UIShader() => Shader = LoadShaderFromMemory(Vertex, Fragment);
+    // The curve x = 16 sin³t, y = 13 cos t − 5 cos 2t − 2 cos 3t − cos 4t (x −16..16, y −17..12, filling the rectangle)
+    // bounds the heart between two arcs over x, reached by cos t = ±√(1 − sin²t) with sin t = ∛(x / 16); the distance
+    // is the gap to the nearer arc (or the side) over its slope on the screen.
+    const string HeartFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        flat in vec2 fragCorner;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
 
-    public Shader Shader { get; }
+        float arc(float c)
+        {
+            return (((-8.0 * c - 8.0) * c - 2.0) * c + 19.0) * c + 4.0;
+        }
 
-    public void Dispose() => UnloadShader(Shader);
+        void main()
+        {
+            vec2 halfSize = abs(fragCorner) - 1.0; // the margin
+            vec2 q = vec2(abs(fragTexCoord.x), fragTexCoord.y) * vec2(16.0, 14.5) / halfSize - vec2(0.0, 2.5);
+            float s = pow(min(q.x / 16.0, 1.0), 1.0 / 3.0);
+            float c = sqrt(max(1.0 - s * s, 0.0));
+            float gap = max(max(q.y - arc(c), arc(-c) - q.y), q.x - 16.0);
+            float distance = gap / max(length(vec2(dFdx(gap), dFdy(gap))), 1e-4);
+            finalColor = vec4(fragColor.rgb, fragColor.a * clamp(0.5 - distance, 0.0, 1.0)) * colDiffuse;
+        }
+        """;
+
+    public UIShaders()
+    {
+        Main = LoadShaderFromMemory(Vertex, MainFragment);
+        Heart = LoadShaderFromMemory(Vertex, HeartFragment);
+    }
+
+    public Shader Main { get; }
+
+    public Shader Heart { get; }
+
+    public void Dispose()
+    {
+        UnloadShader(Main);
+        UnloadShader(Heart);
+    }
 }
