@@ -82,6 +82,8 @@ public class RenderMathTests
         { nameof(PrimitiveType.Plane), -1 },
         { "sphere detail", 1 },
         { "sphere detail", 2 },
+        { "sphere detail", 3 },
+        { "sphere detail", 4 },
     };
 
     [Theory]
@@ -103,7 +105,9 @@ public class RenderMathTests
     }
 
     [Theory]
-    [InlineData(0f, 2, 80)]
+    [InlineData(0f, 4, 8)]
+    [InlineData(0.8f, 4, 8)]
+    [InlineData(1.5f, 3, 36)]
     [InlineData(8f, 2, 80)]
     [InlineData(20f, 1, 216)]
     [InlineData(500f, 0, 608)]

@@ -15,12 +15,20 @@ internal static class PrimitiveGeometry
 
     /// <summary>
     /// The sphere from most to least detailed: a sphere a few pixels across shows no more than its outline, so
-    /// the renderer takes a coarser one the smaller it is on screen (<see cref="SphereFor"/>).
+    /// the renderer takes a coarser one the smaller it is on screen (<see cref="SphereDetail"/>). Most of a frame's
+    /// spheres are eyes and pupils a pixel or two across; every triangle costs a software rasteriser the same set-up.
     /// </summary>
-    static readonly MeshData[] Spheres = [BuildRevolved(Sphere, Sides, 2 * Stacks), BuildRevolved(Sphere, 12, 10), BuildRevolved(Sphere, 8, 6)];
+    static readonly MeshData[] Spheres =
+    [
+        BuildRevolved(Sphere, Sides, 2 * Stacks),
+        BuildRevolved(Sphere, 12, 10),
+        BuildRevolved(Sphere, 8, 6),
+        BuildRevolved(Sphere, 6, 4),
+        BuildRevolved(Sphere, 4, 2),
+    ];
 
     /// <summary>Radius on screen, in pixels, down to which each sphere above is needed.</summary>
-    static readonly float[] SphereMinPixels = [40f, 12f, 0f];
+    static readonly float[] SphereMinPixels = [40f, 12f, 2f, 1f, 0f];
 
     static readonly MeshData CubeData = BuildCube();
     static readonly MeshData CylinderData = BuildCylinder();
