@@ -95,11 +95,13 @@ internal sealed class UIShaders : IDisposable
             vec2 halfSize = abs(fragCorner) - 1.0; // the margin
             float radius = fragShape.x / fragShape.z;
             float band = fragShape.y / fragShape.z;
-            float coverage = clamp(0.5 - outline(fragTexCoord, halfSize, radius, round), 0.0, 1.0);
-            if (band > 0.0)
+            float distance = outline(fragTexCoord, halfSize, radius, round);
+            float coverage = clamp(0.5 - distance, 0.0, 1.0);
+            // The band's inner edge is the outline moved in by the band: for a rounded box exactly the inset box with
+            // its radius less the band, for an ellipse close to the smaller ellipse. A band as wide as the shape fills it.
+            if (band > 0.0 && band < min(halfSize.x, halfSize.y))
             {
-                vec2 inner = max(halfSize - band, vec2(0.0));
-                coverage = min(coverage, clamp(0.5 + outline(fragTexCoord, inner, max(radius - band, 0.0), round), 0.0, 1.0));
+                coverage = min(coverage, clamp(0.5 + distance + band, 0.0, 1.0));
             }
             finalColor = vec4(fragColor.rgb, fragColor.a * coverage) * colDiffuse;
         }
