@@ -5,7 +5,7 @@ namespace CubeBrawler;
 
 /// <summary>
 /// What a replay needs besides its frames: the format and game version and the tables it was played with (a
-/// replay of other rules would play something different), the seed, the clock and the saved values at its
+/// replay of other rules would play something different), the seed, the clock, the saved values and the ad loads at its
 /// start, the window size its pointer positions are in, and how the run ended.
 /// </summary>
 public sealed record ReplayHeader
@@ -29,6 +29,9 @@ public sealed record ReplayHeader
     public bool MainMenu { get; init; }
 
     public AdFill Ads { get; init; }
+
+    /// <summary>The local ad service's loads when the run's scene was built; null in files that predate them.</summary>
+    public AdLoads? AdLoads { get; init; }
 
     public float ScreenWidth { get; init; }
 
@@ -76,6 +79,15 @@ public sealed record ReplayHeader
             json.WriteString("mode", Mode);
             json.WriteBoolean("menu", MainMenu);
             json.WriteString("ads", Ads.ToString());
+            if (AdLoads is { } loads)
+            {
+                json.WriteStartObject("adLoads");
+                json.WriteBoolean("video", loads.VideoReady);
+                json.WriteNumber("videoIn", loads.VideoLoadIn);
+                json.WriteBoolean("interstitial", loads.InterstitialReady);
+                json.WriteNumber("interstitialIn", loads.InterstitialLoadIn);
+                json.WriteEndObject();
+            }
             json.WriteNumber("width", ScreenWidth);
             json.WriteNumber("height", ScreenHeight);
             json.WriteStartObject("clock");
@@ -149,6 +161,10 @@ public sealed record ReplayHeader
                 Endless = Field(root, "mode").GetString() == "endless",
                 MainMenu = Field(root, "menu").GetBoolean(),
                 Ads = Enum.Parse<AdFill>(Field(root, "ads").GetString()!),
+                AdLoads = root.TryGetProperty("adLoads", out var loads)
+                    ? new AdLoads(Field(loads, "video").GetBoolean(), Field(loads, "videoIn").GetSingle(),
+                        Field(loads, "interstitial").GetBoolean(), Field(loads, "interstitialIn").GetSingle())
+                    : null,
                 ScreenWidth = Field(root, "width").GetSingle(),
                 ScreenHeight = Field(root, "height").GetSingle(),
                 Clock = new ClockState(Field(clock, "time").GetDouble(), Field(clock, "unscaled").GetDouble(),

@@ -92,6 +92,11 @@ public sealed class ReplayPlayer : IFrameTap
         host.FrameTap = player;
         host.Clock.Restore(header.Clock);
         host.Reseed(header.Seed);
+        // The runs before may have left a video loaded, and the scene's first screens offer one only then.
+        if (header.AdLoads is { } loads && OutsideServices.Current.Ads is LocalAdService ads)
+        {
+            ads.Resume(loads);
+        }
         host.LoadSceneAsAtFrameEnd(GameSetup.FirstScene);
         return player;
     }

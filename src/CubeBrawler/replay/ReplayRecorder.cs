@@ -72,6 +72,7 @@ public sealed class ReplayRecorder : IFrameTap
             MainMenu = data.isShowMainView,
             Endless = data.isInf,
             Ads = settings.Ads,
+            AdLoads = (host.Instances.Find<OutsideServices>()?.Ads as LocalAdService)?.Loads,
             ScreenWidth = screen.X,
             ScreenHeight = screen.Y,
             Clock = host.Clock.Capture(),

@@ -33,6 +33,24 @@ public class ReplayDeterminismTests
         Assert.Null(first.Player.MismatchFrame);
     }
 
+    // A launch plays run after run, and each run starts from what the ones before left (a video the ad service
+    // has loaded, from level 8 on offered with the tools and choosing a tool at random): a replay is played in a
+    // launch of its own, so its file must bring back all of it.
+    [Theory]
+    [InlineData(AdFill.Always)]
+    [InlineData(AdFill.Sometimes)]
+    public void Runs_played_one_after_another_each_play_back_alone(AdFill ads)
+    {
+        var saved = new Dictionary<string, int> { ["MaxLevel"] = 8, ["NewUser_Fight"] = 1, ["NewUser_Jump"] = 1, ["NewUser_Tools"] = 1 };
+
+        var replays = ReplayGame.RecordRuns(seed: 6, runs: 4, saved, ads);
+
+        Assert.Equal(4, replays.Count);
+        Assert.All(replays, replay => Assert.True(replay.Header.End is ReplayEnd.Win or ReplayEnd.Fail, $"{replay.Header}"));
+        var mismatches = replays.Select(replay => (replay.Header.Level, ReplayGame.Play(replay).Player.MismatchFrame));
+        Assert.Equal(replays.Select(replay => (replay.Header.Level, (int?)null)), mismatches);
+    }
+
     // The window's focus reaches the game (the ad card's countdown waits while it is lost): a replay must lose
     // and regain it in the same frames.
     [Fact]

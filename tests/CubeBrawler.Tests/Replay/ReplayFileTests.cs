@@ -59,6 +59,21 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Contains($"in replay format {ReplayHeader.CurrentFormat + 1}; this game reads format {ReplayHeader.CurrentFormat}", refused.Message);
     }
 
+    // Files written before the ad service's loads were kept say nothing of them: such a run is played from the
+    // loads of a fresh launch, as it was then.
+    [Fact]
+    public void A_file_without_the_ad_loads_still_reads_and_plays()
+    {
+        var path = Written(Recorded.Value);
+        File.WriteAllBytes(path, Repacked(File.ReadAllBytes(path), body => Resealed(Replaced(body, "\"adLoads\":", "\"unknown\":"))));
+
+        var read = CubeBrawler.Replay.Read(path);
+
+        Assert.NotNull(Recorded.Value.Header.AdLoads);
+        Assert.Null(read.Header.AdLoads);
+        Assert.Null(ReplayGame.Play(read).Player.MismatchFrame);
+    }
+
     [Fact]
     public void A_missing_file_cannot_be_read()
     {

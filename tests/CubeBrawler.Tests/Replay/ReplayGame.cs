@@ -25,13 +25,7 @@ static class ReplayGame
         float maxSeconds = 120f, Action<GameHost, int>? beforeFrame = null, Func<GameHost, uint>? observe = null)
     {
         observe ??= Hash;
-        using var host = TestGame.Create(seed, new GameSettings { Autoplay = true });
-        foreach (var (key, value) in saved ?? new Dictionary<string, int>())
-        {
-            host.Prefs.SetInt(key, value);
-        }
-        DataMgr.Instance.userData.Init();
-        host.LoadSceneAsAtFrameEnd(GameSetup.FirstScene);
+        using var host = Launch(seed, saved, new GameSettings { Autoplay = true });
         var recorder = ReplayRecorder.Current!;
         var hashes = new List<uint>();
         var frames = IrregularFrames(seed);
@@ -50,6 +44,32 @@ static class ReplayGame
         }
         var replay = recorder.LastReplay!;
         return (replay, hashes.GetRange(0, replay.Tape.FrameCount));
+    }
+
+    /// <summary>
+    /// Plays with the bot in one launch until <paramref name="runs"/> runs have ended, one after another as a
+    /// player goes from result to next run; a copy of each run's recording.
+    /// </summary>
+    public static List<CubeBrawler.Replay> RecordRuns(int seed, int runs, IReadOnlyDictionary<string, int> saved, AdFill ads, float maxSeconds = 300f)
+    {
+        using var host = Launch(seed, saved, new GameSettings { Autoplay = true, Ads = ads });
+        var recorder = ReplayRecorder.Current!;
+        var replays = new List<CubeBrawler.Replay>();
+        CubeBrawler.Replay? seen = null;
+        var frames = IrregularFrames(seed);
+        for (var t = 0f; replays.Count < runs && t <= maxSeconds; )
+        {
+            var dt = frames();
+            t += dt;
+            host.RunFrame(dt);
+            // The recorder takes the tape of the run before the last for the next one: each is copied as it ends.
+            if (recorder.LastReplay is { } last && !ReferenceEquals(last, seen))
+            {
+                seen = last;
+                replays.Add(WithChecks(last, (_, check) => check));
+            }
+        }
+        return replays;
     }
 
     /// <summary>A fresh launch plays <paramref name="replay"/> to its end; the player and the state hash after each frame.</summary>
@@ -108,6 +128,19 @@ static class ReplayGame
             }
         }
         throw new ArgumentOutOfRangeException(nameof(index));
+    }
+
+    // A launch with <paramref name="saved"/> in its preferences, its scene loaded, its first frame not yet played.
+    static GameHost Launch(int seed, IReadOnlyDictionary<string, int>? saved, GameSettings settings)
+    {
+        var host = TestGame.Create(seed, settings);
+        foreach (var (key, value) in saved ?? new Dictionary<string, int>())
+        {
+            host.Prefs.SetInt(key, value);
+        }
+        DataMgr.Instance.userData.Init();
+        host.LoadSceneAsAtFrameEnd(GameSetup.FirstScene);
+        return host;
     }
 
     static uint Hash(GameHost host) => RunState.Hash(DataMgr.Instance);

@@ -68,8 +68,20 @@ public sealed class LocalAdService : IAdService
         receiver.AddComponent<LocalAdReceiver>().Service = this;
         EngineObject.DontDestroyOnLoad(receiver);
         Log.Info($"local ads: started, fill {fill}");
-        videoLoadIn = LoadSeconds;
+        // Loads resumed before the start (a replayed run's) stand as they were.
+        if (!videoAvailable && videoLoadIn < 0f)
+        {
+            videoLoadIn = LoadSeconds;
+        }
     }
+
+    /// <summary>Where the loads stand now.</summary>
+    public AdLoads Loads => new(videoAvailable, videoLoadIn, interstitialReady, interstitialLoadIn);
+
+    /// <summary>Puts the loads where <paramref name="loads"/> had them, as a replayed run found them; <see cref="Init"/> after it keeps them. No event is raised.</summary>
+    public void Resume(AdLoads loads) =>
+        (videoAvailable, videoLoadIn, interstitialReady, interstitialLoadIn) =
+            (loads.VideoReady, loads.VideoLoadIn, loads.InterstitialReady, loads.InterstitialLoadIn);
 
     public void ValidateIntegration() => Log.Info("local ads: integration complete (rewarded video, interstitial; no banners)");
 
