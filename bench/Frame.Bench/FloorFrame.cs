@@ -12,11 +12,19 @@ namespace Frame.Bench;
 /// <summary>
 /// The cheapest frame of the picture the game just drew: the scene's triangles as drawn, moved into world
 /// space once and uploaded as static indexed meshes (64k vertices each, raylib's index size), drawn with the
-/// game's own lighting; the screen elements painted once into a texture and drawn as one quad.
+/// game's own lighting and in the game's states (one-sided opaque, two-sided opaque, then translucent shapes and
+/// particles two-sided without depth writes, far to near); the screen elements painted once into a texture and
+/// drawn as one quad.
 /// </summary>
 internal sealed unsafe class FloorFrame : IDisposable
 {
     const int MaxVertices = 65535;
+
+    // OpenGL's blend factors and equation, for painting the screen elements with their coverage kept beside them.
+    const int GlOne = 1;
+    const int GlSrcAlpha = 0x0302;
+    const int GlOneMinusSrcAlpha = 0x0303;
+    const int GlFuncAdd = 0x8006;
 
     /// <summary>Vertices already in world space, each with its colour and its surface (in the tangent).</summary>
     const string WorldVertex = """
@@ -40,7 +48,9 @@ internal sealed unsafe class FloorFrame : IDisposable
         }
         """;
 
-    readonly List<RlMesh> chunks = [];
+    readonly List<RlMesh> oneSided = [];
+    readonly List<RlMesh> twoSided = [];
+    readonly List<RlMesh> translucent = [];
     readonly LitShader shader = new(WorldVertex);
     readonly RlMaterial material;
     readonly RenderTexture2D ui;
@@ -49,35 +59,43 @@ internal sealed unsafe class FloorFrame : IDisposable
     FloorFrame(SceneRenderer scene, UIRenderer painter, GameHost host, Vector2 window)
     {
         view = scene.LastView;
-        var builder = new Builder(chunks);
+        var opaqueOneSided = new Builder(oneSided);
+        var opaqueTwoSided = new Builder(twoSided);
         foreach (var item in scene.Opaque)
         {
-            builder.Add(item);
+            (item.Mesh.TwoSided ? opaqueTwoSided : opaqueOneSided).Add(item);
         }
+        var seeThrough = new Builder(translucent);
         foreach (var item in scene.Translucent)
         {
-            builder.Add(item);
+            seeThrough.Add(item);
         }
-        builder.AddParticles(scene.Effects, view.View);
-        builder.Flush();
+        seeThrough.AddParticles(scene.Effects, view.View);
+        opaqueOneSided.Flush();
+        opaqueTwoSided.Flush();
+        seeThrough.Flush();
         material = LoadMaterialDefault();
         material.Shader = shader.Shader;
         ui = LoadRenderTexture((int)window.X, (int)window.Y);
         BeginTextureMode(ui);
         ClearBackground(new RlColor(0, 0, 0, 0));
+        // Premultiplied, so that translucent elements cover the scene as much as when painted straight onto it.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
         painter.Draw(host, window);
+        EndBlendMode();
         EndTextureMode();
     }
 
     public int Triangles { get; private set; }
 
-    public int DrawCalls => chunks.Count + 1;
+    public int DrawCalls => oneSided.Count + twoSided.Count + translucent.Count + 1;
 
     /// <summary>The floor of the frame the window drew last.</summary>
     public static FloorFrame Capture(RaylibBackend window, GameHost host)
     {
         var frame = new FloorFrame(window.Scene!, window.UI!, host, window.ScreenSize);
-        frame.Triangles = frame.chunks.Sum(c => c.TriangleCount);
+        frame.Triangles = frame.oneSided.Concat(frame.twoSided).Concat(frame.translucent).Sum(c => c.TriangleCount);
         return frame;
     }
 
@@ -91,14 +109,19 @@ internal sealed unsafe class FloorFrame : IDisposable
         ClearBackground(ToRaylib(view.Background));
         SceneRenderer.Begin3D(view.View, view.Projection);
         shader.SetFrame(view.Lighting, view.Eye, view.View, view.Projection);
-        foreach (var chunk in chunks)
-        {
-            DrawMesh(chunk, material, Matrix4x4.Identity);
-        }
+        DrawChunks(oneSided);
+        Rlgl.DisableBackfaceCulling();
+        DrawChunks(twoSided);
+        Rlgl.DisableDepthMask();
+        DrawChunks(translucent);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
         EndMode3D();
         var sceneDone = System.Diagnostics.Stopwatch.GetTimestamp();
+        BeginBlendMode(BlendMode.AlphaPremultiply);
         DrawTextureRec(ui.Texture, new Rectangle(0, 0, ui.Texture.Width, -ui.Texture.Height), Vector2.Zero, RlColor.White);
-        Rlgl.DrawRenderBatchActive();
+        EndBlendMode();
         var uiDone = System.Diagnostics.Stopwatch.GetTimestamp();
         EndDrawing();
         var end = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -106,9 +129,17 @@ internal sealed unsafe class FloorFrame : IDisposable
         Times += new DrawTimes((sceneDone - start) * tick, (uiDone - sceneDone) * tick, (end - uiDone) * tick);
     }
 
-    public void Dispose()
+    void DrawChunks(List<RlMesh> chunks)
     {
         foreach (var chunk in chunks)
+        {
+            DrawMesh(chunk, material, Matrix4x4.Identity);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var chunk in oneSided.Concat(twoSided).Concat(translucent))
         {
             UnloadMesh(chunk);
         }
