@@ -46,9 +46,25 @@ public class Transform : Component
 
     public Matrix4x4 LocalMatrix => Compose(LocalPosition, localRotation, localScale);
 
-    /// <summary>Scale, then rotation, then translation, as a row-vector matrix.</summary>
-    internal static Matrix4x4 Compose(Vector3 position, Quaternion rotation, Vector3 scale) =>
-        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+    /// <summary>
+    /// Scale, then rotation, then translation, as a row-vector matrix: the rotation's rows scaled, the position
+    /// as the last row, without the two matrix products (every transform drawn or asked where it is composes one).
+    /// </summary>
+    internal static Matrix4x4 Compose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X;
+        m.M12 *= scale.X;
+        m.M13 *= scale.X;
+        m.M21 *= scale.Y;
+        m.M22 *= scale.Y;
+        m.M23 *= scale.Y;
+        m.M31 *= scale.Z;
+        m.M32 *= scale.Z;
+        m.M33 *= scale.Z;
+        m.Translation = position;
+        return m;
+    }
 
     /// <summary>Row-vector matrix (System.Numerics convention) from local to world space.</summary>
     public Matrix4x4 LocalToWorldMatrix => parent is null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;

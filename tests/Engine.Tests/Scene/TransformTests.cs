@@ -48,6 +48,24 @@ public sealed class TransformTests
         Assert.Equal([a, b], parent.Children);
     }
 
+    // The matrix is composed directly, not by multiplying three: it must be the very same numbers, or a replay
+    // recorded before would part from its game.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(30f, -45f, 10f, 2f, 0.5f, 3f)]
+    [InlineData(90f, 180f, -90f, -1f, 1f, 0.25f)]
+    [InlineData(12.5f, 200f, 77f, 0f, 4f, 1e-3f)]
+    public void The_local_matrix_is_exactly_scale_then_rotation_then_translation(float pitch, float yaw, float roll, float sx, float sy, float sz)
+    {
+        var rotation = EulerMath.FromEuler(new Vector3(pitch, yaw, roll));
+        var position = new Vector3(-7.25f, 3.5f, 41f);
+        var scale = new Vector3(sx, sy, sz);
+
+        var product = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+
+        Assert.Equal(product, Transform.Compose(position, rotation, scale));
+    }
+
     [Theory]
     [InlineData(1f, 0f, 0f)]
     [InlineData(0f, 0f, -1f)]
