@@ -116,6 +116,52 @@ public class GpuSceneTests
         }
     }
 
+    // The particles go to the GPU as one run of quads, which the batch splits itself when it fills up (at 8192):
+    // the ones past the split must be drawn too.
+    [WindowedFact]
+    public void More_particles_than_one_batch_holds_are_all_drawn()
+    {
+        WindowedFactAttribute.AssertDisplay();
+        const int First = 9_000, Last = 1_000;
+        var folder = Directory.CreateTempSubdirectory("cb-gpu-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "particles.png");
+            using var window = RaylibBackend.Open(new WindowSettings { Width = 360, Height = 640, MaxFps = 0 });
+            using var host = DemoHost(window);
+            var cloud = new GameObject("Cloud").AddComponent<ParticleEffect>();
+            cloud.PlayOnEnable = false;
+            cloud.MaxParticles = First + Last;
+            cloud.Lifetime = 60f;
+            cloud.Speed = 0f;
+            cloud.StartColor = cloud.EndColor = Color.FromHex("FF00FF");
+            cloud.StartSize = cloud.EndSize = 0.2f;
+            cloud.Shape = EmitterShape.Box;
+            cloud.ShapeSize = new Vector3(0.8f, 0.8f, 0.2f);
+            // Left and right of the camera's line of sight, in front of the cubes; the last ones on the right.
+            cloud.Transform.Position = new Vector3(-1f, 1.6f, -0.5f);
+            cloud.Emit(First);
+            cloud.Transform.Position = new Vector3(1f, 1.6f, -0.5f);
+            cloud.Emit(Last);
+
+            window.CaptureNextFrame(path);
+            host.RunFrame(FrameLoop.FixedStep);
+
+            Assert.Equal(First + Last, cloud.ParticleCount);
+            Assert.Equal(Cubes * CubeTriangles + 2 * (First + Last), window.Scene!.Stats.Triangles);
+            var shot = PngPixels.Load(path);
+            foreach (var x in (int[])[shot.Width / 2 - 116, shot.Width / 2 + 116])
+            {
+                var seen = shot.Pixels[shot.Height / 2 * shot.Width + x];
+                Assert.True(seen is { R: > 200, G: < 60, B: > 200 }, $"the cloud at x {x} shows {seen}");
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     static GameHost DemoHost(RaylibBackend window)
     {
         var host = new GameHost(new HostOptions { Backend = window, RandomSeed = 1 });

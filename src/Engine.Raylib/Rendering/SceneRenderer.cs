@@ -231,6 +231,8 @@ internal sealed class SceneRenderer : IDisposable
         var right = new Vector3(view.M11, view.M21, view.M31);
         var up = new Vector3(view.M12, view.M22, view.M32);
         var count = 0;
+        // One run of quads for them all: the batch starts a new one itself, between quads, when it fills.
+        Rlgl.Begin((int)DrawMode.Quads);
         foreach (var effect in effects)
         {
             var toWorld = effect.ParticleToWorld;
@@ -239,17 +241,15 @@ internal sealed class SceneRenderer : IDisposable
                 var center = Vector3.Transform(particle.Position, toWorld);
                 var half = particle.Size * 0.5f;
                 var (r, g, b, a) = particle.Color.ToBytes();
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.Begin((int)DrawMode.Quads);
                 Rlgl.Color4ub(r, g, b, a);
                 Vertex(center - right * half - up * half);
                 Vertex(center + right * half - up * half);
                 Vertex(center + right * half + up * half);
                 Vertex(center - right * half + up * half);
-                Rlgl.End();
                 count++;
             }
         }
+        Rlgl.End();
         if (count > 0)
         {
             drawCalls++;
