@@ -9,8 +9,6 @@ namespace EndToEnd.Tests;
 // the run kept in the data folder's replays/. Looked at in screenshots under windowed-shots/.
 public class WatchReplayWindowTests
 {
-    const string Title = "Cube Brawler [0-9.]+";
-
     /// <summary>Where the menu's start, the revive offer's "no thanks" and the result's "watch replay" lie, from a headless game.</summary>
     static (Vector2 Start, Vector2 Skip, Vector2 Watch) Places()
     {
@@ -42,58 +40,38 @@ public class WatchReplayWindowTests
     {
         var (start, skip, watch) = Places();
         var data = Directory.CreateTempSubdirectory("cb-e2e-watch-");
-        var shots = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "windowed-shots")).FullName;
         File.WriteAllText(Path.Combine(data.FullName, "preferences.json"), "{ \"MaxLevel\": 3, \"NewUser_Fight\": 1, \"NewUser_Jump\": 1 }\n");
         try
         {
-            using var display = new PrivateDisplay();
-            var x11 = new X11Tools(display.Name);
-            using var game = new GameProcess(["--size", "540x960", "--data-dir", data.FullName, "--ads", "never"],
-                new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
-            var window = x11.FindWindow(Title);
-            Thread.Sleep(1500);
-            byte[] Shot(string name) => x11.Screenshot(window, Path.Combine(shots, name + ".png"));
+            using var window = new PlayedWindow(data.FullName);
 
-            x11.Click(window, start);
+            window.Click(start);
             Thread.Sleep(1000);
             // Fight at every obstacle: the first gap ends the run.
             for (var i = 0; i < 10; i++)
             {
-                x11.Key(window, "Right");
+                window.Key("Right");
                 Thread.Sleep(500);
             }
-            x11.Click(window, skip);
+            window.Click(skip);
             Thread.Sleep(2500);
-            var result = Shot("watch-1-result");
+            var result = window.Shot("watch-1-result");
             Assert.NotEmpty(Directory.GetFiles(Path.Combine(data.FullName, ReplayLibrary.FolderName), "run-*.replay"));
 
-            x11.Click(window, watch);
+            window.Click(watch);
             Thread.Sleep(1200);
-            var watching = Shot("watch-2-playing");
-            Assert.True(Changed(result, watching) > 0.2, "the click on watch replay left the result on screen");
+            var watching = window.Shot("watch-2-playing");
+            Assert.True(PlayedWindow.Changed(result, watching) > 0.2, "the click on watch replay left the result on screen");
 
-            x11.Key(window, "Escape");
+            window.Key("Escape");
             Thread.Sleep(1200);
-            var back = Shot("watch-3-back");
-            Assert.True(Changed(result, back) < 0.05, "Escape did not bring the result screen back as it was");
-            Assert.False(game.HasExited, game.Errors);
+            var back = window.Shot("watch-3-back");
+            Assert.True(PlayedWindow.Changed(result, back) < 0.05, "Escape did not bring the result screen back as it was");
+            Assert.False(window.Game.HasExited, window.Game.Errors);
         }
         finally
         {
             data.Delete(recursive: true);
         }
-    }
-
-    /// <summary>The share of pixels that differ clearly between two screenshots of the same size.</summary>
-    static double Changed(byte[] before, byte[] after)
-    {
-        Assert.Equal(before.Length, after.Length);
-        var changed = 0;
-        for (var i = 0; i < before.Length; i += 3)
-        {
-            var difference = Math.Abs(before[i] - after[i]) + Math.Abs(before[i + 1] - after[i + 1]) + Math.Abs(before[i + 2] - after[i + 2]);
-            changed += difference > 60 ? 1 : 0;
-        }
-        return changed / (before.Length / 3.0);
     }
 }
