@@ -37,11 +37,16 @@ public static class SegmentLayouts
     {
         if (entry.ValueKind != JsonValueKind.Object
             || !entry.TryGetProperty("name", out var name) || name.ValueKind != JsonValueKind.String
-            || !entry.TryGetProperty("npcID", out var npc) || npc.ValueKind != JsonValueKind.Number || !npc.TryGetInt32(out var npcID)
+            || !entry.TryGetProperty("enemy", out var enemy) || enemy.ValueKind != JsonValueKind.String
             || !entry.TryGetProperty("cube", out var material) || material.ValueKind != JsonValueKind.String
             || !entry.TryGetProperty("cubes", out var cubes) || cubes.ValueKind != JsonValueKind.Array)
         {
-            Log.Warning($"Segment layout {entry} lacks a name, npcID, cube material or cube list and is left out");
+            Log.Warning($"Segment layout {entry} lacks a name, enemy, cube material or cube list and is left out");
+            return null;
+        }
+        if (EnemyKinds.Find(enemy.GetString()!) is not { } kind)
+        {
+            Log.Warning($"Segment layout {name.GetString()} names the enemy \"{enemy.GetString()}\", which no enemy kind has, and is left out");
             return null;
         }
         var places = new List<Vector2>();
@@ -55,7 +60,7 @@ public static class SegmentLayouts
             }
             places.Add(new Vector2(x, z));
         }
-        return new SegmentLayout(name.GetString()!, npcID, material.GetString()!, places);
+        return new SegmentLayout(name.GetString()!, kind.Skin, material.GetString()!, places);
     }
 
     static bool Number(JsonElement element, out float value)

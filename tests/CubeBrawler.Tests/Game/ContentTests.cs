@@ -68,7 +68,7 @@ public class ContentTests
             }
         }
         var templates = SegmentNamesInUse(data).Select(n => SegmentLayouts.TemplatePath + n)
-            .Concat(Enumerable.Range(1, 4).Select(i => EnemyKit.TemplatePath + i))
+            .Concat(EnemyKinds.All.Select(k => k.TemplatePath))
             .Append(ShieldBubble.TemplatePath);
         foreach (var path in templates)
         {
@@ -79,18 +79,17 @@ public class ContentTests
         }
     }
 
+    public static TheoryData<string> EnemyIds => [.. EnemyKinds.All.Select(k => k.Id)];
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(8)]
-    public void Every_enemy_skin_is_a_complete_enemy(int skin)
+    [MemberData(nameof(EnemyIds))]
+    public void Every_enemy_kind_is_a_complete_enemy(string id)
     {
         using var host = TestGame.Create();
-        var template = Resources.Load<GameObject>(EnemyKit.TemplatePath + skin)!;
-        Assert.NotNull(template.GetComponent<NpcItem>());
+        var kind = EnemyKinds.Find(id)!;
+        var template = Resources.Load<GameObject>(kind.TemplatePath)!;
+        var npc = template.GetComponent<NpcItem>()!;
+        Assert.Equal(kind.Timings, new EnemyTimings(npc.atkInteral, npc.atkInteral_Last, npc.damage, npc.addHp));
         Assert.NotNull(template.GetComponent<Animator>()!.Controller);
         var parts = template.GetComponentsInChildren<SkinnedMeshRenderer>();
         Assert.Contains(parts, p => p.Name.Contains("_0", StringComparison.Ordinal));
@@ -98,6 +97,37 @@ public class ContentTests
         var knockAway = template.GetComponentsInChildren<Tweener>(includeInactive: true);
         Assert.Equal(3, knockAway.Length);
         Assert.All(knockAway, t => Assert.False(t.Enabled));
+    }
+
+    [Fact]
+    public void Enemy_kinds_have_ids_and_template_numbers_of_their_own()
+    {
+        Assert.Equal(EnemyKinds.All.Count, EnemyKinds.All.DistinctBy(k => k.Id).Count());
+        Assert.Equal(EnemyKinds.All.Count, EnemyKinds.All.DistinctBy(k => k.Skin).Count());
+    }
+
+    // Read from the file itself, not from the layouts, so an entry the loader leaves out is still checked. A segment
+    // named by five digits carries the enemy whose template number is its first digit: the level tables' slots rely on it.
+    [Fact]
+    public void Every_enemy_a_shipped_segment_names_exists_and_has_its_materials()
+    {
+        using var host = TestGame.Create();
+        using var file = System.Text.Json.JsonDocument.Parse(host.Resources.LoadBytes(SegmentLayouts.LayoutPath)!);
+        foreach (var segment in file.RootElement.GetProperty("segments").EnumerateArray())
+        {
+            var name = segment.GetProperty("name").GetString()!;
+            var id = segment.GetProperty("enemy").GetString()!;
+            var kind = EnemyKinds.Find(id);
+            Assert.True(kind is not null, $"segment {name} names the enemy {id}, which no enemy kind has");
+            foreach (var renderer in Resources.Load<GameObject>(kind!.TemplatePath)!.GetComponentsInChildren<Renderer>(includeInactive: true))
+            {
+                Assert.True(renderer.Material is not null, $"enemy {id}: {renderer.Name} has no material");
+            }
+            if (name.Length == 5)
+            {
+                Assert.True(name[0] - '0' == kind.Skin, $"segment {name} carries the enemy {id}, template {kind.Skin}");
+            }
+        }
     }
 
     // The variant count is declared once; each table keyed by variant must cover every one of them.
@@ -141,8 +171,9 @@ public class ContentTests
     }
 
     [Theory]
-    [InlineData("""{ "segments": [ { "name": "X", "npcID": 1, "cube": "Cube_Grass", "cubes": [[0, 0], "far"] }, { "name": "Y", "npcID": 2, "cube": "Cube_Sand", "cubes": [[0, 0]] } ] }""", "X")]
-    [InlineData("""{ "segments": [ { "name": "X", "cube": "Cube_Grass", "cubes": [] }, { "name": "Y", "npcID": 2, "cube": "Cube_Sand", "cubes": [[0, 0]] } ] }""", "npcID")]
+    [InlineData("""{ "segments": [ { "name": "X", "enemy": "grub", "cube": "Cube_Grass", "cubes": [[0, 0], "far"] }, { "name": "Y", "enemy": "imp", "cube": "Cube_Sand", "cubes": [[0, 0]] } ] }""", "X")]
+    [InlineData("""{ "segments": [ { "name": "X", "cube": "Cube_Grass", "cubes": [] }, { "name": "Y", "enemy": "imp", "cube": "Cube_Sand", "cubes": [[0, 0]] } ] }""", "enemy")]
+    [InlineData("""{ "segments": [ { "name": "X", "enemy": "gnome", "cube": "Cube_Grass", "cubes": [[0, 0]] }, { "name": "Y", "enemy": "imp", "cube": "Cube_Sand", "cubes": [[0, 0]] } ] }""", "gnome")]
     public void A_layout_entry_that_cannot_be_read_is_left_out_with_a_warning(string json, string named)
     {
         using var host = TestGame.Create();
