@@ -95,13 +95,25 @@ public sealed partial class DataMgr
         isPauseState = false;
     }
 
-    public bool HasNextLevel() => totalLevelCount >= userData.maxLevel + 1;
+    // maxLevel + 1 would wrap at the top of an int32.
+    public bool HasNextLevel() => userData.maxLevel < totalLevelCount;
 
+    /// <summary>The level number counts on past the last level; only a number that cannot grow (the top of an int32) stays, with one warning.</summary>
     public void UpgradeLevel()
     {
-        userData.maxLevel = Math.Min(userData.maxLevel + 1, UserData.maxLevelLimit);
+        if (userData.maxLevel < int.MaxValue)
+        {
+            userData.maxLevel += 1;
+        }
+        else if (!levelLimitWarned)
+        {
+            levelLimitWarned = true;
+            Log.Warning($"The level number {userData.maxLevel} is the highest a save can hold; it stays there");
+        }
         userData.SaveLevel();
     }
+
+    bool levelLimitWarned;
 
     /// <summary>Reloads the scene straight into a run of the current level and mode.</summary>
     public void RestartGame()

@@ -17,10 +17,6 @@ public sealed class UserData
     public const string ToolShieldKey = "Tool_shield";
     public const string InfMaxScoreKey = "inf_maxScore";
 
-    /// <summary>The highest level a save may hold: far past any real play, and far enough from the top of an
-    /// int32 that counting on from it never wraps.</summary>
-    public const int maxLevelLimit = 9_999;
-
     /// <summary>Highest level reached, and the level that is played.</summary>
     public int maxLevel;
     public bool sound = true;
@@ -33,7 +29,7 @@ public sealed class UserData
     /// <summary>Fills every field from the store; a value out of its range (a negative stock, level 0) is brought into it, with a warning, and, like damaged gold text, not written back until it next changes.</summary>
     public void Init()
     {
-        maxLevel = StoredValue.InRange(MaxLevelKey, PlayerPrefs.GetInt(MaxLevelKey, 1), 1, maxLevelLimit);
+        maxLevel = StoredValue.InRange(MaxLevelKey, PlayerPrefs.GetInt(MaxLevelKey, 1), 1, int.MaxValue);
         sound = PlayerPrefs.GetInt(SoundKey, 1) == 1;
         vib = PlayerPrefs.GetInt(VibKey, 1) == 1;
         gold = StoredValue.InRange(GoldKey, ReadGold(PlayerPrefs.GetString(GoldKey, "0")), 0, long.MaxValue);

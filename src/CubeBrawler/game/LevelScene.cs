@@ -47,6 +47,7 @@ public static class LevelScene
         for (var variant = 1; variant <= AnimNames.AttackVariants; variant++)
         {
             player.atkEffects[variant - 1] = AttackEffect.Build(model.Transform, variant);
+            player.impactEffects[variant - 1] = AttackEffect.BuildImpact(model.Transform, variant);
         }
         player.eff_jump = JumpDust.Build(hero.Transform);
         player.eff_byhit = HitFlash.Build(model.Transform);

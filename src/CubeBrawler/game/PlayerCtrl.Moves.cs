@@ -175,6 +175,7 @@ public sealed partial class PlayerCtrl
             anim?.SetInteger(AnimNames.Atk, variant);
             anim?.SetBool(AnimNames.Idle, true);
             SoundMgr.Instance?.PlaySound_Path(SoundLibrary.Punch, 0.15f);
+            ShowEffect(atkEffects[variant - 1]);
         }
         var map = mapDic[curMapIndex];
         var d = next.Transform.Position - (target ? target.Transform.Position : Transform.Position);
@@ -238,7 +239,7 @@ public sealed partial class PlayerCtrl
     }
 
     /// <summary>
-    /// The punch reaches <paramref name="enemy"/> (its hit reaction starts): the attack's spark bursts on the enemy's
+    /// The punch reaches <paramref name="enemy"/> (its hit reaction starts): the attack's impact bursts on the enemy's
     /// side facing the hero, at the height the blow lands, both figures hold for the hit-stop and the camera punches.
     /// </summary>
     public void PunchLanded(NpcItem enemy, Vector3 along)
@@ -246,7 +247,7 @@ public sealed partial class PlayerCtrl
         if (Spark(lastAtkIndex) is { } spark)
         {
             var back = along.LengthSquared() > 0f ? Vector3.Normalize(along) * ImpactInset : Vector3.Zero;
-            var effect = atkEffects[lastAtkIndex - 1]!.Transform;
+            var effect = impactEffects[lastAtkIndex - 1]!.Transform;
             var root = spark[0].GameObject;
             root.Transform.Position = enemy.Transform.Position + new Vector3(0f, effect.LocalPosition.Y, 0f) - back;
             root.Transform.Rotation = effect.Rotation;
@@ -259,14 +260,14 @@ public sealed partial class PlayerCtrl
         Punch?.Punch(CameraPunch.Hit);
     }
 
-    // One spark per attack (its bursts, the root's first), made with the track and moved to each blow: a hit
-    // makes nothing new. Two blows in a row never use the same attack, so a spark's burst is over before it
+    // One impact per attack (its bursts, the root's first), made with the track and moved to each blow: a hit
+    // makes nothing new beyond the swing's clone. Two blows in a row never use the same attack, so a spark's burst is over before it
     // is needed again.
     readonly ParticleEffect[]?[] sparks = new ParticleEffect[]?[6];
 
     ParticleEffect[]? Spark(int variant)
     {
-        if (variant is < 1 or > 6 || !atkEffects[variant - 1] || !mapParent)
+        if (variant is < 1 or > 6 || !impactEffects[variant - 1] || !mapParent)
         {
             return null;
         }
@@ -274,7 +275,7 @@ public sealed partial class PlayerCtrl
         if (spark is null || !spark[0])
         {
             // Left in the track where the blow landed, not carried on with the hero.
-            var made = Instantiate(atkEffects[variant - 1]!, mapParent.Transform);
+            var made = Instantiate(impactEffects[variant - 1]!, mapParent.Transform);
             spark = made?.GetComponentsInChildren<ParticleEffect>(includeInactive: true);
             if (spark is not { Length: > 0 })
             {

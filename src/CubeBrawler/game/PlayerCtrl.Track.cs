@@ -25,7 +25,7 @@ public sealed partial class PlayerCtrl
         PlayerAnimState.OnAnimExit = OnAnimExit;
         mapParent = new GameObject("MapRoot");
         // The sparks are made with the track, in a frame that builds anyway, not at the first blows.
-        for (var variant = 1; variant <= atkEffects.Length; variant++)
+        for (var variant = 1; variant <= impactEffects.Length; variant++)
         {
             Spark(variant);
         }

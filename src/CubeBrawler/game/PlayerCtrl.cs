@@ -25,6 +25,8 @@ public sealed partial class PlayerCtrl : Behaviour
     public GameObject? hpSign;
     public Text? hpTips;
     public GameObject?[] atkEffects = new GameObject?[AnimNames.AttackVariants];
+    /// <summary>Where each attack lands, beside its swing in <see cref="atkEffects"/>: kept and moved to every blow.</summary>
+    internal readonly GameObject?[] impactEffects = new GameObject?[AnimNames.AttackVariants];
     public GameObject? eff_jump;
     public GameObject? eff_byhit;
 

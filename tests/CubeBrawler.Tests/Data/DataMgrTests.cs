@@ -60,6 +60,7 @@ public sealed class DataMgrTests
     [InlineData(29, true)]
     [InlineData(30, false)]
     [InlineData(31, false)]
+    [InlineData(int.MaxValue, false)]
     public void There_is_a_next_level_while_the_table_has_a_row_beyond_the_level_reached(int maxLevel, bool hasNext)
     {
         using var host = TestGame.Create();
@@ -69,15 +70,23 @@ public sealed class DataMgrTests
         Assert.Equal(hasNext, DataMgr.Instance.HasNextLevel());
     }
 
-    [Fact]
-    public void Upgrading_the_level_saves_it()
+    // The level number stopped at 9999, and a stored level above it was cut down on load: after the last level
+    // the number goes on counting up.
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(40, 41)]
+    [InlineData(9_999, 10_000)]
+    [InlineData(123_456, 123_457)]
+    public void Upgrading_the_level_adds_one_and_saves_it_past_the_last_level_too(int stored, int upgraded)
     {
         using var host = TestGame.Create();
+        host.Prefs.SetInt("MaxLevel", stored);
 
         DataMgr.Instance.UpgradeLevel();
 
-        Assert.Equal(2, DataMgr.Instance.userData.maxLevel);
-        Assert.Equal(2, host.Prefs.GetInt("MaxLevel"));
+        Assert.Equal(upgraded, DataMgr.Instance.userData.maxLevel);
+        Assert.Equal(upgraded, host.Prefs.GetInt("MaxLevel"));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Warning);
     }
 
     public static TheoryData<string, bool> SceneChanges => new()
@@ -160,9 +169,12 @@ public sealed class DataMgrTests
                 Assert.Equal(int.MaxValue, host.Prefs.GetInt("Tool_shield"));
                 break;
             default:
-                user.maxLevel = UserData.maxLevelLimit;
+                user.maxLevel = int.MaxValue;
                 data.UpgradeLevel();
-                Assert.Equal(UserData.maxLevelLimit, host.Prefs.GetInt("MaxLevel"));
+                data.UpgradeLevel();
+                Assert.Equal(int.MaxValue, host.Prefs.GetInt("MaxLevel"));
+                Assert.False(data.HasNextLevel());
+                Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning);
                 break;
         }
     }

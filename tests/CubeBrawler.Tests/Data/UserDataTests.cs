@@ -71,13 +71,14 @@ public sealed class UserDataTests
     }
 
     // Values out of their range were taken as they stood: level -5 showed "LEVEL -5" and played levels
-    // that do not exist, 2147483647 overflowed the level button, negative gold and stocks were kept.
+    // that do not exist, negative gold and stocks were kept. A level past the last one is a level reached.
     // Readable values of the other type ("MaxLevel": "7", "Gold": 5000) were replaced by the defaults.
     // Each case: the stored file, what loads (level, gold, run tools, shields, best score), the warnings.
     [Theory]
     [InlineData("""{"MaxLevel":-5}""", 1, 0, 3, 3, 0, 1)]
     [InlineData("""{"MaxLevel":0}""", 1, 0, 3, 3, 0, 1)]
-    [InlineData("""{"MaxLevel":2147483647}""", UserData.maxLevelLimit, 0, 3, 3, 0, 1)]
+    [InlineData("""{"MaxLevel":12000}""", 12_000, 0, 3, 3, 0, 0)]
+    [InlineData("""{"MaxLevel":2147483647}""", int.MaxValue, 0, 3, 3, 0, 0)]
     [InlineData("""{"Gold":"-300"}""", 1, 0, 3, 3, 0, 1)]
     [InlineData("""{"Tool_run":-2,"Tool_shield":-1}""", 1, 0, 0, 0, 0, 2)]
     [InlineData("""{"inf_maxScore":-10}""", 1, 0, 3, 3, 0, 1)]

@@ -140,6 +140,7 @@ public class ContentTests
         {
             Assert.NotEqual(FigurePose.Of("Idle", 0.3f), FigurePose.Of("Atk" + variant, 0.3f));
             Assert.Equal("AtkEffect" + variant, AttackEffect.Build(model, variant).Name);
+            Assert.Equal("Impact" + variant, AttackEffect.BuildImpact(model, variant).Name);
         }
     }
 

@@ -5,11 +5,39 @@ namespace CubeBrawler.Tests.Game;
 
 // Hits were weak: the spark appeared about a unit in front of the hero at the press, not where the punch lands,
 // nothing held on impact and the camera never moved. The impact now comes when and where the blow lands, and
-// only the look stops for it: the move and the next enemy's timing keep their times.
+// only the look stops for it: the move and the next enemy's timing keep their times. The attack's own effect
+// is still cloned at the press, beside the impact: when the impact replaced it, the press showed nothing.
 public class ImpactTests
 {
     static IEnumerable<ParticleEffect> Sparks(TestRun run) =>
-        run.Player.mapParent!.GetComponentsInChildren<ParticleEffect>().Where(p => p.Name.StartsWith("AtkEffect", StringComparison.Ordinal) && p.ParticleCount > 0);
+        run.Player.mapParent!.GetComponentsInChildren<ParticleEffect>().Where(p => p.Name.StartsWith("Impact", StringComparison.Ordinal) && p.ParticleCount > 0);
+
+    static GameObject[] Swings(TestRun run) =>
+        run.Player.target!.Transform.Children.Select(c => c.GameObject).Where(g => g.Name.StartsWith("AtkEffect", StringComparison.Ordinal) && g.ActiveSelf).ToArray();
+
+    [Fact]
+    public void The_press_clones_its_attack_effect_beside_the_template_and_destroys_the_clone_after_half_a_second()
+    {
+        using var run = new TestRun([TestRun.A, TestRun.B]);
+        Assert.Empty(Swings(run));
+        run.Fight();
+        run.Host.Step(1, TestRun.Dt);
+
+        var variant = run.Player.lastAtkIndex;
+        var template = run.Player.atkEffects[variant - 1]!;
+        var clone = Assert.Single(Swings(run));
+        Assert.NotSame(template, clone);
+        Assert.False(template.ActiveSelf);
+        Assert.Equal(template.Name, clone.Name);
+        Assert.Equal(template.Transform.Position, clone.Transform.Position);
+        Assert.True(clone.GetComponent<ParticleEffect>()!.ParticleCount > 0, "the swing shows at the press");
+
+        run.Step(0.45f);
+        Assert.True(clone);
+        run.Step(0.1f);
+        Assert.False(clone);
+        Assert.Empty(Swings(run));
+    }
 
     [Fact]
     public void The_spark_bursts_on_the_struck_enemy_when_the_punch_lands_with_a_hit_stop_and_a_camera_punch()

@@ -35,7 +35,7 @@ static class ScreenStates
         new("pause", [(Level, 3), (Gold, 250)], g => { g.EnterRun(); g.PressRight(); g.Step(0.3f); g.Key(Key.Escape); g.Step(0.6f); }),
         new("offer-guide", [(Level, 5), (Gold, 250), (Prop_View.NewUserKey, 0)], g => g.Enter()),
         new("offer-run-locked", [(Level, 5), (Gold, 250)], g => g.Enter()),
-        new("offer-stock", [(Level, 11), (Gold, SevenDigits)], g => g.Enter()),
+        new("offer-stock", [(Level, 11), (Gold, ElevenDigits)], g => g.Enter()),
         new("offer-taken", [(Level, 11), (Gold, 2500)], g =>
         {
             g.Enter();
@@ -100,7 +100,7 @@ static class ScreenStates
             g.Player.hp = g.Player.maxHp * 0.2f;
             g.Step(0.6f);
         }),
-        new("revive-price", [(Level, 10), (Gold, 2500)], Die),
+        new("revive-price", [(Level, 10), (Gold, ElevenDigits)], Die),
         new("revive-no-price", [(Level, 10), (Gold, 100)], Die),
         new("result-win", [(Level, 4), (Gold, 2500)], g =>
         {

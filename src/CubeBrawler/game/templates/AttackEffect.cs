@@ -3,7 +3,10 @@ using Engine;
 
 namespace CubeBrawler;
 
-/// <summary>The six impact bursts, one per attack: each at the height its punch or kick lands, in its own colour, over a white flash.</summary>
+/// <summary>
+/// The two effects of each attack: the swing, a puff of air that leaves the fist or foot as the blow is thrown,
+/// and the impact, sparks in the attack's colour over a white flash where the blow lands.
+/// </summary>
 public static class AttackEffect
 {
     // Per variant: where the blow lands in front of the hero, the spark colour, how wide the sparks fly.
@@ -17,11 +20,26 @@ public static class AttackEffect
         (new(0f, 1.6f, 1.1f), "C77DFF", 60f, 24),
     ];
 
-    /// <summary>The effect of attack <paramref name="variant"/> (1 to <see cref="AnimNames.AttackVariants"/>) under the hero's model.</summary>
+    /// <summary>How far along the way to where the blow lands the swing's puff starts: beside the fist, not on the enemy.</summary>
+    const float SwingReach = 0.45f;
+
+    /// <summary>The swing of attack <paramref name="variant"/> (1 to <see cref="AnimNames.AttackVariants"/>) under the hero's model.</summary>
     public static GameObject Build(Transform model, int variant)
     {
+        var (at, color, _, _) = Variants[variant - 1];
+        var from = new Vector3(at.X * SwingReach, at.Y, at.Z * SwingReach);
+        // Pale and quick, tinted towards the attack's colour, so the press is seen at once without stealing the impact's look.
+        var tint = Color.Lerp(Color.White, Color.FromHex(color), 0.35f).WithAlpha(0.75f);
+        var swing = EffectKit.Burst(model, "AtkEffect" + variant, from, 7, tint, new ParticleRange(1.5f, 3f), Vector3.UnitZ, 20f, 0.22f);
+        swing.Lifetime = new ParticleRange(0.12f, 0.22f);
+        return swing.GameObject;
+    }
+
+    /// <summary>The impact of attack <paramref name="variant"/> under the hero's model, kept and moved to each blow that lands.</summary>
+    public static GameObject BuildImpact(Transform model, int variant)
+    {
         var (at, color, spread, count) = Variants[variant - 1];
-        var burst = EffectKit.Burst(model, "AtkEffect" + variant, at, count, Color.FromHex(color), new ParticleRange(2.5f, 5.5f), Vector3.UnitZ, spread, 0.3f);
+        var burst = EffectKit.Burst(model, "Impact" + variant, at, count, Color.FromHex(color), new ParticleRange(2.5f, 5.5f), Vector3.UnitZ, spread, 0.3f);
         // A white flash at the point of impact under the coloured sparks: the moment the blow lands.
         var flash = EffectKit.Burst(burst.Transform, "Flash", Vector3.Zero, 5, Color.White, new ParticleRange(0.3f, 1.2f), Vector3.UnitZ, 180f, 0.85f);
         flash.Lifetime = new ParticleRange(0.08f, 0.14f);

@@ -83,7 +83,7 @@ internal static class MenuWidgets
         var counter = Node("gold", parent, TopRight, GoldCounterAt, GoldCounterSize);
         Shape(counter, face ?? Panel, radius: GoldCounterSize.Y * 0.5f);
         Glyphs.Coin(counter.Transform, new Vector2(-GoldCounterSize.X * 0.5f + 54f, 0f), 68f);
-        // Between the coin and the rounded end; the amount is written short when it would not fit (GoldText).
+        // Between the coin and the rounded end; a long amount shrinks to fit the box rather than run past the pill.
         return Label(Node(labelName, counter.Transform, Center, new Vector2(40f, 0f), new Vector2(190f, 80f)), "0", 58f, Color.White, HorizontalAlign.Right);
     }
 
