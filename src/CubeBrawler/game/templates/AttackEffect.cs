@@ -30,7 +30,7 @@ public static class AttackEffect
         var from = new Vector3(at.X * SwingReach, at.Y, at.Z * SwingReach);
         // Pale and quick, tinted towards the attack's colour, so the press is seen at once without stealing the impact's look.
         var tint = Color.Lerp(Color.White, Color.FromHex(color), 0.35f).WithAlpha(0.75f);
-        var swing = EffectKit.Burst(model, "AtkEffect" + variant, from, 7, tint, new ParticleRange(1.5f, 3f), Vector3.UnitZ, 20f, 0.22f);
+        var swing = EffectKit.Burst(model, "AtkEffect" + variant, from, 9, tint, new ParticleRange(1.5f, 3f), Vector3.UnitZ, 45f, 0.3f);
         swing.Lifetime = new ParticleRange(0.12f, 0.22f);
         return swing.GameObject;
     }
