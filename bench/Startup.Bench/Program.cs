@@ -4,13 +4,15 @@ using System.Globalization;
 // Start-up of builds of the game, side by side: each build is started in turn (so they share the machine's
 // state), once first to warm the file cache, then --runs times. A run lasts until the program reports its first
 // drawn frame (it logs that with --verbose); a second later its resident memory is read and it is stopped. A run
-// that ends by itself (a crash) is reported and counted.
+// that ends by itself (a crash) is reported and counted. The machine's load is printed with the figures, as a
+// busy machine starts everything later.
 //
 //   xvfb-run -a dotnet run -c Release --project bench/Startup.Bench -- [--runs N] NAME=COMMAND ...
 //
-// COMMAND is split at spaces; the game's --verbose and a fresh --data-dir are added to it.
+// COMMAND is split at spaces; the game's --verbose and a fresh --data-dir are added to it. bench/BareWindow,
+// published as the game's Linux release is, is the bare Raylib-cs program to put beside the game.
 
-var runs = 10;
+var runs = 20;
 var builds = new List<(string Name, string[] Command)>();
 for (var i = 0; i < args.Length; i++)
 {
@@ -34,6 +36,7 @@ if (builds.Count == 0)
     return 64;
 }
 
+var loadBefore = LoadAverage();
 var seconds = builds.Select(_ => new List<double>()).ToArray();
 var memory = builds.Select(_ => new List<long>()).ToArray();
 var failures = new int[builds.Count];
@@ -54,7 +57,7 @@ for (var run = 0; run <= runs; run++)
     }
 }
 
-Console.WriteLine($"start-up to the first drawn frame, {runs} warm runs each:");
+Console.WriteLine($"start-up to the first drawn frame, {runs} warm runs each, alternating; load {loadBefore} before, {LoadAverage()} after:");
 for (var b = 0; b < builds.Count; b++)
 {
     var s = seconds[b].Order().ToArray();
@@ -62,7 +65,23 @@ for (var b = 0; b < builds.Count; b++)
     Console.WriteLine(s.Length == 0 ? $"  {builds[b].Name,-12} no run reached the menu" : string.Create(CultureInfo.InvariantCulture,
         $"  {builds[b].Name,-12} median {s[s.Length / 2]:0.000} s  (min {s[0]:0.000}, max {s[^1]:0.000})  resident at the menu {memory[b].Order().ElementAt(s.Length / 2) / 1024.0:0} MiB{failed}"));
 }
+if (builds.Count > 1 && seconds[0].Count > 0)
+{
+    for (var b = 1; b < builds.Count; b++)
+    {
+        if (seconds[b].Count > 0)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {builds[b].Name} against {builds[0].Name}: start-up {Median(seconds[b]) / Median(seconds[0]):0.00}x, resident {(double)Median(memory[b]) / Median(memory[0]):0.00}x"));
+        }
+    }
+}
 return 0;
+
+static T Median<T>(List<T> values) => values.Order().ElementAt(values.Count / 2);
+
+// The one-minute load average, as the machine reports it.
+static string LoadAverage() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 
 // A run that draws no frame, or ends by itself at the menu, is told on standard error and counted as failed.
 static (double? Seconds, long ResidentKiB) StartOnce(string[] command)
