@@ -8,13 +8,11 @@ namespace Desktop.Tests;
 /// </summary>
 public sealed class WindowedFactAttribute : FactAttribute
 {
-    public WindowedFactAttribute()
-    {
-        if (Environment.GetEnvironmentVariable("CI") != "true" && !DisplayProbe.IsAvailable())
-        {
-            Skip = "needs a display (run under xvfb-run)";
-        }
-    }
+    public WindowedFactAttribute() => Skip = SkipWithoutDisplay();
+
+    /// <summary>Why a windowed test is skipped here, or null when it runs.</summary>
+    public static string? SkipWithoutDisplay() =>
+        Environment.GetEnvironmentVariable("CI") != "true" && !DisplayProbe.IsAvailable() ? "needs a display (run under xvfb-run)" : null;
 
     /// <summary>For tests that open the window in their own process, where raylib would crash without a display.</summary>
     public static void AssertDisplay() => Assert.True(DisplayProbe.IsAvailable(), DisplayProbe.NoDisplayMessage);

@@ -174,17 +174,17 @@ public sealed class GameHost : IDisposable
         Scenes.FlushDestroys();
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each (tests and headless play).</summary>
-    public void Step(int frames = 1, float dt = 1f / 60f)
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each (tests and headless play), drawn unless told.</summary>
+    public void Step(int frames = 1, float dt = 1f / 60f, bool draw = true)
     {
         for (var i = 0; i < frames; i++)
         {
-            RunFrame(dt);
+            RunFrame(dt, draw);
         }
     }
 
     /// <summary>Steps frames of <paramref name="dt"/> until <paramref name="seconds"/> of real time have passed.</summary>
-    public void StepSeconds(float seconds, float dt = 1f / 60f) => Step((int)MathF.Ceiling(seconds / dt - 1e-4f), dt);
+    public void StepSeconds(float seconds, float dt = 1f / 60f, bool draw = true) => Step((int)MathF.Ceiling(seconds / dt - 1e-4f), dt, draw);
 
     /// <summary>The window lost (true) or regained (false) focus: every awake behaviour hears of it.</summary>
     public void SetApplicationPaused(bool paused)

@@ -47,6 +47,8 @@ sealed class ScreenGame : IDisposable
 
     public GameHost Host { get; }
 
+    public RaylibBackend Window => (RaylibBackend)Host.Backend;
+
     public DataMgr Data => DataMgr.Instance;
 
     public PlayerCtrl Player => DataMgr.Instance.player!;
@@ -59,7 +61,7 @@ sealed class ScreenGame : IDisposable
     public void Tap(Component element)
     {
         Host.Input.QueueTap(Host.UI.WindowCenterOf(element.GameObject.RectTransform!));
-        Host.Step(2, FrameLoop.FixedStep);
+        Host.Step(2, FrameLoop.FixedStep, draw: false);
     }
 
     /// <summary>From now on the game's bot plays, so that a run lasts.</summary>
@@ -76,10 +78,13 @@ sealed class ScreenGame : IDisposable
     public void Key(Engine.Key key)
     {
         Host.Input.QueueKey(key);
-        Host.Step(2, FrameLoop.FixedStep);
+        Host.Step(2, FrameLoop.FixedStep, draw: false);
     }
 
-    public void Step(float seconds) => Host.StepSeconds(seconds, FrameLoop.FixedStep);
+    public void Step(float seconds) => Host.StepSeconds(seconds, FrameLoop.FixedStep, draw: false);
+
+    /// <summary>Draws the frame as it stands, the one a check looks at.</summary>
+    public void Draw() => Host.Step(1, FrameLoop.FixedStep);
 
     /// <summary>The newest view of a class, if it is still on screen.</summary>
     public T? View<T>() where T : VIewBase =>
@@ -106,10 +111,9 @@ sealed class ScreenGame : IDisposable
     /// <summary>Writes the frame as it stands to <paramref name="path"/>.</summary>
     public void Capture(string path)
     {
-        var window = (RaylibBackend)Host.Backend;
-        window.CaptureNextFrame(path);
+        Window.CaptureNextFrame(path);
         Host.Step(1, FrameLoop.FixedStep);
-        Assert.True(window.ScreenshotTaken, window.ScreenshotError);
+        Assert.True(Window.ScreenshotTaken, Window.ScreenshotError);
     }
 
     public void Dispose()

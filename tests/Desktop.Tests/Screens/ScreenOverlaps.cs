@@ -120,7 +120,8 @@ static class ScreenOverlaps
     static bool IsDim(UIDrawItem item, System.Numerics.Vector2 window) =>
         item.Graphic is Image && item.Color.A >= Dimming && Spans(item.Canvas.FitIn(window).CanvasToWindow(item.Rect), window);
 
-    static bool FliesOver(Transform t)
+    /// <summary>Under an element that flies over the screen on purpose (celebrations, a toast).</summary>
+    public static bool FliesOver(Transform t)
     {
         for (var at = t; at is not null; at = at.Parent)
         {
@@ -225,13 +226,16 @@ static class ScreenOverlaps
 
     static Rect Inset(Rect r, float by) => new(r.X + by, r.Y + by, MathF.Max(0f, r.Width - 2f * by), MathF.Max(0f, r.Height - 2f * by));
 
-    static string Describe(Element e)
+    static string Describe(Element e) => Describe(e.Item);
+
+    /// <summary>A label by its text, a shape by its kind, each with its path under the canvas.</summary>
+    public static string Describe(UIDrawItem item)
     {
-        var what = e.Item.Graphic is Text text ? $"\"{text.Value}\"" : e.Item.Graphic.GetType().Name.ToLowerInvariant();
-        return $"{what} ({PathOf(e.Item.Graphic.Transform)})";
+        var what = item.Graphic is Text text ? $"\"{text.Value}\"" : item.Graphic.GetType().Name.ToLowerInvariant();
+        return $"{what} ({PathOf(item.Graphic.Transform)})";
     }
 
-    static string PathOf(Transform t)
+    public static string PathOf(Transform t)
     {
         var names = new List<string>();
         for (var at = t; at is not null && at.GameObject.GetComponent<Canvas>() is null; at = at.Parent)

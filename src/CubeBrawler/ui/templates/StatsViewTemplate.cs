@@ -20,7 +20,7 @@ internal static class StatsViewTemplate
         var root = Fill(Name, null);
         var view = root.AddComponent<Stats_View>();
         MenuWidgets.Backdrop(root.Transform, 0.8f);
-        var window = MenuWidgets.Window("window", root.Transform, new Vector2(0f, -30f), new Vector2(1000f, 1800f));
+        var window = MenuWidgets.Window("window", root.Transform, new Vector2(0f, -30f), new Vector2(980f, 1800f));
         root.AddComponent<CardPop>().card = window.Transform;
         var t = window.Transform;
         MenuWidgets.Title(t, "STATS");
