@@ -33,17 +33,31 @@ public static class CommandLine
     static readonly Option<bool> Autoplay = Flag("--autoplay", "Let a bot press the right button at every obstacle.");
 
     static readonly Option<int> ReactionMs = Value("--reaction-ms", "N",
-        "Make the bot wait N milliseconds before each press (with --autoplay).",
+        "Make the bot wait N milliseconds before each press (with --autoplay; the median when its reactions spread).",
         "--reaction-ms needs a whole number of milliseconds from 0 to 60000", WholeNumber(0, 60_000));
+
+    static readonly Option<int> ReactionSpreadMs = Value("--reaction-spread-ms", "N",
+        "Spread the bot's reactions as a person's: each press waits a time drawn from a log-normal distribution with "
+        + "--reaction-ms as its median and N milliseconds as its standard deviation (with --autoplay; default 0).",
+        "--reaction-spread-ms needs a whole number of milliseconds from 0 to 60000", WholeNumber(0, 60_000));
+
+    static readonly Option<int> WrongPresses = Value("--wrong-presses", "PERCENT",
+        "Send PERCENT of the bot's presses in a run to the wrong button (with --autoplay; default 0).",
+        "--wrong-presses needs a whole number of per cent from 0 to 100", WholeNumber(0, 100));
 
     static readonly Option<bool> Headless = Flag("--headless", "Run the game without a window or sound, for --frames frames of 1/60 s.");
 
     static readonly Option<int> Frames = Value("--frames", "N", "How many frames to run with --headless.",
         "--frames needs a whole number of frames from 1 to 2147483647", WholeNumber(1, int.MaxValue));
 
+    static readonly Option<string> RenderAudio = Value<string>("--render-audio", "FILE",
+        "With --headless, write to FILE what the speakers would play over the run's frames: the music and the effects "
+        + "mixed at the options' volumes, in game time (16-bit mono WAV).",
+        "--render-audio needs a file name ending in .wav (the sound is a WAV)", PathEndingIn(".wav"));
+
     static readonly Option<string> Screenshot = Value<string>("--screenshot", "FILE",
         "Write a PNG of the window to FILE when the game clock reaches --at, then exit.",
-        "--screenshot needs a file name ending in .png (the picture is a PNG)", TryReadPng);
+        "--screenshot needs a file name ending in .png (the picture is a PNG)", PathEndingIn(".png"));
 
     static readonly Option<double> At = Value<double>("--at", "SECONDS",
         "Game time of the screenshot (default 0, the first frame); frames advance by 1/60 s so the picture is the same on any machine.",
@@ -84,7 +98,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Cube Brawler: fight and jump along a track of cubes.")
         {
-            DataDir, Fullscreen, Size, Ads, Autoplay, ReactionMs, Headless, Frames, Screenshot, At, MaxFps, VSync, Replay, Stats, Verbose, NoAnalytics,
+            DataDir, Fullscreen, Size, Ads, Autoplay, ReactionMs, ReactionSpreadMs, WrongPresses, Headless, Frames, RenderAudio, Screenshot, At, MaxFps, VSync, Replay, Stats, Verbose, NoAnalytics,
         };
         var help = root.Options.OfType<HelpOption>().Single();
         help.Action = new HelpWithControls((HelpAction)help.Action!);
@@ -155,8 +169,11 @@ public static class CommandLine
             Ads = Given(line, Ads) ? line.GetValue(Ads) : defaults.Ads,
             Autoplay = line.GetValue(Autoplay),
             ReactionMs = Given(line, ReactionMs) ? line.GetValue(ReactionMs) : null,
+            ReactionSpreadMs = line.GetValue(ReactionSpreadMs),
+            WrongPresses = line.GetValue(WrongPresses),
             Headless = line.GetValue(Headless),
             Frames = line.GetValue(Frames),
+            RenderAudio = line.GetValue(RenderAudio),
             Screenshot = line.GetValue(Screenshot),
             ScreenshotAt = line.GetValue(At),
             MaxFps = Given(line, MaxFps) ? line.GetValue(MaxFps) : null,
@@ -193,6 +210,14 @@ public static class CommandLine
         {
             return "--frames goes with --headless";
         }
+        if (options.RenderAudio is not null && !options.Headless)
+        {
+            return "--render-audio goes with --headless";
+        }
+        if (options.RenderAudio is not null && options.Replay is not null)
+        {
+            return "--render-audio does not go with --replay";
+        }
         if (options.Headless && options.Screenshot is not null)
         {
             return "--screenshot needs a window; leave out --headless";
@@ -205,9 +230,9 @@ public static class CommandLine
         {
             return $"{(Given(line, MaxFps) ? "--max-fps" : "--vsync")} needs a window; leave out --headless";
         }
-        if (Given(line, ReactionMs) && !options.Autoplay)
+        if (!options.Autoplay && new[] { ReactionMs, ReactionSpreadMs, WrongPresses }.FirstOrDefault(o => Given(line, o)) is { } botOption)
         {
-            return "--reaction-ms goes with --autoplay";
+            return $"{botOption.Name} goes with --autoplay";
         }
         return null;
     }
@@ -297,8 +322,8 @@ public static class CommandLine
         return text.Length > 0;
     }
 
-    static bool TryReadPng(string text, out string path) =>
-        TryReadPath(text, out path) && Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase);
+    static Reader<string> PathEndingIn(string extension) => (string text, out string path) =>
+        TryReadPath(text, out path) && Path.GetExtension(path).Equals(extension, StringComparison.OrdinalIgnoreCase);
 
     static bool TryReadSize(string text, out (int, int) size)
     {

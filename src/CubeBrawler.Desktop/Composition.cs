@@ -36,6 +36,8 @@ public static class Composition
             DataFolder = dataFolder,
             Ads = options.Ads,
             Autoplay = options.Autoplay,
+            AutoplaySpreadMs = options.ReactionSpreadMs,
+            AutoplayWrongPercent = options.WrongPresses,
             Analytics = !options.NoAnalytics,
         };
         return options.ReactionMs is { } reaction ? settings with { AutoplayReactionMs = reaction } : settings;

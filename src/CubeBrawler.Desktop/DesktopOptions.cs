@@ -22,10 +22,19 @@ public sealed record DesktopOptions
     /// <summary>The bot's delay before each press; null keeps the game's default.</summary>
     public int? ReactionMs { get; init; }
 
+    /// <summary>The standard deviation of the bot's reactions, in milliseconds.</summary>
+    public int ReactionSpreadMs { get; init; }
+
+    /// <summary>The share of the bot's presses that go to the wrong button, in per cent.</summary>
+    public int WrongPresses { get; init; }
+
     public bool Headless { get; init; }
 
     /// <summary>Frames to run headless.</summary>
     public int Frames { get; init; }
+
+    /// <summary>Where a headless run writes the sound it would have played; null for none.</summary>
+    public string? RenderAudio { get; init; }
 
     /// <summary>Where to write a screenshot; null for none.</summary>
     public string? Screenshot { get; init; }

@@ -40,10 +40,25 @@ static int Play(DesktopOptions options)
         return ExitCodes.DataFolderInUse;
     }
     using var window = options.Headless ? null : RaylibBackend.Open(Composition.Window(options));
-    using var host = new GameHost(Composition.Host(options, dataFolder, window));
+    var mixer = options.RenderAudio is null ? null : new MixingAudioDevice(Synth.SampleRate, options.Frames * FrameLoop.FixedStep);
+    using var host = new GameHost(Composition.Host(options, dataFolder, window is not null ? window : mixer is not null ? new HeadlessBackend(mixer) : null));
     Composition.PrintLog(host.Log, options.Verbose);
     var settings = Composition.Game(options, dataFolder);
     GameSetup.Install(host, settings, LocalServices.Create(settings));
+    if (mixer is not null)
+    {
+        SoundLibrary.WaitUntilRendered();
+    }
     host.LoadSceneAsAtFrameEnd(GameSetup.FirstScene);
-    return window is null ? FrameLoop.RunHeadless(host, options.Frames, dataFolder) : FrameLoop.RunWindow(host, window, options, dataFolder);
+    if (window is not null)
+    {
+        return FrameLoop.RunWindow(host, window, options, dataFolder);
+    }
+    var status = FrameLoop.RunHeadless(host, options.Frames, dataFolder);
+    if (mixer is not null && options.RenderAudio is { } wav)
+    {
+        mixer.Write(wav);
+        Console.WriteLine(HeadlessSummary.MixLine(mixer, wav));
+    }
+    return status;
 }

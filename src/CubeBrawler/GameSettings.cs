@@ -18,8 +18,17 @@ public sealed record GameSettings
     /// <summary>A bot presses the right button at every obstacle (<c>--autoplay</c>).</summary>
     public bool Autoplay { get; init; }
 
-    /// <summary>How long the bot waits before each press, in milliseconds (<c>--reaction-ms</c>).</summary>
+    /// <summary>How long the bot waits before each press, in milliseconds (<c>--reaction-ms</c>); the median when its reactions spread.</summary>
     public int AutoplayReactionMs { get; init; } = 250;
+
+    /// <summary>The standard deviation of the bot's reactions, in milliseconds (<c>--reaction-spread-ms</c>); 0 reacts alike every time.</summary>
+    public int AutoplaySpreadMs { get; init; }
+
+    /// <summary>The share of the bot's presses in a run that go to the wrong button, in per cent (<c>--wrong-presses</c>).</summary>
+    public int AutoplayWrongPercent { get; init; }
+
+    /// <summary>Seed of the bot's own draws (reactions, wrong presses), so that the same seed plays alike.</summary>
+    public int AutoplaySeed { get; init; } = 1;
 
     /// <summary>The key the ad-mediation service issued for this game.</summary>
     public string AdAppKey { get; init; } = "5a3c07e1";

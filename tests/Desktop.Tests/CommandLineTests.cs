@@ -25,6 +25,11 @@ public class CommandLineTests
         { ["--ads", "never"], new DesktopOptions { Ads = CubeBrawler.AdFill.Never } },
         { ["--ads=sometimes"], new DesktopOptions { Ads = CubeBrawler.AdFill.Sometimes } },
         { ["--autoplay", "--reaction-ms", "120"], new DesktopOptions { Autoplay = true, ReactionMs = 120 } },
+        {
+            ["--autoplay", "--reaction-ms", "500", "--reaction-spread-ms", "90", "--wrong-presses", "3"],
+            new DesktopOptions { Autoplay = true, ReactionMs = 500, ReactionSpreadMs = 90, WrongPresses = 3 }
+        },
+        { ["--headless", "--frames", "60", "--render-audio", "/runs/mix.wav"], new DesktopOptions { Headless = true, Frames = 60, RenderAudio = "/runs/mix.wav" } },
         { ["--headless", "--frames", "30"], new DesktopOptions { Headless = true, Frames = 30 } },
         { ["--verbose", "--no-analytics"], new DesktopOptions { Verbose = true, NoAnalytics = true } },
         { ["--max-fps", "0"], new DesktopOptions { MaxFps = 0 } },
@@ -63,6 +68,11 @@ public class CommandLineTests
     [InlineData("--ads maybe", "--ads needs")]
     [InlineData("--reaction-ms -5 --autoplay", "--reaction-ms needs")]
     [InlineData("--reaction-ms 100", "--reaction-ms goes with --autoplay")]
+    [InlineData("--reaction-spread-ms 40", "--reaction-spread-ms goes with --autoplay")]
+    [InlineData("--wrong-presses 3", "--wrong-presses goes with --autoplay")]
+    [InlineData("--autoplay --wrong-presses 101", "--wrong-presses needs a whole number of per cent from 0 to 100")]
+    [InlineData("--render-audio mix.wav", "--render-audio goes with --headless")]
+    [InlineData("--headless --frames 60 --render-audio mix.mp3", "--render-audio needs a file name ending in .wav")]
     [InlineData("--headless", "--headless needs --frames")]
     [InlineData("--stats --autoplay", "--stats prints the history and exits")]
     [InlineData("--frames 10", "--frames goes with --headless")]

@@ -129,4 +129,34 @@ public class ProgramTests
             data.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void Headless_render_audio_writes_the_sound_of_the_runs_frames()
+    {
+        var data = Directory.CreateTempSubdirectory("cb-mix-");
+        try
+        {
+            var wav = Path.Combine(data.FullName, "mix.wav");
+            var result = DesktopProcess.Run(["--headless", "--frames", "600", "--autoplay", "--render-audio", wav, "--data-dir", data.FullName],
+                new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+            Assert.Equal(0, result.ExitCode);
+            Assert.Contains("render-audio: 10.0 s to", result.Output);
+            var file = File.ReadAllBytes(wav);
+            Assert.Equal(44100, System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(24)));
+            Assert.Equal(44 + 600 * 735 * 2, file.Length);
+            // The music plays from the first run on, under the guide's first punch.
+            var late = file.AsSpan(44 + 5 * 44100 * 2, 44100 * 2);
+            var loudest = 0;
+            for (var i = 0; i < late.Length; i += 2)
+            {
+                loudest = Math.Max(loudest, Math.Abs((int)System.Buffers.Binary.BinaryPrimitives.ReadInt16LittleEndian(late[i..])));
+            }
+            Assert.InRange(loudest, 1000, short.MaxValue - 1);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
 }

@@ -15,10 +15,11 @@ public static class SoundEffects
             new(0f, 0.025f, 12000f, Waveform.Noise, 0.6f, Envelope.Percussive(0.025f)) { Seed = 7 },
             new(0f, 0.06f, 3000f, Waveform.Noise, 0.35f, Envelope.Percussive(0.06f)) { Seed = 11 },
         ];
-        // The game plays hits at a low volume over the music, so the clip itself is driven dense.
+        // Driven dense to stand above the music; its crack overshoots between samples by about 1.3 dB, so its
+        // samples stop 2.5 dB under full scale.
         var mix = Synth.Render(notes, 0.3f);
         Synth.Saturate(mix, 2.5f);
-        return Synth.ToClip(name, mix, 0.95f);
+        return Synth.ToClip(name, mix, 0.75f);
     }
 
     /// <summary>A bright arpeggio rising two octaves into a held major chord.</summary>
@@ -36,7 +37,7 @@ public static class SoundEffects
             notes.Add(chord.At(6 * step, Pitch.Of(tone), 8, step));
         }
         notes.Add(under.At(6 * step, Pitch.Of("C5"), 8, step) with { Envelope = chord.Envelope });
-        return Synth.ToClip(name, Synth.Render(notes, 6 * step + 8 * step + 0.3f), 0.65f);
+        return Synth.ToClip(name, Synth.Render(notes, 6 * step + 8 * step + 0.3f), 0.42f);
     }
 
     /// <summary>A falling, muted phrase: three steps down and a long wobbling last note.</summary>
@@ -53,7 +54,7 @@ public static class SoundEffects
         notes.Add(low.At(3 * step, Pitch.Of("E3"), 3, step) with { Envelope = last, EndFrequency = Pitch.Of("D#3") });
         var mix = Synth.Render(notes, 6 * step + 0.3f);
         Synth.LowPass(mix, 1500f);
-        return Synth.ToClip(name, mix, 0.55f);
+        return Synth.ToClip(name, mix, 0.45f);
     }
 
     /// <summary>A soft, short tick for ordinary buttons.</summary>
@@ -64,7 +65,7 @@ public static class SoundEffects
             new(0f, 0.03f, 1800f, Waveform.Sine, 1f, Envelope.Percussive(0.03f)) { EndFrequency = 1200f },
             new(0f, 0.006f, 8000f, Waveform.Noise, 0.2f, Envelope.Percussive(0.006f)) { Seed = 3 },
         ];
-        return Synth.ToClip(name, Synth.Render(notes, 0.05f), 0.5f);
+        return Synth.ToClip(name, Synth.Render(notes, 0.05f), 0.35f);
     }
 
     /// <summary>A quick fanfare for a combo milestone: three bright notes up to a sparkling top note.</summary>
@@ -89,6 +90,6 @@ public static class SoundEffects
         Phrase.Write(notes, body, 0f, step, bodyNotes);
         var mix = Synth.Render(notes, seconds);
         Synth.LowPass(mix, cutoff);
-        return Synth.ToClip(name, mix, 0.6f);
+        return Synth.ToClip(name, mix, 0.42f);
     }
 }

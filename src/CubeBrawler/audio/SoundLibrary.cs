@@ -47,8 +47,11 @@ public static class SoundLibrary
         }
     }
 
-    /// <summary>Waits until every clip is rendered, so a test starts as a launch whose clips are ready.</summary>
-    internal static void WaitUntilRendered() => Task.WaitAll(Rendering.Value);
+    /// <summary>
+    /// Waits until every clip is rendered, so a test, or a mix rendered headless, starts as a launch whose clips are
+    /// ready rather than as fast as frames run without a window.
+    /// </summary>
+    public static void WaitUntilRendered() => Task.WaitAll(Rendering.Value);
 
     static async Task<AudioClip> CopyOf(Task<AudioClip> rendering)
     {

@@ -4,8 +4,9 @@ namespace CubeBrawler;
 
 /// <summary>
 /// A bot that plays the whole game through a player's input: it taps the on-screen buttons where they are, the
-/// action buttons a reaction time after the obstacle becomes pressable, the screens' buttons once they have
-/// settled. It buys nothing, takes tools from stock, revives with gold when it has enough, and goes on after
+/// action buttons a reaction time after the obstacle becomes pressable (drawn per press by its
+/// <see cref="BotReflexes"/>, which also send a share of presses to the wrong button), the screens' buttons once
+/// they have settled. It buys nothing, takes tools from stock, revives with gold when it has enough, and goes on after
 /// every result (see <see cref="BotChoice"/>). Its object outlives scene loads.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
@@ -16,10 +17,11 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>A tap presses in one frame and releases in the next; no new decision until it is through.</summary>
     const int TapFrames = 2;
 
-    public float reactionSeconds = 0.25f;
+    public BotReflexes reflexes = new(0.25f, 0f, 0f, 1);
 
     Button? target;
     float waited;
+    float due;
     int tapFramesLeft;
 
     /// <summary>Starts the bot when the settings ask for it; the one call the game's composition makes.</summary>
@@ -31,7 +33,7 @@ public sealed class AutoPlayer : Behaviour
         }
         var go = new GameObject(nameof(AutoPlayer));
         DontDestroyOnLoad(go);
-        go.AddComponent<AutoPlayer>().reactionSeconds = settings.AutoplayReactionMs / 1000f;
+        go.AddComponent<AutoPlayer>().reflexes = BotReflexes.Of(settings);
     }
 
     protected override void Update()
@@ -47,6 +49,7 @@ public sealed class AutoPlayer : Behaviour
             // Seen for the first time this frame: the reaction starts now.
             target = next;
             waited = 0f;
+            due = isMove ? reflexes.NextReaction() : ScreenDelay;
             return;
         }
         if (target is null)
@@ -56,12 +59,13 @@ public sealed class AutoPlayer : Behaviour
         var dt = Time.UnscaledDeltaTime;
         waited += dt;
         // The tap lands at the next frame, dt from now.
-        if (waited + dt < (isMove ? reactionSeconds : ScreenDelay))
+        if (waited + dt < due)
         {
             return;
         }
+        var press = isMove && reflexes.NextIsWrong() && BotChoice.WrongOf(target) is { } wrong ? wrong : target;
         var host = GameHost.Current;
-        host.Input.QueueTap(host.UI.WindowCenterOf(target.GameObject.RectTransform!));
+        host.Input.QueueTap(host.UI.WindowCenterOf(press.GameObject.RectTransform!));
         target = null;
         tapFramesLeft = TapFrames;
     }

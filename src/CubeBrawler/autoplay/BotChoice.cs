@@ -64,6 +64,17 @@ public static class BotChoice
         public static readonly string Name = typeof(T).Name;
     }
 
+    /// <summary>The run's other action button, the one a slip of the hand presses; null for any other button.</summary>
+    public static Button? WrongOf(Button right)
+    {
+        if (Data.player is not { } player || !player.gameView)
+        {
+            return null;
+        }
+        var view = player.gameView;
+        return right == view.btn_fight ? view.btn_jump : right == view.btn_jump ? view.btn_fight : null;
+    }
+
     /// <summary>Every tool in stock (the guide waits for the shield), then continue.</summary>
     static Button ToolsChoice(Prop_View offer)
     {

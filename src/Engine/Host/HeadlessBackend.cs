@@ -1,11 +1,11 @@
 namespace Engine;
 
-/// <summary>No window, no sound: what tests and the headless mode run on.</summary>
-public sealed class HeadlessBackend : IBackend
+/// <summary>No window, no sound (or sound mixed into memory): what tests and the headless mode run on.</summary>
+public sealed class HeadlessBackend(IAudioDevice? audio = null) : IBackend
 {
     public System.Numerics.Vector2 ScreenSize { get; set; } = new(1080, 1920);
 
-    public IAudioDevice Audio { get; } = new SilentAudioDevice();
+    public IAudioDevice Audio { get; } = audio ?? new SilentAudioDevice();
 
     public bool Fullscreen { get; set; }
 

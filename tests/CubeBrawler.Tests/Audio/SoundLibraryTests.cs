@@ -15,9 +15,9 @@ public class SoundLibraryTests(BuiltClips built) : IClassFixture<BuiltClips>
     public static TheoryData<string, float, float, float> Clips => new()
     {
         // name, shortest and longest length in seconds, lowest acceptable peak (share of full scale)
-        { SoundLibrary.Punch, 0.15f, 0.4f, 0.9f },
-        { SoundLibrary.Victory, 0.8f, 2f, 0.6f },
-        { SoundLibrary.Fail, 1f, 2.5f, 0.5f },
+        { SoundLibrary.Punch, 0.15f, 0.4f, 0.7f },
+        { SoundLibrary.Victory, 0.8f, 2f, 0.4f },
+        { SoundLibrary.Fail, 1f, 2.5f, 0.4f },
         { SoundLibrary.Click, 0.02f, 0.1f, 0.3f },
         { SoundLibrary.Confirm, 0.1f, 0.4f, 0.4f },
         { SoundLibrary.Music, 30f, 40f, 0.2f },
@@ -33,6 +33,20 @@ public class SoundLibraryTests(BuiltClips built) : IClassFixture<BuiltClips>
         Assert.InRange(clip.Length, shortest, longest);
         var peak = clip.Samples.Max(s => Math.Abs((int)s)) / (float)FullScale;
         Assert.InRange(peak, minPeak, 0.96f);
+    }
+
+    // The punch's crack once peaked between its samples at +0.8 dB over full scale, so a player heard it clip. A
+    // decibel of room also keeps converters and resampling after the game clean.
+    public static TheoryData<string> Every =>
+        [SoundLibrary.Punch, SoundLibrary.Victory, SoundLibrary.Fail, SoundLibrary.Click, SoundLibrary.Confirm, SoundLibrary.Combo, SoundLibrary.Music];
+
+    [Theory]
+    [MemberData(nameof(Every))]
+    public void Each_clips_true_peak_stays_a_decibel_under_full_scale(string name)
+    {
+        var samples = built.ByName[name].Samples;
+
+        Assert.InRange(TruePeak(samples), 0f, MathF.Pow(10f, -1f / 20f));
     }
 
     [Theory]
@@ -107,6 +121,38 @@ public class SoundLibraryTests(BuiltClips built) : IClassFixture<BuiltClips>
         }
         using var again = TestGame.Create();
         Assert.NotSame(first, again.Resources.Load<AudioClip>("Sound/So_punch1"));
+    }
+
+    /// <summary>
+    /// The peak of the signal the samples stand for, between them too: the samples read four times as finely
+    /// through a windowed sinc, as a loudness meter's true-peak reading does.
+    /// </summary>
+    static float TruePeak(short[] samples)
+    {
+        const int Taps = 12;
+        var peak = 0f;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            peak = MathF.Max(peak, Math.Abs(samples[i] / (float)FullScale));
+            for (var phase = 1; phase < 4; phase++)
+            {
+                var at = phase / 4f;
+                var sum = 0f;
+                for (var k = -Taps + 1; k <= Taps; k++)
+                {
+                    var index = i + k;
+                    if (index < 0 || index >= samples.Length)
+                    {
+                        continue;
+                    }
+                    var x = k - at;
+                    var window = 0.5f + 0.5f * MathF.Cos(MathF.PI * x / Taps);
+                    sum += samples[index] / (float)FullScale * MathF.Sin(MathF.PI * x) / (MathF.PI * x) * window;
+                }
+                peak = MathF.Max(peak, MathF.Abs(sum));
+            }
+        }
+        return peak;
     }
 
     static float[] Floats(short[] samples, float from, float to) =>

@@ -10,10 +10,13 @@ sealed class BotGame : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    /// <summary>A launch with <paramref name="saved"/> already in the preferences store (a fresh install when null).</summary>
-    public BotGame(int reactionMs = 250, int seed = 1, IReadOnlyDictionary<string, int>? saved = null)
+    /// <summary>
+    /// A launch with <paramref name="saved"/> already in the preferences store (a fresh install when null), the bot
+    /// reacting in <paramref name="reactionMs"/> unless <paramref name="settings"/> set it up otherwise.
+    /// </summary>
+    public BotGame(int reactionMs = 250, int seed = 1, IReadOnlyDictionary<string, int>? saved = null, GameSettings? settings = null)
     {
-        Host = TestGame.Create(seed, new GameSettings { Autoplay = true, AutoplayReactionMs = reactionMs });
+        Host = TestGame.Create(seed, settings ?? new GameSettings { Autoplay = true, AutoplayReactionMs = reactionMs });
         foreach (var (key, value) in saved ?? new Dictionary<string, int>())
         {
             Host.Prefs.SetInt(key, value);

@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
 
-namespace Engine.Raylib;
+namespace Engine;
 
-/// <summary>A 16-bit PCM WAV file in memory: what raylib's music stream decodes from.</summary>
-internal static class WavFile
+/// <summary>A 16-bit PCM WAV file: what a music stream decodes from memory, and what a rendered mix is written as.</summary>
+public static class WavFile
 {
     const int HeaderSize = 44;
 

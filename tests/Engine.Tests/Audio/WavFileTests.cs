@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
-using Engine.Raylib;
 
-namespace Desktop.Tests;
+namespace Engine.Tests;
 
-// Looping music is handed to raylib as a WAV file in memory; a wrong header plays noise or nothing.
+// Looping music is handed to the sound device as a WAV file in memory, and a rendered mix is written as one: a
+// wrong header plays noise or nothing.
 public class WavFileTests
 {
     [Fact]
