@@ -22,7 +22,9 @@ static int Play(DesktopOptions options)
     {
         return StatsTable.Print(DataFolder.Resolve(options), Console.Out, Console.Error);
     }
-    if (!options.Headless && !DisplayProbe.IsAvailable())
+    // Held for the run, so that the display cannot reset between this look and the window opening.
+    using var display = options.Headless ? null : DisplayProbe.Hold();
+    if (!options.Headless && display is null)
     {
         Console.Error.WriteLine(DisplayProbe.Problem(Environment.GetEnvironmentVariable));
         return ExitCodes.NoDisplay;

@@ -4,13 +4,13 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Tells whether a window can be opened: raylib's window setup crashes the process when no X display
-/// answers, so the program asks the display server itself first.
+/// answers, so the program asks the display server itself first, and holds on to the answer (see <see cref="Hold"/>).
 /// </summary>
 public static partial class DisplayProbe
 {
     public const string NoDisplayMessage = "no display: set DISPLAY or run under xvfb-run";
 
-    /// <summary>What to tell the player when <see cref="IsAvailable"/> is false: whether DISPLAY is unset or names a display that does not answer.</summary>
+    /// <summary>What to tell the player when <see cref="Hold"/> finds no display: whether DISPLAY is unset or names a display that does not answer.</summary>
     public static string Problem(Func<string, string?> environment) =>
         environment("DISPLAY") is { Length: > 0 } display
             ? $"no display: nothing answers on DISPLAY={display}; start that X server, or run under xvfb-run"
@@ -18,13 +18,24 @@ public static partial class DisplayProbe
 
     public static bool IsAvailable()
     {
+        using var display = Hold();
+        return display is not null;
+    }
+
+    /// <summary>
+    /// A connection to the display, or null when none answers. Kept open until the window is up: an X server
+    /// (Xvfb among them) resets when its last client leaves and turns away whoever connects in that moment, which
+    /// raylib's window would be. Where X is not used there is nothing to hold, and the answer is always yes.
+    /// </summary>
+    public static DisplayHold? Hold()
+    {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
-            return true;
+            return new DisplayHold(IntPtr.Zero);
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            return false;
+            return null;
         }
         try
         {
@@ -34,47 +45,34 @@ public static partial class DisplayProbe
                 var display = XOpenDisplay(IntPtr.Zero);
                 if (display != IntPtr.Zero)
                 {
-                    _ = XCloseDisplay(display);
-                    return true;
+                    return new DisplayHold(display);
                 }
                 Thread.Sleep(100);
             }
-            return false;
+            return null;
         }
         catch (DllNotFoundException)
         {
-            return false;
+            return null;
         }
     }
 
-    /// <summary>
-    /// Just before the window opens: null when the display answers and offers OpenGL (the GLX extension), else
-    /// what is wrong. Always null where X is not used.
-    /// </summary>
-    internal static string? WindowProblem()
+    /// <summary>An open connection to the X display (none where X is not used); closing it lets the server reset.</summary>
+    public readonly struct DisplayHold : IDisposable
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        readonly IntPtr display;
+
+        internal DisplayHold(IntPtr display) => this.display = display;
+
+        /// <summary>Whether the display offers OpenGL (the GLX extension); always where X is not used.</summary>
+        public bool OffersOpenGl => display == IntPtr.Zero || XQueryExtension(display, "GLX", out _, out _, out _) != 0;
+
+        public void Dispose()
         {
-            return null;
-        }
-        try
-        {
-            for (var attempt = 0; attempt < 3; attempt++)
+            if (display != IntPtr.Zero)
             {
-                var display = XOpenDisplay(IntPtr.Zero);
-                if (display != IntPtr.Zero)
-                {
-                    var glx = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
-                    _ = XCloseDisplay(display);
-                    return glx ? null : "the display offers no OpenGL (GLX)";
-                }
-                Thread.Sleep(100);
+                _ = XCloseDisplay(display);
             }
-            return "the display stopped answering";
-        }
-        catch (DllNotFoundException)
-        {
-            return null;
         }
     }
 

@@ -45,16 +45,17 @@ public sealed class RaylibBackend : IBackend, IDisposable
         // has shown a hardware driver (raylib's config flags can be added before a window opens, never removed).
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (settings.VSync ?? true ? ConfigFlags.VSyncHint : 0));
         // raylib's window setup crashes, instead of failing, on a display that does not answer or has no OpenGL.
-        if (DisplayProbe.WindowProblem() is { } problem)
+        using var display = DisplayProbe.Hold() ?? throw new WindowUnavailableException("the display stopped answering");
+        if (!display.OffersOpenGl)
         {
-            throw new WindowUnavailableException(problem);
+            throw new WindowUnavailableException("the display offers no OpenGL (GLX)");
         }
-        InitWindow(settings.Width, settings.Height, settings.Title);
+        OpenWindow(settings);
         if (!GraphicsDriver.IsSoftware())
         {
             CloseWindow();
             SetConfigFlags(ConfigFlags.Msaa4xHint);
-            InitWindow(settings.Width, settings.Height, settings.Title);
+            OpenWindow(settings);
         }
         FitToScreen(settings);
         settings.Icon?.SetOnWindow();
@@ -68,6 +69,20 @@ public sealed class RaylibBackend : IBackend, IDisposable
             ToggleBorderlessWindowed();
         }
         return new RaylibBackend(settings, fonts);
+    }
+
+    // A display can still refuse the window (it went away, or stopped taking clients): raylib then only logs,
+    // and crashes at its next call; the window's refusal is told in the game's one line instead of GLFW's.
+    static void OpenWindow(WindowSettings settings)
+    {
+        RaylibLog.Hold();
+        InitWindow(settings.Width, settings.Height, settings.Title);
+        var ready = IsWindowReady();
+        RaylibLog.Release(print: ready);
+        if (!ready)
+        {
+            throw new WindowUnavailableException("the display turned the window away");
+        }
     }
 
     // A window larger than the screen can never be seen whole; it shrinks to the screen, and says so.

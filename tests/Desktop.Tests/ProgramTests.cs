@@ -1,3 +1,5 @@
+using TestSupport;
+
 namespace Desktop.Tests;
 
 // The program as a player starts it: exit codes and messages of the command line and of a missing display.
@@ -52,18 +54,32 @@ public class ProgramTests
         var data = Directory.CreateTempSubdirectory("cb-noglx-");
         try
         {
-            DesktopProcess.Result result;
-            var attempts = 0;
-            do
-            {
-                // xvfb-run -a can lose its server number to another X server starting at the same moment (its exit code 5).
-                result = DesktopProcess.RunTool("xvfb-run",
-                    ["-a", "-s", "-screen 0 640x480x24 -extension GLX", "dotnet", DesktopProcess.ProgramPath, "--data-dir", data.FullName]);
-            }
-            while (!result.Errors.Contains("no window:", StringComparison.Ordinal) && ++attempts < 3);
+            using var display = new TestDisplay("-extension", "GLX");
+            var result = DesktopProcess.Run(["--data-dir", data.FullName], new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
 
             Assert.Equal(2, result.ExitCode);
             Assert.Equal("no window: the display offers no OpenGL (GLX); check DISPLAY, or run under xvfb-run", result.Errors.Trim());
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    // An X server resets (Xvfb -terminate: ends) when its last client leaves: the start's own look at the display
+    // was its only client, and raylib's window, connecting a moment later, crashed (exit 139) or was turned away.
+    [WindowedFact]
+    public void The_window_opens_on_a_display_that_ends_when_its_last_client_leaves()
+    {
+        var data = Directory.CreateTempSubdirectory("cb-lastclient-");
+        try
+        {
+            using var display = new TestDisplay("-terminate");
+            var shot = Path.Combine(data.FullName, "shot.png");
+            var result = DesktopProcess.Run(["--screenshot", shot, "--data-dir", data.FullName], new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+            Assert.True(File.Exists(shot));
         }
         finally
         {

@@ -26,8 +26,10 @@ public class WindowControlTests
             Assert.True(WaitUntil(() => Xdotool("getwindowgeometry", window).Contains($"Geometry: {screen.Replace(' ', 'x')}")),
                 $"the window did not fill the {screen} screen");
 
-            Xdotool("key", "Escape");
-            Thread.Sleep(1000);
+            // The window takes its keys in order: once F11 has brought it back, Escape has been read too.
+            Xdotool("key", "Escape", "F11");
+            Assert.True(WaitUntil(() => game.HasExited || !Xdotool("getwindowgeometry", window).Contains($"Geometry: {screen.Replace(' ', 'x')}")),
+                "the window stayed fullscreen after the second F11");
             Assert.False(game.HasExited, "Escape closed the window");
         }
         finally
@@ -44,7 +46,7 @@ public class WindowControlTests
     static bool WaitUntil(Func<bool> condition)
     {
         var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(5))
+        while (watch.Elapsed < TimeSpan.FromSeconds(30))
         {
             if (condition())
             {

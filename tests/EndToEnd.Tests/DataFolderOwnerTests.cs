@@ -18,8 +18,7 @@ public class DataFolderOwnerTests
             using var first = Start(data.FullName, frames: 100_000_000);
             var lockFile = Path.Combine(data.FullName, "instance.lock");
             Assert.True(SpinWait.SpinUntil(() => File.Exists(lockFile), TimeSpan.FromSeconds(30)), $"the first copy took no lock: {first.Errors}");
-            Thread.Sleep(300);
-            Assert.False(File.Exists(leftover), "the owner leaves what a killed copy left");
+            Assert.True(SpinWait.SpinUntil(() => !File.Exists(leftover), TimeSpan.FromSeconds(30)), "the owner leaves what a killed copy left");
 
             using (var second = Start(data.FullName, frames: 60))
             {

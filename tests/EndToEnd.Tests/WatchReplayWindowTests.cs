@@ -7,10 +7,14 @@ namespace EndToEnd.Tests;
 // "Watch replay" runs a second game host in the player's window: the real program must show the run again when
 // the result screen's button is clicked, go back to that same result screen on Escape, and go on playing, with
 // the run kept in the data folder's replays/. Looked at in screenshots under windowed-shots/.
+[Collection(RealWindow.Name)]
 public class WatchReplayWindowTests
 {
-    /// <summary>Where the menu's start, the revive offer's "no thanks" and the result's "watch replay" lie, from a headless game.</summary>
-    static (Vector2 Start, Vector2 Skip, Vector2 Watch) Places()
+    /// <summary>
+    /// Where the menu's start, the revive offer's "no thanks" and the result's "watch replay" lie, and the result's
+    /// window (what "as it was" compares: the low-health glow pulses behind it), from a headless game.
+    /// </summary>
+    static (Vector2 Start, Vector2 Skip, Vector2 Watch, Rect Result) Places()
     {
         using var host = new GameHost(new HostOptions { Backend = new HeadlessBackend { ScreenSize = ButtonPlaces.Window } });
         var settings = new GameSettings { Analytics = false };
@@ -32,41 +36,43 @@ public class WatchReplayWindowTests
         var skip = At(revive.btnSkip);
         host.Input.QueueTap(skip);
         host.Step(150);
-        return (start, skip, At(Open<Settlement_View>().btn_watch!));
+        var result = Open<Settlement_View>();
+        var card = result.GetComponent<CardPop>()!.card!.GameObject.RectTransform!;
+        var shown = card.GameObject.GetComponentInParent<Canvas>()!.FitIn(ButtonPlaces.Window).CanvasToWindow(card.CanvasRect);
+        return (start, skip, At(result.btn_watch!), shown);
     }
 
     [DesktopInputFact]
     public void The_result_screens_watch_button_shows_the_run_again_and_escape_comes_back()
     {
-        var (start, skip, watch) = Places();
+        var (start, skip, watch, resultWindow) = Places();
         var data = Directory.CreateTempSubdirectory("cb-e2e-watch-");
         File.WriteAllText(Path.Combine(data.FullName, "preferences.json"), "{ \"MaxLevel\": 3, \"NewUser_Fight\": 1, \"NewUser_Jump\": 1 }\n");
+        var replays = Path.Combine(data.FullName, ReplayLibrary.FolderName);
         try
         {
             using var window = new PlayedWindow(data.FullName);
 
             window.Click(start);
-            Thread.Sleep(1000);
-            // Fight at every obstacle: the first gap ends the run.
-            for (var i = 0; i < 10; i++)
+            window.WaitForScreen("Game_View", 1);
+            // Fight at every obstacle, at a player's pace: the first gap ends the run.
+            for (var press = 0; window.Opened("Revive_View") == 0; press++)
             {
+                Assert.True(press < 40, "forty fights and the run never ended");
                 window.Key("Right");
                 Thread.Sleep(500);
             }
             window.Click(skip);
-            Thread.Sleep(2500);
-            var result = window.Shot("watch-1-result");
-            Assert.NotEmpty(Directory.GetFiles(Path.Combine(data.FullName, ReplayLibrary.FolderName), "run-*.replay"));
+            window.WaitForScreen("Settlement_View", 1);
+            window.WaitFor(() => Directory.Exists(replays) && Directory.GetFiles(replays, "run-*.replay").Length > 0, "the run's replay");
+            // The result settles once its card has popped in and its coins are counted.
+            var result = window.WaitForSettledShot("watch-1-result", _ => true, "a settled result screen");
 
             window.Click(watch);
-            Thread.Sleep(1200);
-            var watching = window.Shot("watch-2-playing");
-            Assert.True(PlayedWindow.Changed(result, watching) > 0.2, "the click on watch replay left the result on screen");
+            window.WaitForShot("watch-2-playing", shot => PlayedWindow.Changed(result, shot) > 0.2, "the run shown again after the click on watch replay");
 
             window.Key("Escape");
-            Thread.Sleep(1200);
-            var back = window.Shot("watch-3-back");
-            Assert.True(PlayedWindow.Changed(result, back) < 0.05, "Escape did not bring the result screen back as it was");
+            window.WaitForShot("watch-3-back", shot => PlayedWindow.Changed(result, shot, resultWindow) < 0.05, "the result screen back as it was after Escape");
             Assert.False(window.Game.HasExited, window.Game.Errors);
         }
         finally

@@ -4,6 +4,7 @@ namespace EndToEnd.Tests;
 // quick clicks (press and release together) on the menu's start and on the guides over the fight and jump
 // buttons, Escape and a click on resume, the arrow keys. Every step is looked at in a screenshot of the window
 // (kept under windowed-shots/) and checked in the analytics the game writes.
+[Collection(RealWindow.Name)]
 public class WindowedInputTests
 {
     [DesktopInputFact]
@@ -18,38 +19,34 @@ public class WindowedInputTests
             var menu = window.Shot("1-menu");
 
             window.Click(places.Start);
-            Thread.Sleep(800);
-            var run = window.Shot("2-run");
-            Assert.True(PlayedWindow.Changed(menu, run) > 0.2, "the click on start left the menu on screen");
+            window.WaitForScreen("Game_View", 1);
+            var run = window.WaitForShot("2-run", shot => PlayedWindow.Changed(menu, shot) > 0.2, "the run after the click on start");
 
             // Level 1: fight (the fight guide lies over its button), jump (the jump guide), fight, fight, jump, fight.
             window.Click(places.Fight);
-            Thread.Sleep(700);
-            Assert.Contains("\"game_clevel_start\"", Read(events));
-            var jumpGuide = window.Shot("3-jump-guide");
-            Assert.True(PlayedWindow.Changed(run, jumpGuide) > 0.02, "the hero did not move");
+            window.WaitFor(() => Read(events).Contains("\"game_clevel_start\""), "the level's start event");
+            var jumpGuide = window.WaitForSettledShot("3-jump-guide", shot => PlayedWindow.Changed(run, shot) > 0.02, "the hero moving");
 
             // The jump guide holds the hero, and no enemy is awake: the moment to pause.
             window.Key("Escape");
-            Thread.Sleep(700);
-            var pause = window.Shot("4-pause");
-            Assert.True(PlayedWindow.Changed(jumpGuide, pause) > 0.2, "Escape showed no pause screen");
+            window.WaitForScreen("Paused_View", 1);
+            var pause = window.WaitForSettledShot("4-pause", shot => PlayedWindow.Changed(jumpGuide, shot) > 0.2, "the pause screen after Escape");
             Assert.Contains("\"game_pause_click\"", Read(events));
             window.Click(places.Resume);
-            Thread.Sleep(700);
-            Assert.True(PlayedWindow.Changed(pause, window.Shot("5-resumed")) > 0.2, "resume left the pause screen on");
+            // The pause screen fades out before play goes on.
+            window.WaitForSettledShot("5-resumed", shot => PlayedWindow.Changed(pause, shot) > 0.2, "the run again after resume");
 
+            // The rest at a player's pace: each press once the hero has landed from the last.
             window.Click(places.Jump);
             Thread.Sleep(650);
-            foreach (var (key, wait) in new[] { ("Right", 350), ("Right", 350), ("Left", 650), ("Right", 1500) })
+            foreach (var (key, pace) in new[] { ("Right", 350), ("Right", 350), ("Left", 650), ("Right", 0) })
             {
                 window.Key(key);
-                Thread.Sleep(wait);
+                Thread.Sleep(pace);
             }
-            var result = window.Shot("6-result");
-            Assert.Contains("\"game_clevel_success\"", Read(events));
-            Assert.True(PlayedWindow.Changed(pause, result) > 0.2, "no result screen");
-            Assert.False(window.Game.HasExited, window.Game.Errors);
+            window.WaitFor(() => Read(events).Contains("\"game_clevel_success\""), "the level won");
+            window.WaitForScreen("Settlement_View", 1);
+            window.WaitForShot("6-result", shot => PlayedWindow.Changed(pause, shot) > 0.2, "the result screen");
         }
         finally
         {
