@@ -20,14 +20,14 @@ sealed record ButtonPlaces(Vector2 Start, Vector2 Fight, Vector2 Jump, Vector2 R
         host.Scenes.LoadSceneNow(GameSetup.FirstScene);
         host.Step(1);
         Vector2 At(Button button) => host.UI.WindowCenterOf(button.GameObject.RectTransform!);
-        var start = At(UIMgr.Instance!.GetComponentInChildren<MainView>()!.btnStart);
+        var start = At(UIMgr.Active.GetComponentInChildren<MainView>()!.btnStart);
         host.Input.QueueTap(start);
         host.Step(3);
         var view = DataMgr.Instance.player!.gameView!;
         var (fight, jump) = (At(view.btn_fight), At(view.btn_jump));
         host.Input.QueueKey(Key.Escape);
         host.Step(2);
-        var resume = At(((Settings_View)UIMgr.Instance!.viewDic[nameof(Settings_View)]).btnResume);
+        var resume = At(((Settings_View)UIMgr.Active.viewDic[nameof(Settings_View)]).btnResume);
         return new ButtonPlaces(start, fight, jump, resume);
     }
 }

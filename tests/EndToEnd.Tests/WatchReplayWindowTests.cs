@@ -24,8 +24,8 @@ public class WatchReplayWindowTests
         host.LoadSceneAsAtFrameEnd(GameSetup.FirstScene);
         host.Step(1);
         Vector2 At(Button button) => host.UI.WindowCenterOf(button.GameObject.RectTransform!);
-        T Open<T>() where T : VIewBase => (T)UIMgr.Instance!.viewDic[typeof(T).Name];
-        var start = At(UIMgr.Instance!.GetComponentInChildren<MainView>()!.btnStart);
+        T Open<T>() where T : VIewBase => (T)UIMgr.Active.viewDic[typeof(T).Name];
+        var start = At(UIMgr.Active.GetComponentInChildren<MainView>()!.btnStart);
         host.Input.QueueTap(start);
         host.Step(3);
         host.Input.QueueKey(Key.Right);

@@ -4,13 +4,13 @@ namespace CubeBrawler;
 public sealed partial class GameVIew
 {
     /// <summary>The run becomes playable when the offer's continue is pressed.</summary>
-    void OpenToolsOffer() => UIMgr.Instance!.Open<Prop_View>().Init(InitStartState);
+    void OpenToolsOffer() => UIMgr.Active.Open<Prop_View>().Init(InitStartState);
 
-    static void OpenPause(PlayerCtrl player) => UIMgr.Instance!.Open<Settings_View>().ShowPause(true, player.CanPlayGame);
+    static void OpenPause(PlayerCtrl player) => UIMgr.Active.Open<Settings_View>().ShowPause(true, player.CanPlayGame);
 
     void OpenResult()
     {
-        UIMgr.Instance!.Open<Settlement_View>().InitMaxScore(maxScore);
+        UIMgr.Active.Open<Settlement_View>().InitMaxScore(maxScore);
         Data.ResetMat();
     }
 }

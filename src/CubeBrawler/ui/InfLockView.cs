@@ -25,7 +25,7 @@ public sealed class InfLockView : Behaviour
         ts.Enabled = true;
         ts.ResetToBeginning();
         var data = DataMgr.Instance;
-        var result = UIMgr.Instance!.Open<Settlement_View>();
+        var result = UIMgr.Active.Open<Settlement_View>();
         result.InitMaxScore(data.player?.gameView?.maxScore ?? 0);
         data.ResetMat();
         Destroy(GameObject, ts.duration);

@@ -56,7 +56,7 @@ public sealed class MainView : Behaviour
     {
         btnStart.OnClick.AddListener(OnStart);
         btnSetting.OnClick.AddListener(OnSetting);
-        btnStats?.OnClick.AddListener(() => UIMgr.Instance?.Open<Stats_View>());
+        btnStats?.OnClick.AddListener(() => UIMgr.Active.Open<Stats_View>());
         var user = Data.userData;
         var first = FirstStripLevel(user.maxLevel, Data.totalLevelCount);
         for (var i = 0; i < lvlItems.Length; i++)
@@ -94,14 +94,14 @@ public sealed class MainView : Behaviour
         Destroy(GameObject);
     }
 
-    void OnSetting() => UIMgr.Instance!.Open<Settings_View>().ShowPause(false, false);
+    void OnSetting() => UIMgr.Active.Open<Settings_View>().ShowPause(false, false);
 
     /// <summary>The screen opens before the controller initialises: its opening reads the run's mode from the controller.</summary>
     void OnEnterGame()
     {
         player.isInf = Data.isInf;
         Data.player = player;
-        player.gameView = UIMgr.Instance!.Open<GameVIew>();
+        player.gameView = UIMgr.Active.Open<GameVIew>();
         player.GameObject.SetActive(true);
         player.Init();
         Data.currInfRoundCount = -1;

@@ -49,7 +49,7 @@ public sealed class Settings_View : VIewBase
         btnVib.OnClick.AddListener(OnVib);
         btnHome.OnClick.AddListener(OnHome);
         btnResume.OnClick.AddListener(OnResume);
-        btnOptions?.OnClick.AddListener(() => UIMgr.Instance?.Open<Options_View>());
+        btnOptions?.OnClick.AddListener(() => UIMgr.Active.Open<Options_View>());
         scaleTarget = Transform.Find(WindowElement)?.GameObject;
         if (scaleTarget is not null)
         {

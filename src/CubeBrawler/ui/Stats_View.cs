@@ -105,7 +105,7 @@ public sealed class Stats_View : VIewBase
     void PlayFirstRun()
     {
         Close();
-        UIMgr.Instance?.GetComponentInChildren<MainView>()?.btnStart.OnClick.Invoke();
+        UIMgr.Active.GetComponentInChildren<MainView>()?.btnStart.OnClick.Invoke();
     }
 
     static string Ms(double milliseconds) => string.Format(CultureInfo.InvariantCulture, "{0:0} MS", milliseconds);

@@ -13,6 +13,10 @@ public sealed class UIMgr : Behaviour
 
     public static UIMgr? Instance => GameHost.Current.Instances.Find<UIMgr>();
 
+    /// <summary>The current scene's manager, for code that cannot go on without one (a view that opens another).</summary>
+    public static UIMgr Active => Instance
+        ?? throw new InvalidOperationException($"No view manager: the current scene has no {nameof(UIMgr)} (the \"{GameSetup.FirstScene}\" scene makes one on its canvas)");
+
     /// <summary>Parent of every view; set in the scene.</summary>
     public GameObject? root;
 

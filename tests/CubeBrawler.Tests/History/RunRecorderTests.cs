@@ -60,7 +60,7 @@ public sealed class RunRecorderTests
         run.Land();
         run.Host.Input.QueueKey(Engine.Key.Escape);
         run.Step(2f);
-        var pause = (Settings_View)UIMgr.Instance!.viewDic[nameof(Settings_View)];
+        var pause = (Settings_View)UIMgr.Active.viewDic[nameof(Settings_View)];
         run.Host.Input.QueueTap(run.Host.UI.WindowCenterOf(pause.btnResume.GameObject.RectTransform!));
         // The tap's two frames and the 0.2 s closing, then 0.3 s more.
         run.Step(2f / 60f + 0.2f + 0.3f);

@@ -25,7 +25,7 @@ public sealed class InfLockViewTests
         Assert.NotNull(result);
         Assert.Equal("7", result.tx_score.Value);
         Assert.Equal(7, game.User.gold);
-        Assert.Single(UIMgr.Instance!.root!.GetComponentsInChildren<Settlement_View>());
+        Assert.Single(UIMgr.Active.root!.GetComponentsInChildren<Settlement_View>());
         Assert.True(popup.IsAlive);
         game.Step(popup.ts.duration);
         Assert.False(popup.IsAlive);

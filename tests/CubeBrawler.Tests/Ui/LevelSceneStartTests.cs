@@ -25,10 +25,19 @@ public sealed class LevelSceneStartTests
         Assert.False(menu.IsAlive);
         Assert.True(player.GameObject.ActiveSelf);
         Assert.Same(player, DataMgr.Instance.player);
-        Assert.Same(player.gameView, UIMgr.Instance!.viewDic["GameVIew"]);
+        Assert.Same(player.gameView, UIMgr.Active.viewDic["GameVIew"]);
         Assert.Equal(GameResult.Start, DataMgr.Instance.gameResult);
         Assert.True(player.curMaxMapIndex > 0);
         Assert.Equal(-1, DataMgr.Instance.currInfRoundCount);
+    }
+
+    [Fact]
+    public void Before_the_scene_loads_there_is_no_view_manager_and_asking_for_it_says_so()
+    {
+        using var host = TestGame.Create();
+        Assert.Null(UIMgr.Instance);
+        var error = Assert.Throws<InvalidOperationException>(() => UIMgr.Active);
+        Assert.Contains("no UIMgr", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

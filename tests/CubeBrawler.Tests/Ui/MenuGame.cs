@@ -79,7 +79,7 @@ sealed class MenuGame : IDisposable
     public T? View<T>() where T : VIewBase =>
         UIMgr.Instance is { } ui && ui.viewDic.TryGetValue(typeof(T).Name, out var view) && view ? (T)view : null;
 
-    public T Open<T>() where T : VIewBase => UIMgr.Instance!.Open<T>();
+    public T Open<T>() where T : VIewBase => UIMgr.Active.Open<T>();
 
     /// <summary>Starts a level run from the menu, past the tools offer when it opens.</summary>
     public GameVIew StartRun()

@@ -14,20 +14,20 @@ public class PauseKeyTests
         using var host = TestGame.Create();
         host.Scenes.LoadSceneNow(GameSetup.FirstScene);
         host.Step(1);
-        var menu = UIMgr.Instance!.GetComponentInChildren<MainView>()!;
+        var menu = UIMgr.Active.GetComponentInChildren<MainView>()!;
         host.Input.QueueTap(host.UI.WindowCenterOf(menu.btnStart.GameObject.RectTransform!));
         host.Step(3);
 
         Press(host, pad);
         host.Step(1);
-        var pause = (Settings_View)UIMgr.Instance!.viewDic[nameof(Settings_View)];
+        var pause = (Settings_View)UIMgr.Active.viewDic[nameof(Settings_View)];
         Assert.True(pause.pause.ActiveSelf);
         Assert.True(DataMgr.Instance.isPauseState);
 
         Press(host, pad);
         host.Step(1);
-        Assert.Same(pause, UIMgr.Instance.viewDic[nameof(Settings_View)]);
-        Assert.Single(UIMgr.Instance.root!.GetComponentsInChildren<Settings_View>());
+        Assert.Same(pause, UIMgr.Active.viewDic[nameof(Settings_View)]);
+        Assert.Single(UIMgr.Active.root!.GetComponentsInChildren<Settings_View>());
         Assert.True(pause.isContinue);
         Assert.False(DataMgr.Instance.isPauseState);
 
