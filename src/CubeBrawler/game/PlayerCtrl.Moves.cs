@@ -12,7 +12,7 @@ public sealed partial class PlayerCtrl
     /// <summary>Judges a jump press.</summary>
     public void CheckJump()
     {
-        if (!AcceptsPresses)
+        if (!CanPlayGame)
         {
             return;
         }
@@ -29,7 +29,7 @@ public sealed partial class PlayerCtrl
     /// <summary>Judges a fight press.</summary>
     public void CheckAtk()
     {
-        if (!AcceptsPresses)
+        if (!CanPlayGame)
         {
             return;
         }
@@ -42,12 +42,6 @@ public sealed partial class PlayerCtrl
             MissPress();
         }
     }
-
-    /// <summary>
-    /// Presses are judged unless the run boost moves the hero: during it the expected press is the one stored
-    /// before the boost began, so judging a press against it punished what the player could not see.
-    /// </summary>
-    public bool AcceptsPresses => CanPlayGame && !isRun;
 
     void BeginMove(float movet, float delayt)
     {

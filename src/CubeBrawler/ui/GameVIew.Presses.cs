@@ -23,7 +23,7 @@ public sealed partial class GameVIew
 
     public void Jump()
     {
-        if (Player is { isRun: true })
+        if (BoostMovesHero)
         {
             return;
         }
@@ -35,7 +35,7 @@ public sealed partial class GameVIew
 
     public void Fight()
     {
-        if (Player is { isRun: true })
+        if (BoostMovesHero)
         {
             return;
         }
@@ -43,6 +43,12 @@ public sealed partial class GameVIew
         Player?.CheckAtk();
         PlayPress(btn_fight.Transform, FightSlot);
     }
+
+    /// <summary>
+    /// While the run boost moves the hero a press does nothing at all: the press the controller expects is the one
+    /// stored before the boost began, so judging a press against it punished what the player could not see.
+    /// </summary>
+    bool BoostMovesHero => Player is { isRun: true };
 
     /// <summary>The first press of a run starts it; a press after a revive first lets the hero move again.</summary>
     void BeginPress(int type)

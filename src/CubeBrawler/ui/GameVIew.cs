@@ -148,9 +148,6 @@ public sealed partial class GameVIew : VIewBase
     bool EscapePressed() =>
         PressKeys.Pause && btnPause.GameObject.ActiveInHierarchy && IsTopView && Data.gameResult == GameResult.Start;
 
-    /// <summary>No other view lies above this screen.</summary>
-    bool IsTopView => Transform.GetSiblingIndex() == Transform.Parent!.ChildCount - 1;
-
     /// <summary>Name of the pause button's hit area.</summary>
     public const string PauseElement = "Pause";
 

@@ -9,7 +9,7 @@ namespace CubeBrawler;
 /// the frame rate (tap to step through 30, 60, 120, 144 and no cap), vertical sync, reduced motion, shape cues, the frame-time overlay, and the keys for fight, jump and pause (tap a key's button,
 /// then press the new key; Escape cancels). Every change is saved at once (a volume when the bar is let go).
 /// </summary>
-public sealed class Options_View : VIewBase
+public sealed class Options_View : BackKeyView
 {
     public Slider musicSlider = null!;
     public Slider effectsSlider = null!;
@@ -30,7 +30,6 @@ public sealed class Options_View : VIewBase
     public KeyRow? listening;
 
     Slider? dragging;
-    int openedFrame;
     int shownMusic = -1;
     // Made once per key, so that the open panel builds no string a frame.
     readonly string?[] keyNames = new string?[Enum.GetValues<Key>().Length];
@@ -42,7 +41,6 @@ public sealed class Options_View : VIewBase
     protected override void OnOpen()
     {
         base.OnOpen();
-        openedFrame = Time.FrameCount;
         btnClose.OnClick.AddListener(Close);
         // The window's own state: F11 may have switched it since the option was saved.
         fullscreen.button.OnClick.AddListener(() => Options.SetFullscreen(!Application.Fullscreen));
@@ -63,14 +61,11 @@ public sealed class Options_View : VIewBase
         Refresh();
     }
 
-    protected override void Update()
+    // The pause key cancels a key being chosen instead.
+    protected override bool TakesBackKey => listening is null;
+
+    protected override void OnUpdate()
     {
-        // The pause key is the keyboard's way back, unless it is the key being chosen.
-        if (listening is null && PressKeys.Pause && Time.FrameCount != openedFrame)
-        {
-            Close();
-            return;
-        }
         ListenForKey();
         DragVolume();
         Refresh();

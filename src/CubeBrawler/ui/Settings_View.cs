@@ -8,7 +8,7 @@ namespace CubeBrawler;
 /// The settings screen (sound and vibration switches) and, opened from a run, the pause screen (home and
 /// resume). It zooms and fades in and out; home and resume take effect once the closing animation has ended.
 /// </summary>
-public sealed class Settings_View : VIewBase
+public sealed class Settings_View : BackKeyView
 {
     /// <summary>Name of the child that zooms in and out.</summary>
     public const string WindowElement = "window";
@@ -31,7 +31,6 @@ public sealed class Settings_View : VIewBase
     public bool isGoHome;
     public bool isContinue;
     public bool pauseGame;
-    int openedFrame;
     bool leaving;
 
     static DataMgr Data => DataMgr.Instance;
@@ -39,7 +38,6 @@ public sealed class Settings_View : VIewBase
     protected override void OnOpen()
     {
         base.OnOpen();
-        openedFrame = Time.FrameCount;
         btnClose.OnClick.AddListener(Close);
         signSound = btnSound.Transform.GetChild(0).GameObject;
         signVib = btnVib.Transform.GetChild(0).GameObject;
@@ -66,17 +64,12 @@ public sealed class Settings_View : VIewBase
         setting.SetActive(true);
     }
 
-    /// <summary>
-    /// The pause key (Escape, a pad's Start, or the key the player chose) is the keyboard's way back: it resumes from
-    /// the pause screen and closes the settings screen, as the buttons do. Not in the frame that opened the view, and
-    /// not while the options lie over it.
-    /// </summary>
-    protected override void Update()
+    // A second press while the window closes does nothing.
+    protected override bool TakesBackKey => !leaving;
+
+    /// <summary>From the pause screen the key resumes; the settings screen it closes, as the buttons do.</summary>
+    protected override void GoBack()
     {
-        if (leaving || !PressKeys.Pause || Time.FrameCount == openedFrame || Transform.GetSiblingIndex() != Transform.Parent!.ChildCount - 1)
-        {
-            return;
-        }
         leaving = true;
         if (pause.ActiveSelf)
         {

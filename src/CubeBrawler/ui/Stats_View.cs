@@ -8,7 +8,7 @@ namespace CubeBrawler;
 /// level; the reactions of the last runs with their median; accuracy over time; the endless best as it rose.
 /// With no run recorded yet it says so and offers a first run. The plots are drawn once, when it opens.
 /// </summary>
-public sealed class Stats_View : VIewBase
+public sealed class Stats_View : BackKeyView
 {
     /// <summary>The reaction plot spans this many milliseconds; slower presses gather in its last bar.</summary>
     public const double ReactionSpanMs = 1000;
@@ -30,12 +30,9 @@ public sealed class Stats_View : VIewBase
     /// <summary>The figures shown, as read when the view opened.</summary>
     public HistoryStats stats = HistoryStats.Empty;
 
-    int openedFrame;
-
     protected override void OnOpen()
     {
         base.OnOpen();
-        openedFrame = Time.FrameCount;
         btnClose.OnClick.AddListener(Close);
         btnPlay.OnClick.AddListener(PlayFirstRun);
         stats = RunRecorder.History?.ReadStats() ?? HistoryStats.Empty;
@@ -49,15 +46,6 @@ public sealed class Stats_View : VIewBase
         if (stats.Runs > 0)
         {
             DrawCharts();
-        }
-    }
-
-    // The pause key is the keyboard's way back.
-    protected override void Update()
-    {
-        if (PressKeys.Pause && Time.FrameCount != openedFrame)
-        {
-            Close();
         }
     }
 

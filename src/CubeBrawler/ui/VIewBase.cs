@@ -33,4 +33,7 @@ public abstract class VIewBase : Behaviour
     }
 
     public virtual string GetPreName() => GetType().Name;
+
+    /// <summary>No other view (nor a closing one's copy) lies above this one: keys meant for the screen on top reach it.</summary>
+    public bool IsTopView => Transform.GetSiblingIndex() == Transform.Parent!.ChildCount - 1;
 }

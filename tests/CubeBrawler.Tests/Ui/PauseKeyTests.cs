@@ -55,9 +55,10 @@ public class PauseKeyTests
         game.Host.Input.QueueKey(Key.Escape);
         game.Host.Step(1);
         Assert.Null(game.View<Options_View>());
+        // The screen under the options did not take the same press: it still stands once its closing time is over.
+        game.Step(0.3f);
         Assert.NotNull(game.View<Settings_View>());
 
-        game.Step(0.3f);
         game.Host.Input.QueueKey(Key.Escape);
         game.Step(0.3f);
         Assert.Null(game.View<Settings_View>());
@@ -66,6 +67,34 @@ public class PauseKeyTests
         game.Host.Input.QueueKey(Key.Escape);
         game.Host.Step(1);
         Assert.Null(game.View<Stats_View>());
+    }
+
+    // A view over the pause screen takes the key first; the pause screen, and the run's screen under both, do not.
+    [Fact]
+    public void Escape_over_options_over_the_pause_screen_closes_the_options_then_resumes()
+    {
+        using var game = new MenuGame();
+        game.Tap(game.Menu.btnStart);
+        game.Step(0.1f);
+        game.Host.Input.QueueKey(Key.Escape);
+        game.Host.Step(1);
+        var pause = game.View<Settings_View>()!;
+        Assert.True(pause.pause.ActiveSelf);
+        game.Open<Options_View>();
+        game.Host.Step(1);
+
+        game.Host.Input.QueueKey(Key.Escape);
+        game.Step(0.3f);
+        Assert.Null(game.View<Options_View>());
+        Assert.Same(pause, game.View<Settings_View>());
+        Assert.False(pause.isContinue);
+        Assert.True(game.Data.isPauseState);
+
+        game.Host.Input.QueueKey(Key.Escape);
+        game.Step(0.3f);
+        Assert.Null(game.View<Settings_View>());
+        Assert.False(game.Data.isPauseState);
+        Assert.Empty(UIMgr.Active.root!.GetComponentsInChildren<Settings_View>());
     }
 
     // Escape paused an ended run under the unlock popup, which covers the screen from outside the views.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static CubeBrawler.Widgets;
 
 namespace CubeBrawler;
 
@@ -49,33 +50,31 @@ public sealed class LocalAdCard
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var backdrop = GameObject.NewUI("Backdrop", root.Transform);
         backdrop.RectTransform!.Stretch();
-        Shape(backdrop, Backdrop).RaycastTarget = true;
+        Shape(backdrop, Backdrop, raycast: true);
 
-        var card = Node("Card", root.Transform, new Vector2(0f, 20f), new Vector2(880f, 1280f));
-        Shape(card, Paper, 56f).RaycastTarget = true;
-        Label(Node("Sponsored", card.Transform, new Vector2(-260f, 580f), new Vector2(260f, 50f)), "Sponsored", 34f, Muted)
+        var card = Node("Card", root.Transform, Center, new Vector2(0f, 20f), new Vector2(880f, 1280f));
+        Shape(card, Paper, radius: 56f, raycast: true);
+        Label(Node("Sponsored", card.Transform, Center, new Vector2(-260f, 580f), new Vector2(260f, 50f)), "Sponsored", 34f, Muted)
             .HorizontalAlign = HorizontalAlign.Left;
-        BuildArt(Node("Art", card.Transform, new Vector2(0f, 230f), new Vector2(800f, 640f)));
-        Label(Node("Title", card.Transform, new Vector2(0f, -160f), new Vector2(800f, 100f)), "POP! Citrus Soda", 84f, Ink);
-        Label(Node("Tagline", card.Transform, new Vector2(0f, -250f), new Vector2(800f, 60f)), "Fresh fizz for fast fingers.", 44f, Muted);
+        BuildArt(Node("Art", card.Transform, Center, new Vector2(0f, 230f), new Vector2(800f, 640f)));
+        Label(Node("Title", card.Transform, Center, new Vector2(0f, -160f), new Vector2(800f, 100f)), "POP! Citrus Soda", 84f, Ink);
+        Label(Node("Tagline", card.Transform, Center, new Vector2(0f, -250f), new Vector2(800f, 60f)), "Fresh fizz for fast fingers.", 44f, Muted);
 
-        var learnMore = Node("LearnMore", card.Transform, new Vector2(0f, -390f), new Vector2(480f, 120f));
-        Shape(learnMore, Orange, 60f).RaycastTarget = true;
-        Label(Node("Label", learnMore.Transform, Vector2.Zero, new Vector2(480f, 120f)), "Learn more", 52f, Color.White);
+        var learnMore = Node("LearnMore", card.Transform, Center, new Vector2(0f, -390f), new Vector2(480f, 120f));
+        Shape(learnMore, Orange, radius: 60f, raycast: true);
+        Label(Node("Label", learnMore.Transform, Center, Vector2.Zero, new Vector2(480f, 120f)), "Learn more", 52f, Color.White);
 
-        var close = Node("Close", card.Transform, new Vector2(380f, 580f), new Vector2(110f, 110f));
-        var closeDisc = Shape(close, Ink);
-        closeDisc.Shape = ImageShape.Ellipse;
-        closeDisc.RaycastTarget = true;
-        Label(Node("Label", close.Transform, Vector2.Zero, new Vector2(110f, 110f)), "X", 56f, Color.White);
+        var close = Node("Close", card.Transform, Center, new Vector2(380f, 580f), new Vector2(110f, 110f));
+        var closeDisc = Disc(close, Ink, raycast: true);
+        Label(Node("Label", close.Transform, Center, Vector2.Zero, new Vector2(110f, 110f)), "X", 56f, Color.White);
 
         Text? countdown = null;
         Image? progress = null;
         if (rewarded)
         {
-            countdown = Label(Node("Countdown", card.Transform, new Vector2(0f, -510f), new Vector2(800f, 60f)), "", 40f, Ink);
-            Shape(Node("Track", card.Transform, new Vector2(0f, -575f), new Vector2(700f, 20f)), new Color(0.86f, 0.86f, 0.84f), 10f);
-            progress = Shape(Node("Bar", card.Transform, new Vector2(0f, -575f), new Vector2(700f, 20f)), Orange, 10f);
+            countdown = Label(Node("Countdown", card.Transform, Center, new Vector2(0f, -510f), new Vector2(800f, 60f)), "", 40f, Ink);
+            Shape(Node("Track", card.Transform, Center, new Vector2(0f, -575f), new Vector2(700f, 20f)), new Color(0.86f, 0.86f, 0.84f), radius: 10f);
+            progress = Shape(Node("Bar", card.Transform, Center, new Vector2(0f, -575f), new Vector2(700f, 20f)), Orange, radius: 10f);
             progress.FillMethod = FillMethod.Horizontal;
             progress.FillAmount = 0f;
         }
@@ -85,45 +84,16 @@ public sealed class LocalAdCard
     /// <summary>The sponsor's picture: a sunny sky over hills, and a soda can with bubbles.</summary>
     static void BuildArt(GameObject art)
     {
-        Shape(art, Sky, 40f);
+        Shape(art, Sky, radius: 40f);
         var t = art.Transform;
-        Shape(Node("Sun", t, new Vector2(-210f, 150f), new Vector2(240f, 240f)), Sun).Shape = ImageShape.Ellipse;
-        Shape(Node("Hill", t, new Vector2(0f, -250f), new Vector2(800f, 140f)), Hill, 40f);
-        Shape(Node("Can", t, new Vector2(130f, -40f), new Vector2(220f, 380f)), Orange, 40f);
-        Shape(Node("Stripe", t, new Vector2(130f, -10f), new Vector2(220f, 70f)), Color.White);
-        Shape(Node("Lid", t, new Vector2(130f, 158f), new Vector2(180f, 30f)), new Color(0.8f, 0.82f, 0.86f), 15f);
+        Disc(Node("Sun", t, Center, new Vector2(-210f, 150f), new Vector2(240f, 240f)), Sun);
+        Shape(Node("Hill", t, Center, new Vector2(0f, -250f), new Vector2(800f, 140f)), Hill, radius: 40f);
+        Shape(Node("Can", t, Center, new Vector2(130f, -40f), new Vector2(220f, 380f)), Orange, radius: 40f);
+        Shape(Node("Stripe", t, Center, new Vector2(130f, -10f), new Vector2(220f, 70f)), Color.White);
+        Shape(Node("Lid", t, Center, new Vector2(130f, 158f), new Vector2(180f, 30f)), new Color(0.8f, 0.82f, 0.86f), radius: 15f);
         foreach (var (x, y, d) in (ReadOnlySpan<(float, float, float)>)[(40f, 210f, 40f), (-10f, 260f, 28f), (60f, 280f, 20f)])
         {
-            Shape(Node("Bubble", t, new Vector2(x, y), new Vector2(d, d)), Bubble).Shape = ImageShape.Ellipse;
+            Disc(Node("Bubble", t, Center, new Vector2(x, y), new Vector2(d, d)), Bubble);
         }
-    }
-
-    static GameObject Node(string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var go = GameObject.NewUI(name, parent);
-        var rect = go.RectTransform!;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return go;
-    }
-
-    /// <summary>A rounded rectangle; decorations let the pointer through.</summary>
-    static Image Shape(GameObject go, Color color, float radius = 0f)
-    {
-        var image = go.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    static Text Label(GameObject go, string value, float size, Color color)
-    {
-        var text = go.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Wrap = false;
-        return text;
     }
 }
