@@ -16,12 +16,9 @@ static class EndlessSoak
 
     public static int Run(double gameSeconds, int reactionMs)
     {
-        var saved = BotHost.Veteran(0);
-        using var host = BotHost.Start(reactionMs, saved);
+        using var host = BotHost.Start(reactionMs, BotHost.Veteran(0));
         var data = DataMgr.Instance;
-        saved["MaxLevel"] = data.totalLevelCount + 1;
-        host.Prefs.SetInt("MaxLevel", saved["MaxLevel"]);
-        data.userData.maxLevel = saved["MaxLevel"];
+        BotHost.WinAllLevels(host);
         while (!(data.isInf && data.gameResult == GameResult.Start && data.player is { isStartGame: true }))
         {
             host.RunFrame(BotHost.Dt);
