@@ -9,13 +9,17 @@ namespace CubeBrawler.Desktop;
 /// </summary>
 public static class StatsTable
 {
-    /// <summary>Prints the history of <paramref name="dataFolder"/>; a history that cannot be read is reported and counts as empty.</summary>
+    /// <summary>
+    /// Prints the history of <paramref name="dataFolder"/>. A history that cannot be read (damaged, held by another
+    /// program, of a newer game) is not an empty one: it is reported, nothing is printed, and the exit code says so.
+    /// </summary>
     public static int Print(string dataFolder, TextWriter output, TextWriter errors)
     {
         var stats = RunHistory.ReadStats(dataFolder, out var problem);
         if (problem is not null)
         {
             errors.WriteLine($"CubeBrawler.Desktop: {problem}");
+            return ExitCodes.Failed;
         }
         output.Write(Format(stats));
         return ExitCodes.Ok;

@@ -41,18 +41,38 @@ public sealed class StatsCommandTests : IDisposable
     }
 
     [Fact]
-    public void No_history_prints_zeros_and_an_unreadable_one_says_why()
+    public void No_history_prints_zeros()
     {
         Assert.StartsWith("runs 0, levels won 0, median reaction 0 ms", StatsTable.Format(RunHistory.ReadStats(folder, out var none)));
         Assert.Null(none);
+    }
 
-        File.WriteAllText(Path.Combine(folder, RunHistory.FileName), "not a database" + new string('x', 2048));
+    // A history that could not be read was printed as "No runs recorded yet", with exit code 0.
+    [Theory]
+    [InlineData("damaged", "cannot be read")]
+    [InlineData("newer", "has schema version 99")]
+    [InlineData("locked", "cannot be read")]
+    public void A_history_it_cannot_read_says_why_prints_no_figures_and_exits_one(string kind, string reason)
+    {
+        Record((1, RunOutcome.Win, 310));
+        using var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, RunHistory.FileName)};Pooling=False");
+        if (kind == "damaged")
+        {
+            File.WriteAllText(Path.Combine(folder, RunHistory.FileName), "not a database" + new string('x', 2048));
+        }
+        else
+        {
+            holder.Open();
+            using var command = holder.CreateCommand();
+            command.CommandText = kind == "newer" ? "PRAGMA user_version = 99" : "BEGIN EXCLUSIVE";
+            command.ExecuteNonQuery();
+        }
         var output = new StringWriter();
         var errors = new StringWriter();
 
-        Assert.Equal(0, StatsTable.Print(folder, output, errors));
-        Assert.StartsWith("runs 0,", output.ToString());
-        Assert.Contains("cannot be read", errors.ToString());
+        Assert.Equal(ExitCodes.Failed, StatsTable.Print(folder, output, errors));
+        Assert.Empty(output.ToString());
+        Assert.Contains(reason, errors.ToString());
     }
 
     public void Dispose()

@@ -7,8 +7,10 @@ namespace CubeBrawler;
 /// <summary>
 /// The run history: a SQLite database in the data folder (in memory without one), each run written in one
 /// transaction when it ends. The schema carries its version (SQLite's user_version) and is brought up to date
-/// step by step when an older file opens. A file that is damaged, locked by another program or written by a newer
-/// game is set aside with a warning and a new history starts; nothing here ever stops the game.
+/// step by step when an older file opens. Only a file SQLite finds damaged is set aside (kept for a look, under a
+/// name of its own) and a new history started. A file that cannot be written for now (a full disk, a read-only file,
+/// another program holding it) or that a newer game wrote is left as it is: the runs wait in memory and are written
+/// at the next run end that can, and the player is told once. Nothing here ever stops the game.
 /// </summary>
 public sealed class RunHistory : IDisposable
 {
@@ -50,6 +52,12 @@ public sealed class RunHistory : IDisposable
 
     readonly string? path;
     SqliteConnection? connection;
+    // Runs not yet written, oldest first.
+    readonly List<RunRecord> waiting = [];
+    // Whether the player has been told that the history is not being kept.
+    bool toldNotKept;
+    // A newer game's file is never written, nor set aside.
+    bool newer;
 
     RunHistory(string? path)
     {
@@ -66,28 +74,61 @@ public sealed class RunHistory : IDisposable
     /// <summary>The open database, for tests that read it row by row.</summary>
     internal SqliteConnection? Connection => connection;
 
-    /// <summary>Writes <paramref name="run"/> in one transaction; a failing file is set aside and the run goes to a new one.</summary>
+    /// <summary>Runs kept in memory because the file could not take them yet.</summary>
+    public int WaitingRuns => waiting.Count;
+
+    /// <summary>
+    /// Writes <paramref name="run"/>, after any runs still waiting, each in one transaction. A damaged file is set
+    /// aside and the runs go to a new one; a file that cannot be written now keeps them waiting for the next call.
+    /// </summary>
     public void Add(RunRecord run)
     {
-        for (var attempt = 0; attempt < 2; attempt++)
+        waiting.Add(run);
+        WriteWaiting();
+    }
+
+    void WriteWaiting()
+    {
+        for (var attempt = 0; attempt < 2 && waiting.Count > 0 && !newer; attempt++)
         {
             try
             {
-                Write(run);
-                return;
+                connection ??= Connect();
+                if (connection is null)
+                {
+                    return;
+                }
+                while (waiting.Count > 0)
+                {
+                    Write(waiting[0]);
+                    waiting.RemoveAt(0);
+                }
+                if (toldNotKept)
+                {
+                    toldNotKept = false;
+                    Log.Info("Run history: kept again, the runs that waited are written");
+                }
             }
             catch (Exception e) when (IsStorageFault(e))
             {
-                if (attempt == 0)
+                if (!IsDamage(e))
                 {
-                    SetAside($"a run could not be written ({e.Message})", "damaged");
-                    connection = Connect();
+                    NotKept(e.Message);
+                    return;
                 }
-                else
-                {
-                    Log.Warning($"Run history: the run could not be recorded ({e.Message})");
-                }
+                SetAside($"a run could not be written ({e.Message})");
             }
+        }
+    }
+
+    /// <summary>Says once, until it is kept again, that the history is not being kept, and why.</summary>
+    void NotKept(string reason)
+    {
+        if (!toldNotKept)
+        {
+            toldNotKept = true;
+            var later = newer ? "this session's runs are not kept" : "the runs wait and are written once it can be";
+            Log.Warning($"Run history: {path ?? "the history"} is not being kept ({reason}); {later}");
         }
     }
 
@@ -145,6 +186,7 @@ public sealed class RunHistory : IDisposable
 
     public void Dispose()
     {
+        WriteWaiting();
         connection?.Dispose();
         connection = null;
     }
@@ -152,32 +194,42 @@ public sealed class RunHistory : IDisposable
     static bool IsStorageFault(Exception e) =>
         e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException or FutureVersionException;
 
+    /// <summary>
+    /// SQLite's verdict that the file is damaged: a corrupt or foreign file, a failed integrity check, or statements of
+    /// the schema its version promises failing on it (a table gone). Busy, locked, read-only, full and I/O errors are not.
+    /// </summary>
+    static bool IsDamage(Exception e) =>
+        e is InvalidDataException or SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase or SqliteError };
+
+    const int SqliteError = 1;
+    const int SqliteCorrupt = 11;
+    const int SqliteNotADatabase = 26;
+
     SqliteConnection? Connect()
     {
         if (path is null)
         {
             return Prepare(NewConnection(":memory:"));
         }
-        try
+        for (var attempt = 0; attempt < 2; attempt++)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            return Prepare(NewConnection(path));
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                return Prepare(NewConnection(path));
+            }
+            catch (Exception e) when (IsStorageFault(e))
+            {
+                newer = e is FutureVersionException;
+                if (!IsDamage(e))
+                {
+                    NotKept(e.Message);
+                    return null;
+                }
+                SetAside(e.Message);
+            }
         }
-        catch (Exception e) when (IsStorageFault(e))
-        {
-            SqliteConnection.ClearAllPools();
-            var kind = e is SqliteException { SqliteErrorCode: 5 or 6 } ? "locked" : e is FutureVersionException ? "newer" : "damaged";
-            SetAside(e.Message, kind);
-        }
-        try
-        {
-            return Prepare(NewConnection(path));
-        }
-        catch (Exception e) when (IsStorageFault(e))
-        {
-            Log.Warning($"Run history: no history this session ({e.Message})");
-            return null;
-        }
+        return null;
     }
 
     static SqliteConnection NewConnection(string dataSource) => new(new SqliteConnectionStringBuilder
@@ -220,37 +272,49 @@ public sealed class RunHistory : IDisposable
         }
     }
 
-    void SetAside(string reason, string kind)
+    void SetAside(string reason)
     {
         connection?.Dispose();
         connection = null;
+        SqliteConnection.ClearAllPools();
         if (path is null || !File.Exists(path))
         {
             Log.Warning($"Run history: {reason}; starting a new one");
             return;
         }
-        var aside = $"{path}.{kind}-{DateTime.UtcNow:yyyyMMddHHmmss}";
         try
         {
-            File.Move(path, aside, overwrite: true);
+            var aside = FreeName($"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}");
+            File.Move(path, aside, overwrite: false);
             foreach (var sidecar in (ReadOnlySpan<string>)["-journal", "-wal", "-shm"])
             {
                 if (File.Exists(path + sidecar))
                 {
-                    File.Move(path + sidecar, aside + sidecar, overwrite: true);
+                    File.Move(path + sidecar, aside + sidecar, overwrite: false);
                 }
             }
-            Log.Warning($"Run history {path} is {kind} ({reason}); kept as {aside}, starting a new one");
+            Log.Warning($"Run history {path} is damaged ({reason}); kept as {aside}, starting a new one");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Run history {path} is {kind} ({reason}) and could not be set aside: {e.Message}");
+            Log.Warning($"Run history {path} is damaged ({reason}) and could not be set aside: {e.Message}");
         }
+    }
+
+    /// <summary><paramref name="name"/>, or with "-2", "-3"... after it when a file of that name (or its journal) is there: nothing set aside replaces another.</summary>
+    static string FreeName(string name)
+    {
+        var free = name;
+        for (var n = 2; File.Exists(free) || File.Exists(free + "-journal"); n++)
+        {
+            free = FormattableString.Invariant($"{name}-{n}");
+        }
+        return free;
     }
 
     void Write(RunRecord run)
     {
-        var db = connection ?? throw new InvalidDataException("no history file is open");
+        var db = connection!;
         using var transaction = db.BeginTransaction();
         using var insertRun = db.CreateCommand();
         insertRun.CommandText = """

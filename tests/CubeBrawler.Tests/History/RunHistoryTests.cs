@@ -3,8 +3,8 @@ using Microsoft.Data.Sqlite;
 
 namespace CubeBrawler.Tests.History;
 
-// The history must never stop the game: a file it cannot use is set aside (kept for a look) with a warning, and a
-// new history starts in its place and takes the next run.
+// The history must never stop the game nor lose a run: a damaged file is set aside (kept for a look) with a warning
+// and a new history takes the next run; a file that cannot be written for now keeps the runs waiting.
 public sealed class RunHistoryTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("history-").FullName;
@@ -40,53 +40,125 @@ public sealed class RunHistoryTests : IDisposable
         Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
-    public static TheoryData<string, string> Unusable => new()
-    {
-        { "damaged", "not a database at all, just text" },
-        { "newer", "future" },
-        { "locked", "locked" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Unusable))]
-    public void A_file_it_cannot_use_is_set_aside_with_a_warning_and_a_new_history_takes_the_runs(string kind, string content)
+    [Fact]
+    public void A_damaged_file_is_set_aside_with_a_warning_and_a_new_history_takes_the_runs()
     {
         using (var old = RunHistory.Open(folder))
         {
             old.Add(Run(1, RunOutcome.Win, 300));
         }
-        using var holder = new SqliteConnection($"Data Source={FilePath};Pooling=False");
-        switch (content)
-        {
-            case "future":
-                holder.Open();
-                using (var command = holder.CreateCommand())
-                {
-                    command.CommandText = "PRAGMA user_version = 99";
-                    command.ExecuteNonQuery();
-                }
-                holder.Close();
-                break;
-            case "locked":
-                holder.Open();
-                using (var command = holder.CreateCommand())
-                {
-                    command.CommandText = "BEGIN EXCLUSIVE";
-                    command.ExecuteNonQuery();
-                }
-                break;
-            default:
-                File.WriteAllText(FilePath, content + new string('x', 4096));
-                break;
-        }
+        File.WriteAllText(FilePath, "not a database at all, just text" + new string('x', 4096));
 
         using var history = RunHistory.Open(folder);
         history.Add(Run(3, RunOutcome.Win, 250));
 
-        Assert.True(host.Log.Contains(LogLevel.Warning, $"is {kind}"));
-        Assert.Single(Directory.GetFiles(folder, $"{RunHistory.FileName}.{kind}-*"), f => !f.EndsWith("-journal", StringComparison.Ordinal));
+        Assert.True(host.Log.Contains(LogLevel.Warning, "is damaged"));
+        var aside = Assert.Single(Directory.GetFiles(folder, $"{RunHistory.FileName}.damaged-*"), f => !f.EndsWith("-journal", StringComparison.Ordinal));
+        Assert.StartsWith("not a database", File.ReadAllText(aside));
         var stats = history.ReadStats();
         Assert.Equal((1, 250.0), (stats.Runs, stats.MedianReactionMs));
+    }
+
+    // Two damaged files set aside in the same second were given the same name: the second replaced the first.
+    [Fact]
+    public void Files_set_aside_in_the_same_second_each_keep_a_name_of_their_own()
+    {
+        foreach (var content in new[] { "first damaged file", "second damaged file" })
+        {
+            File.WriteAllText(FilePath, content + new string('x', 4096));
+            using var history = RunHistory.Open(folder);
+        }
+
+        var kept = Directory.GetFiles(folder, $"{RunHistory.FileName}.damaged-*").Select(f => File.ReadAllText(f).TrimEnd('x')).Order();
+        Assert.Equal(["first damaged file", "second damaged file"], kept);
+    }
+
+    // A history another program holds, or that a newer game wrote, is not damaged: it was set aside and never read again.
+    [Theory]
+    [InlineData("locked")]
+    [InlineData("newer")]
+    public void A_file_held_or_newer_at_the_start_is_left_as_it_is_and_said_once(string kind)
+    {
+        using (var old = RunHistory.Open(folder))
+        {
+            old.Add(Run(1, RunOutcome.Win, 300));
+        }
+        var holder = new SqliteConnection($"Data Source={FilePath};Pooling=False");
+        holder.Open();
+        Execute(holder, kind == "newer" ? "PRAGMA user_version = 99" : "BEGIN EXCLUSIVE");
+
+        using var history = RunHistory.Open(folder);
+        history.Add(Run(2, RunOutcome.Win, 250));
+        history.Add(Run(3, RunOutcome.Win, 250));
+
+        Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("is not being kept", StringComparison.Ordinal));
+        Assert.Equal([FilePath], Directory.GetFiles(folder, $"{RunHistory.FileName}*").Where(f => !f.EndsWith("-journal", StringComparison.Ordinal)));
+        holder.Dispose();
+        history.Add(Run(4, RunOutcome.Win, 250));
+        Assert.Equal(kind == "newer" ? 0 : 4, history.ReadStats().Runs);
+    }
+
+    /// <summary>A write that fails for a reason other than damage, made to fail on the open history, and how it is lifted.</summary>
+    public static TheoryData<string> WriteFaults => new() { "disk full", "read-only", "busy" };
+
+    // A full disk set the history aside as damaged; the new empty file failed too and replaced it: every run lost.
+    // A read-only file, or a database browser's read transaction at the run's end, also set it aside.
+    [Theory]
+    [MemberData(nameof(WriteFaults))]
+    public void A_write_that_fails_without_damage_keeps_the_runs_waiting_and_writes_them_once_it_can(string fault)
+    {
+        using var history = RunHistory.Open(folder);
+        history.Add(Run(1, RunOutcome.Win, 300));
+        var db = history.Connection!;
+        using var reader = new SqliteConnection($"Data Source={FilePath};Pooling=False");
+        switch (fault)
+        {
+            case "disk full":
+                Execute(db, $"PRAGMA max_page_count = {Scalar(db, "PRAGMA page_count")}");
+                break;
+            case "read-only":
+                Execute(db, "PRAGMA query_only = 1");
+                break;
+            default:
+                reader.Open();
+                Execute(reader, "BEGIN");
+                Scalar(reader, "SELECT COUNT(*) FROM runs");
+                break;
+        }
+
+        // Runs of many presses, that need pages the file does not have yet.
+        var presses = Enumerable.Repeat(250.0, 1000).ToArray();
+        history.Add(Run(2, RunOutcome.Fail, presses));
+        history.Add(Run(3, RunOutcome.Win, presses));
+
+        Assert.Equal(2, history.WaitingRuns);
+        Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("is not being kept", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains("damaged", StringComparison.Ordinal));
+        Assert.Equal([FilePath], Directory.GetFiles(folder, $"{RunHistory.FileName}*").Where(f => !f.EndsWith("-journal", StringComparison.Ordinal)));
+        // The stats screen still reads what the file holds.
+        Assert.Equal(1, history.ReadStats().Runs);
+
+        Execute(db, "PRAGMA max_page_count = 1000000");
+        Execute(db, "PRAGMA query_only = 0");
+        reader.Close();
+        history.Add(Run(4, RunOutcome.Win, 250));
+
+        Assert.Equal((0, 4), (history.WaitingRuns, history.ReadStats().Runs));
+        Assert.True(host.Log.Contains(LogLevel.Info, "kept again"));
+    }
+
+    static void Execute(SqliteConnection db, string sql)
+    {
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    static object? Scalar(SqliteConnection db, string sql)
+    {
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 
     [Fact]
