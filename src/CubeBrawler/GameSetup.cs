@@ -19,5 +19,7 @@ public static class GameSetup
         AutoPlayer.Install(settings);
         ReplayRecorder.Install(host, settings);
         RunRecorder.Install(host, settings);
+        HeroLocker.Install(host);
+        GhostRace.Install(host, settings);
     }
 }

@@ -58,6 +58,20 @@ public sealed class FigurePoser : Behaviour
         {
             pose = pose.Crouched(crouch);
         }
+        Apply(pose);
+    }
+
+    /// <summary>The pose the joints were last put in.</summary>
+    public FigurePose Current { get; private set; }
+
+    /// <summary>Puts the joints in <paramref name="pose"/>.</summary>
+    public void Apply(FigurePose pose)
+    {
+        if (!body)
+        {
+            return;
+        }
+        Current = pose;
         body.LocalPosition = new Vector3(0f, bodyHeight + pose.Lift, pose.Lunge);
         body.LocalRotation = EulerMath.FromEuler(pose.Lean, pose.Turn, 0f);
         Turn(armL, pose.ArmL);

@@ -15,7 +15,9 @@ public static class LevelScene
 
     public static void Build()
     {
-        ReplayRecorder.Current?.SceneBuilding();
+        // A race runs on the track of the run it races: the scene starts from that run's seed.
+        var race = GhostRace.Current?.Take();
+        ReplayRecorder.Current?.SceneBuilding(race?.Best.Header.Seed);
         var settings = RenderSettings.Current;
         settings.Fog = true;
         settings.FogColor = Sky;
@@ -32,7 +34,11 @@ public static class LevelScene
         BuildCamera(player);
         CueMarkKit.Build(player);
         player.GameObject.SetActive(false);
-        LevelCanvas.Build(player);
+        var screen = LevelCanvas.Build(player);
+        if (race is { } raced)
+        {
+            RaceBadge.Build(player, raced.Track, screen.root!.Transform);
+        }
         FrameTimeOverlay.Install();
         WindowModeKeeper.Install();
     }
@@ -41,7 +47,7 @@ public static class LevelScene
     {
         var hero = new GameObject("Player");
         var player = hero.AddComponent<PlayerCtrl>();
-        var model = HeroFigure.Build(hero.Transform);
+        var model = HeroFigure.Build(hero.Transform, HeroLocker.Current?.Worn ?? HeroLooks.Classic);
         player.target = model;
         player.anim = model.GetComponent<Animator>();
         for (var variant = 1; variant <= AnimNames.AttackVariants; variant++)

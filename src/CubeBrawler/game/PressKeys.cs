@@ -29,5 +29,8 @@ public static class PressKeys
     /// <summary>A screen's third choice, where it has one (the result's "watch replay"): Up, or the pad's Y.</summary>
     public static bool Third => Input.GetKeyDown(Key.Up) || Input.GetButtonDown(GamepadButton.FaceUp);
 
+    /// <summary>A screen's fourth choice, where it has one (the result's "race your best", the menu's heroes): Down.</summary>
+    public static bool Fourth => Input.GetKeyDown(Key.Down) || Input.GetButtonDown(GamepadButton.DpadDown);
+
     public static bool Pause => Input.GetKeyDown(Options.pauseKey) || Input.GetButtonDown(GamepadButton.Start);
 }

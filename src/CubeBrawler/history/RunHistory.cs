@@ -12,10 +12,10 @@ namespace CubeBrawler;
 /// another program holding it) or that a newer game wrote is left as it is: the runs wait in memory and are written
 /// at the next run end that can, and the player is told once. Nothing here ever stops the game.
 /// </summary>
-public sealed class RunHistory : IDisposable
+public sealed partial class RunHistory : IDisposable
 {
     public const string FileName = "history.db";
-    public const int SchemaVersion = 1;
+    public const int SchemaVersion = 2;
 
     // Entry i brings a database from version i to version i + 1.
     static readonly string[] Migrations =
@@ -47,6 +47,17 @@ public sealed class RunHistory : IDisposable
             reaction_ms REAL,
             PRIMARY KEY (run_id, seq)
         ) WITHOUT ROWID;
+        """,
+        """
+        CREATE TABLE hero_looks (
+            look TEXT PRIMARY KEY,
+            won_by TEXT NOT NULL,
+            won_at TEXT NOT NULL
+        ) WITHOUT ROWID;
+        CREATE TABLE hero_choice (
+            slot INTEGER PRIMARY KEY CHECK (slot = 0),
+            look TEXT NOT NULL
+        );
         """,
     ];
 

@@ -58,6 +58,9 @@ public sealed record ReplayHeader
     /// <summary>The fault that ended the run, for <see cref="ReplayEnd.Fault"/>.</summary>
     public string? Fault { get; init; }
 
+    /// <summary>The id of the hero's look (<see cref="HeroLooks"/>); null in files that predate looks, which show the classic one.</summary>
+    public string? Hero { get; init; }
+
     public string Mode => Endless ? "endless" : "level";
 
     public byte[] ToJson()
@@ -125,6 +128,10 @@ public sealed record ReplayHeader
             {
                 json.WriteString("fault", Fault);
             }
+            if (Hero is not null)
+            {
+                json.WriteString("hero", Hero);
+            }
             json.WriteEndObject();
         }
         return buffer.ToArray();
@@ -178,6 +185,7 @@ public sealed record ReplayHeader
                     ? new RunCheck(Field(final, "exact").GetUInt32(), Field(final, "counts").GetUInt32())
                     : null,
                 Fault = root.TryGetProperty("fault", out var fault) ? fault.GetString() : null,
+                Hero = root.TryGetProperty("hero", out var hero) ? hero.GetString() : null,
             };
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)

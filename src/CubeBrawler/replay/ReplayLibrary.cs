@@ -57,6 +57,13 @@ public sealed class ReplayLibrary(string folder)
     public string BestPath(ReplayHeader header) =>
         Path.Combine(Folder, (header.Endless ? "best-endless" : string.Create(CultureInfo.InvariantCulture, $"best-level-{header.Level}")) + Replay.Extension);
 
+    /// <summary>The best kept run of <paramref name="run"/>'s level (or mode), or null when none is; a damaged one throws <see cref="ReplayException"/>.</summary>
+    public Replay? ReadBest(ReplayHeader run)
+    {
+        var path = BestPath(run);
+        return File.Exists(path) ? Replay.Read(path) : null;
+    }
+
     /// <summary>A won run beats a lost one; then the higher score; a best that cannot be read is replaced.</summary>
     static bool IsBetter(ReplayHeader candidate, string bestPath)
     {

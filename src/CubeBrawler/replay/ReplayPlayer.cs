@@ -90,6 +90,7 @@ public sealed class ReplayPlayer : IFrameTap
         data.isShowMainView = header.MainMenu;
         data.isInf = header.Endless;
         host.FrameTap = player;
+        HeroLocker.Current?.WearRecorded(header.Hero);
         host.Clock.Restore(header.Clock);
         host.Reseed(header.Seed);
         // The runs before may have left a video loaded, and the scene's first screens offer one only then.

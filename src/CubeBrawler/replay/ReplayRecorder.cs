@@ -39,6 +39,9 @@ public sealed class ReplayRecorder : IFrameTap
     /// <summary>Where <see cref="LastReplay"/> was written; null without a data folder or when writing failed.</summary>
     public string? LastReplayPath { get; private set; }
 
+    /// <summary>Where finished runs are kept; null without a data folder.</summary>
+    public ReplayLibrary? Library => library;
+
     /// <summary>The running host's recorder; null in a host that plays a replay.</summary>
     public static ReplayRecorder? Current => GameHost.Current.Instances.Find<ReplayRecorder>();
 
@@ -52,15 +55,16 @@ public sealed class ReplayRecorder : IFrameTap
 
     /// <summary>
     /// The run scene is being built: a recording still open ends (the run was left), and a new one starts here
-    /// with a fresh seed, so that everything random in the scene follows from what the file keeps.
+    /// with a fresh seed (or <paramref name="seed"/>, a raced run's), so that everything random in the scene
+    /// follows from what the file keeps.
     /// </summary>
-    public void SceneBuilding()
+    public void SceneBuilding(int? seed)
     {
         if (start is not null)
         {
             Finish(ReplayEnd.Left, takeFinalCheck: false);
         }
-        host.Reseed(host.Random.Next());
+        host.Reseed(seed ?? host.Random.Next());
         var data = DataMgr.Instance;
         var screen = host.Backend.ScreenSize;
         start = new ReplayHeader
@@ -77,6 +81,7 @@ public sealed class ReplayRecorder : IFrameTap
             ScreenHeight = screen.Y,
             Clock = host.Clock.Capture(),
             Preferences = new Dictionary<string, object>(host.Prefs.Values, StringComparer.Ordinal),
+            Hero = HeroLocker.Current?.Worn.Id,
         };
         tape.Clear();
         (recorded, nextCheck) = (0, ReplayTape.CheckSeconds);

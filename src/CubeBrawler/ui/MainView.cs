@@ -23,6 +23,8 @@ public sealed class MainView : Behaviour
     public Button btnSetting = null!;
     /// <summary>Opens the stats screen.</summary>
     public Button? btnStats;
+    /// <summary>Opens the heroes screen.</summary>
+    public Button? btnHeroes;
     public LVLItem[] lvlItems = new LVLItem[StripLength];
     public Text tx_gold = null!;
     public Text tx_startLevel = null!;
@@ -57,6 +59,7 @@ public sealed class MainView : Behaviour
         btnStart.OnClick.AddListener(OnStart);
         btnSetting.OnClick.AddListener(OnSetting);
         btnStats?.OnClick.AddListener(() => UIMgr.Active.Open<Stats_View>());
+        btnHeroes?.OnClick.AddListener(() => UIMgr.Active.Open<Heroes_View>());
         var user = Data.userData;
         var first = FirstStripLevel(user.maxLevel, Data.totalLevelCount);
         for (var i = 0; i < lvlItems.Length; i++)
@@ -72,14 +75,14 @@ public sealed class MainView : Behaviour
         {
             face?.Color = LockedColor;
             btnInf.OnClick.RemoveAllListeners();
-            KeyButtons.On(GameObject, btnStart);
+            KeyButtons.On(GameObject, btnStart, fourth: btnHeroes);
         }
         else
         {
             face?.Color = UnlockedColor;
             btnInf.Transform.GetChild(LockMarkIndex).GameObject.SetActive(false);
             btnInf.OnClick.AddListener(OnInf);
-            KeyButtons.On(GameObject, btnStart, btnInf);
+            KeyButtons.On(GameObject, btnStart, btnInf, fourth: btnHeroes);
         }
     }
 

@@ -36,6 +36,10 @@ public sealed class Settlement_View : VIewBase
     public Text tx_inf_maxScore = null!;
     /// <summary>Plays the run just finished again; shown where runs are recorded (not over a replay).</summary>
     public Button? btn_watch;
+    /// <summary>Races this level again against its best run, whose ghost runs beside the hero; shown where runs are kept.</summary>
+    public Button? btn_race;
+    /// <summary>Why the best run cannot be raced, when it cannot.</summary>
+    public Text? tx_raceRefused;
     /// <summary>The player's gold, counting up as the run's coins are paid.</summary>
     public GoldCountUp? balance;
     /// <summary>Shown when an endless run beat the best score.</summary>
@@ -44,6 +48,7 @@ public sealed class Settlement_View : VIewBase
     /// <summary>The title of a run that ended in death: a level failed, or an endless run, which can only end so.</summary>
     public const string FailTitle = "FAILED";
     public const string EndlessTitle = "RUN OVER";
+    public const string NoBestText = "NO BEST RUN IS KEPT FOR THIS LEVEL";
 
     static DataMgr Data => DataMgr.Instance;
 
@@ -58,6 +63,12 @@ public sealed class Settlement_View : VIewBase
             btn_watch.GameObject.SetActive(recorder is not null);
             btn_watch.OnClick.AddListener(OnWatch);
         }
+        if (btn_race is not null)
+        {
+            btn_race.GameObject.SetActive(recorder?.Library is not null && Data.player?.isInf == false && Data.gameResult == GameResult.Fail);
+            btn_race.OnClick.AddListener(OnRace);
+        }
+        tx_raceRefused?.Value = "";
         home.OnClick.AddListener(OnHome);
         effect?.SetActive(false);
         var won = Data.gameResult == GameResult.Win;
@@ -72,7 +83,7 @@ public sealed class Settlement_View : VIewBase
         }
         SoundMgr.Instance?.PlaySound_Path(won ? SoundLibrary.Victory : SoundLibrary.Fail, 1f);
         btn_next.OnClick.AddListener(OnNext);
-        KeyButtons.On(GameObject, btn_next, home, btn_watch);
+        KeyButtons.On(GameObject, btn_next, home, btn_watch, btn_race);
         rewardP = MapConfig.rewardGold_p[RewardCycle.Take(RewardIndexKey, MapConfig.rewardGold_p.Length)];
         ShowVideoReward();
         btnVideo.GameObject.SetActive(true);
@@ -141,6 +152,30 @@ public sealed class Settlement_View : VIewBase
         {
             ReplayWatch.Instance.Request(replay);
         }
+    }
+
+    // The best run of this level (this one, when it beat the one kept before) runs beside the next.
+    void OnRace()
+    {
+        if (ReplayRecorder.Current is not { LastReplay: { } run, Library: { } library })
+        {
+            return;
+        }
+        string? refusal;
+        try
+        {
+            refusal = library.ReadBest(run.Header) is { } best ? GhostRace.Current?.Ask(best) : NoBestText;
+        }
+        catch (ReplayException e)
+        {
+            refusal = e.Message;
+        }
+        if (refusal is not null)
+        {
+            tx_raceRefused?.Value = refusal;
+            return;
+        }
+        Data.RestartGame();
     }
 
     void OnVideo()

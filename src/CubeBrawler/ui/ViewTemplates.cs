@@ -21,6 +21,7 @@ public static class ViewTemplates
         Of<Prop_View>(PropViewTemplate.Name, PropViewTemplate.Build),
         Of<Options_View>(OptionsViewTemplate.Name, OptionsViewTemplate.Build),
         Of<Stats_View>(StatsViewTemplate.Name, StatsViewTemplate.Build),
+        Of<Heroes_View>(HeroesViewTemplate.Name, HeroesViewTemplate.Build),
     ];
 
     /// <summary>View class name to template name, as <see cref="UIMgr.preDic"/> holds it.</summary>

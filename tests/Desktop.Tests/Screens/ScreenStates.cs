@@ -32,6 +32,21 @@ static class ScreenStates
             g.Step(0.6f);
         }),
         new("stats", [(Level, 3), (Gold, 250)], g => { g.Tap(g.Menu.btnStats!); g.Step(0.6f); }),
+        new("heroes", [(Level, 3), (Gold, 250)], g => { g.Tap(g.Menu.btnHeroes!); g.Step(0.6f); }),
+        new("heroes-bought", [(Level, 12), (Gold, SevenDigits)], g =>
+        {
+            g.Tap(g.Menu.btnHeroes!);
+            g.Step(0.6f);
+            g.Tap(g.View<Heroes_View>()!.cards[3].button);
+            g.Step(0.3f);
+        }),
+        new("heroes-too-poor", [(Level, 3), (Gold, 250)], g =>
+        {
+            g.Tap(g.Menu.btnHeroes!);
+            g.Step(0.6f);
+            g.Tap(g.View<Heroes_View>()!.cards[2].button);
+            g.Step(0.3f);
+        }),
         new("pause", [(Level, 3), (Gold, 250)], g => { g.EnterRun(); g.PressRight(); g.Step(0.3f); g.Key(Key.Escape); g.Step(0.6f); }),
         new("offer-guide", [(Level, 5), (Gold, 250), (Prop_View.NewUserKey, 0)], g => g.Enter()),
         new("offer-run-locked", [(Level, 5), (Gold, 250)], g => g.Enter()),

@@ -50,14 +50,20 @@ public static class FigureKit
     {
         var animator = owner.AddComponent<Animator>();
         animator.Controller = controller;
+        Poser(owner, joints).animator = animator;
+        return animator;
+    }
+
+    /// <summary>Gives a figure the poser of its joints; without an animator it holds the poses it is given.</summary>
+    public static FigurePoser Poser(GameObject owner, FigureJoints joints)
+    {
         var poser = owner.AddComponent<FigurePoser>();
-        poser.animator = animator;
         poser.body = joints.Body;
         poser.bodyHeight = joints.Body.LocalPosition.Y;
         poser.armL = joints.ArmL;
         poser.armR = joints.ArmR;
         poser.legL = joints.LegL;
         poser.legR = joints.LegR;
-        return animator;
+        return poser;
     }
 }

@@ -5,7 +5,7 @@ using static CubeBrawler.Widgets;
 namespace CubeBrawler;
 
 /// <summary>
-/// Builds the main menu's object on the scene's canvas: the title, the gold counter, the settings and stats buttons, the
+/// Builds the main menu's object on the scene's canvas: the title, the gold counter, the settings, stats and heroes buttons, the
 /// strip of five levels, the start button with the level it starts and the endless button with its lock.
 /// </summary>
 internal static class MainMenuLayout
@@ -21,6 +21,7 @@ internal static class MainMenuLayout
         view.tx_gold = MenuWidgets.GoldCounter("tx_gold", t);
         view.btnSetting = SettingsButton(t);
         view.btnStats = StatsButton(t);
+        view.btnHeroes = HeroesButton(t);
         BuildStrip(view, t);
         view.btnStart = StartButton(view, t);
         view.btnInf = EndlessButton(t);
@@ -58,6 +59,19 @@ internal static class MainMenuLayout
         face.OutlineWidth = 5f;
         face.OutlineColor = Color.White;
         MenuGlyphs.BarChart(go.Transform, Color.White, Gold);
+        return MenuWidgets.Clicky(go);
+    }
+
+    /// <summary>The heroes screen's button: the hero's face in the look he wears.</summary>
+    static Button HeroesButton(Transform parent)
+    {
+        var go = Node("btnHeroes", parent, TopLeft, new Vector2(400f, -85f), new Vector2(130f));
+        var face = Shape(go, Shade, radius: 36f, raycast: true);
+        face.OutlineWidth = 5f;
+        face.OutlineColor = Color.White;
+        var bust = Node("bust", go.Transform, Center, new Vector2(0f, -4f), new Vector2(150f));
+        bust.Transform.LocalScale = new Vector3(0.7f);
+        HeroPortrait.Build(bust.Transform, HeroLocker.Current?.Worn ?? HeroLooks.Classic);
         return MenuWidgets.Clicky(go);
     }
 

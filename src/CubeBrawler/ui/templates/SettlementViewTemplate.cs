@@ -6,7 +6,7 @@ namespace CubeBrawler;
 
 /// <summary>
 /// Builds "UI_View/Settlement_View": the result window with its win or fail face, the score and coins, the video
-/// offer, the endless score and best, next and home, and under it "watch replay"; the celebration and the gold
+/// offer, the endless score and best, next and home, and under it "watch replay" and "race your best"; the celebration and the gold
 /// shower lie above it.
 /// The captions of the next button belong to the faces: "NEXT" after a win, "RETRY" after a fail.
 /// </summary>
@@ -16,6 +16,8 @@ internal static class SettlementViewTemplate
     public const string Name = "Settlement_View";
 
     static readonly Vector2 NextAt = new(90f, -520f);
+    // Watch replay and race your best, side by side under the window.
+    const float RaceX = 260f;
     static readonly Color[] Confetti = [Gold, Mint, FightRed, JumpBlue, Color.White, new(0.62f, 0.38f, 0.98f)];
 
     public static GameObject Build()
@@ -41,7 +43,10 @@ internal static class SettlementViewTemplate
         MenuGlyphs.Home(Node("icon", home.Transform, Center, Vector2.Zero, new Vector2(110f)).Transform, Color.White, JumpBlue);
         view.home = MenuWidgets.Clicky(home);
         // Under the window, so that the window keeps its own layout.
-        view.btn_watch = MenuWidgets.Pill("btn_watch", t, Center, new Vector2(0f, -780f), new Vector2(520f, 120f), Color.White, "WATCH REPLAY", 56f);
+        view.btn_watch = MenuWidgets.Pill("btn_watch", t, Center, new Vector2(-RaceX, -780f), new Vector2(470f, 120f), Color.White, "WATCH REPLAY", 52f);
+        view.btn_race = MenuWidgets.Pill("btn_race", t, Center, new Vector2(RaceX, -780f), new Vector2(470f, 120f), Gold, "RACE YOUR BEST", 52f, SoundLibrary.Confirm);
+        view.tx_raceRefused = Label(Node("tx_raceRefused", t, Center, new Vector2(0f, -890f), new Vector2(1000f, 90f)), "", 32f, Color.White);
+        view.tx_raceRefused.Wrap = true;
         // The faces come last, so that their captions lie on the next button.
         view.winGo = WinFace(w);
         view.tx_win = MenuWidgets.Title(view.winGo.Transform, "YOU WIN!", Gold, 660f);
