@@ -8,7 +8,7 @@ namespace CubeBrawler;
 /// Down choose a row, Enter (or the fight key) presses it, the pause key or the jump key leave: a list takes its
 /// keys itself, as a choice made a moment after moving must count.
 /// </summary>
-public sealed class Heroes_View : VIewBase
+public sealed class Heroes_View : BackKeyView
 {
     public const string TooPoorText = "NOT ENOUGH GOLD";
     public const string NotKeptText = "IT COULD NOT BE SAVED: NO GOLD TAKEN";
@@ -45,17 +45,17 @@ public sealed class Heroes_View : VIewBase
     protected override void OnClose()
     {
         // The menu's counter was filled when it opened.
-        UIMgr.Instance?.GetComponentInChildren<MainView>()?.tx_gold.Value = GoldText.Counter(DataMgr.Instance.userData.gold);
+        UIMgr.Active.GetComponentInChildren<MainView>()?.tx_gold.Value = GoldText.Counter(DataMgr.Instance.userData.gold);
     }
 
-    protected override void Update()
+    protected override void OnUpdate()
     {
         // The key that opened the screen is not one for it.
         if (Time.FrameCount == openedFrame)
         {
             return;
         }
-        if (PressKeys.Pause || PressKeys.Jump)
+        if (PressKeys.Jump)
         {
             Close();
             return;
