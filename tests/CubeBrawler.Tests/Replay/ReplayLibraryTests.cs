@@ -14,12 +14,12 @@ public sealed class ReplayLibraryTests : IDisposable
         }
     }
 
-    static CubeBrawler.Replay Run(int level, ReplayEnd end, int score, bool endless = false) => new(new ReplayHeader
+    static CubeBrawler.Replay Run(int level, ReplayEnd end, int score, bool endless = false, int? seed = null) => new(new ReplayHeader
     {
         GameVersion = "1",
         Machine = "m",
         Tables = new Dictionary<string, string>(),
-        Seed = score,
+        Seed = seed ?? score,
         Level = level,
         Endless = endless,
         End = end,
@@ -46,7 +46,8 @@ public sealed class ReplayLibraryTests : IDisposable
         {
             Assert.NotNull(library.Keep(Run(run.Level, run.End, run.Score, run.Endless)));
         }
-        for (var i = 0; i < ReplayLibrary.RecentKept; i++)
+        // The README's promise: the newest 50 of the others.
+        for (var i = 0; i < 50; i++)
         {
             library.Keep(Run(3, ReplayEnd.Fail, 0));
         }
@@ -55,8 +56,22 @@ public sealed class ReplayLibraryTests : IDisposable
         Assert.Equal((ReplayEnd.Fail, 120), Best("best-endless"));
         Assert.False(File.Exists(Path.Combine(folder, "best-level-2.replay")));
         var recent = Directory.GetFiles(folder, "run-*.replay");
-        Assert.Equal(ReplayLibrary.RecentKept, recent.Length);
+        Assert.Equal(50, recent.Length);
         Assert.All(recent, path => Assert.Contains("level3", path));
+    }
+
+    // A best is beaten only by a better run: an equal one (the same result and combo) leaves the first in place.
+    [Fact]
+    public void A_run_that_only_equals_the_best_does_not_replace_it()
+    {
+        var library = new ReplayLibrary(folder);
+        library.Keep(Run(1, ReplayEnd.Win, 9, seed: 101));
+        library.Keep(Run(1, ReplayEnd.Win, 9, seed: 202));
+        library.Keep(Run(0, ReplayEnd.Fail, 80, endless: true, seed: 303));
+        library.Keep(Run(0, ReplayEnd.Fail, 80, endless: true, seed: 404));
+
+        Assert.Equal(101, CubeBrawler.Replay.Read(Path.Combine(folder, "best-level-1.replay")).Header.Seed);
+        Assert.Equal(303, CubeBrawler.Replay.Read(Path.Combine(folder, "best-endless.replay")).Header.Seed);
     }
 
     [Fact]

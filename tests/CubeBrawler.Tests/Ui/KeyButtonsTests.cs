@@ -165,6 +165,32 @@ public sealed class KeyButtonsTests
         Assert.True(game.Player.gameView!.isStartGame);
     }
 
+    // A press a screen takes is gone for the rest of the frame: a screen beside it, later in the frame, does not take
+    // it too (as the screen a press opens, or one a closing card uncovers, would).
+    [Fact]
+    public void A_press_chooses_on_one_screen_only()
+    {
+        using var host = TestGame.Create();
+        var canvas = GameObject.NewUI("Canvas", null);
+        canvas.AddComponent<Canvas>();
+        var clicked = new List<string>();
+        foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("first", -300f), ("second", 300f)])
+        {
+            var screen = Widgets.Fill(name, canvas.Transform);
+            var face = Widgets.Node("button", screen.Transform, Widgets.Center, new System.Numerics.Vector2(x, 0f), new System.Numerics.Vector2(200f, 200f));
+            Widgets.Shape(face, Color.White, raycast: true);
+            var button = face.AddComponent<Button>();
+            button.OnClick.AddListener(() => clicked.Add(name));
+            KeyButtons.On(screen, button);
+        }
+        host.StepSeconds(KeyButtons.SettleSeconds + 0.05f, Game.TestRun.Dt);
+
+        Queue(host, "Enter");
+        host.Step(1, Game.TestRun.Dt);
+
+        Assert.Equal(["first"], clicked);
+    }
+
     // Mashing the fight key as the hero falls must not spend gold on the revive that replaced the run.
     [Fact]
     public void A_screen_takes_no_key_until_it_has_been_up_a_moment()
