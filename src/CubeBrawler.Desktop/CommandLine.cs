@@ -78,6 +78,10 @@ public static class CommandLine
         + "a file that cannot be played exits 65.",
         "--replay needs a file name", TryReadPath);
 
+    static readonly Option<DateOnly> Daily = Value<DateOnly>("--daily", "DATE",
+        "Take DATE (YYYY-MM-DD) for today and go straight into that day's daily run (its results after the first are practice).",
+        "--daily needs a date written YYYY-MM-DD, such as 2027-01-04", DailyRun.TryParse);
+
     static readonly Option<bool> Stats = Flag("--stats",
         "Print the run history's figures as a table and exit (from the data folder, or --data-dir's).");
 
@@ -98,7 +102,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Cube Brawler: fight and jump along a track of cubes.")
         {
-            DataDir, Fullscreen, Size, Ads, Autoplay, ReactionMs, ReactionSpreadMs, WrongPresses, Headless, Frames, RenderAudio, Screenshot, At, MaxFps, VSync, Replay, Stats, Verbose, NoAnalytics,
+            DataDir, Fullscreen, Size, Ads, Autoplay, ReactionMs, ReactionSpreadMs, WrongPresses, Headless, Frames, RenderAudio, Screenshot, At, MaxFps, VSync, Replay, Daily, Stats, Verbose, NoAnalytics,
         };
         var help = root.Options.OfType<HelpOption>().Single();
         help.Action = new HelpWithControls((HelpAction)help.Action!);
@@ -179,6 +183,7 @@ public static class CommandLine
             MaxFps = Given(line, MaxFps) ? line.GetValue(MaxFps) : null,
             VSync = Given(line, VSync) ? line.GetValue(VSync) == "on" : null,
             Replay = line.GetValue(Replay),
+            Daily = Given(line, Daily) ? line.GetValue(Daily) : null,
             Stats = line.GetValue(Stats),
             Verbose = line.GetValue(Verbose),
             NoAnalytics = line.GetValue(NoAnalytics),
@@ -197,6 +202,10 @@ public static class CommandLine
         if (options.Replay is not null && Given(line, Frames))
         {
             return "--frames does not go with --replay: a replay plays its own frames";
+        }
+        if (options.Replay is not null && options.Daily is not null)
+        {
+            return "--daily does not go with --replay: a replay plays the day it was recorded on";
         }
         if (options.Replay is not null && options.Autoplay)
         {

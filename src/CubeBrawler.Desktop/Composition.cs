@@ -39,6 +39,7 @@ public static class Composition
             AutoplaySpreadMs = options.ReactionSpreadMs,
             AutoplayWrongPercent = options.WrongPresses,
             Analytics = !options.NoAnalytics,
+            Daily = options.Daily,
         };
         return options.ReactionMs is { } reaction ? settings with { AutoplayReactionMs = reaction } : settings;
     }

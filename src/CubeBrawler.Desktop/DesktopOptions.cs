@@ -51,6 +51,9 @@ public sealed record DesktopOptions
     /// <summary>A replay file to play instead of the game; null to play.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>The day taken for today, whose daily run the game goes straight into; null for the calendar's.</summary>
+    public DateOnly? Daily { get; init; }
+
     /// <summary>Print the run history's figures and exit.</summary>
     public bool Stats { get; init; }
 

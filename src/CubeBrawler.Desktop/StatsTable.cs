@@ -1,11 +1,13 @@
 using System.Globalization;
 using CubeBrawler;
+using Engine;
 
 namespace CubeBrawler.Desktop;
 
 /// <summary>
 /// <c>--stats</c>: the stats screen's figures as plain tables for a terminal or a script. The first line is the
-/// summary, <c>runs N, levels won N, median reaction N ms</c> (0 ms before any timed press).
+/// summary, <c>runs N, levels won N, median reaction N ms</c> (0 ms before any timed press), then
+/// <c>stars N of M</c> and <c>daily streak N days</c>.
 /// </summary>
 public static class StatsTable
 {
@@ -21,14 +23,17 @@ public static class StatsTable
             errors.WriteLine($"CubeBrawler.Desktop: {problem}");
             return ExitCodes.Failed;
         }
-        output.Write(Format(stats));
+        output.Write(Format(stats, ShippedLevels(), DailyRun.TodayUtc()));
         return ExitCodes.Ok;
     }
 
-    public static string Format(HistoryStats stats)
+    /// <summary>The history's tables; <paramref name="levels"/> levels give 3 stars each, the streak runs up to <paramref name="today"/>.</summary>
+    public static string Format(HistoryStats stats, int levels, DateOnly today)
     {
         var text = new StringWriter(CultureInfo.InvariantCulture);
         text.WriteLine(FormattableString.Invariant($"runs {stats.Runs}, levels won {stats.LevelsWon}, median reaction {Math.Round(stats.MedianReactionMs ?? 0):0} ms"));
+        text.WriteLine(FormattableString.Invariant($"stars {stats.Stars} of {levels * LevelStars.Max}"));
+        text.WriteLine(FormattableString.Invariant($"daily streak {stats.DailyStreak(today)} days"));
         if (stats.Runs == 0)
         {
             text.WriteLine("No runs recorded yet: play one.");
@@ -57,7 +62,26 @@ public static class StatsTable
             text.WriteLine(FormattableString.Invariant($"{i + 1,5} {stats.Accuracy[i] * 100f,7:0.0}%"));
         }
         Table(text, "endless best, as it rose", ["step", "score"], stats.EndlessBests.Select((score, i) => new[] { i + 1, score }));
+        text.WriteLine();
+        text.WriteLine(FormattableString.Invariant($"daily runs, last {Stats_View.DailyDays} days (scored attempts)"));
+        text.WriteLine($"{"day",-10} {"score",6}");
+        var days = stats.LastDays(today, Stats_View.DailyDays);
+        for (var i = 0; i < days.Length; i++)
+        {
+            if (days[i] is { } score)
+            {
+                text.WriteLine(FormattableString.Invariant($"{DailyRun.Format(today.AddDays(i - days.Length + 1)),-10} {score,6}"));
+            }
+        }
         return text.ToString();
+    }
+
+    /// <summary>How many levels the game ships; the level table loads through a host of its own.</summary>
+    static int ShippedLevels()
+    {
+        using var host = new GameHost();
+        host.Resources.AddFolder(new GameSettings().AssetsFolder);
+        return new LocalModels.LocalModelManager().GetLevel_MapModelInstance().GetAllElements().Count;
     }
 
     static void Table(StringWriter text, string title, string[] headings, IEnumerable<int[]> rows)

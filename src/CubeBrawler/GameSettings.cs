@@ -30,6 +30,9 @@ public sealed record GameSettings
     /// <summary>Seed of the bot's own draws (reactions, wrong presses), so that the same seed plays alike.</summary>
     public int AutoplaySeed { get; init; } = 1;
 
+    /// <summary>The day taken for today (<c>--daily</c>): the game goes straight into that day's daily run.</summary>
+    public DateOnly? Daily { get; init; }
+
     /// <summary>The key the ad-mediation service issued for this game.</summary>
     public string AdAppKey { get; init; } = "5a3c07e1";
 }

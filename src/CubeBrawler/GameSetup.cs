@@ -21,5 +21,18 @@ public static class GameSetup
         RunRecorder.Install(host, settings);
         HeroLocker.Install(host);
         GhostRace.Install(host, settings);
+        if (settings.Daily is { } day)
+        {
+            EnterDailyAtStart(day);
+        }
+    }
+
+    // The first scene skips the menu for that day's daily run, as after "next"; each retry is another attempt at it.
+    static void EnterDailyAtStart(DateOnly day)
+    {
+        var data = DataMgr.Instance;
+        data.isShowMainView = false;
+        data.isInf = true;
+        data.daily = day;
     }
 }

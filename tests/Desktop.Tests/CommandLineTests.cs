@@ -37,6 +37,8 @@ public class CommandLineTests
         { ["--vsync=on"], new DesktopOptions { VSync = true } },
         { ["--replay", "/runs/a.replay"], new DesktopOptions { Replay = "/runs/a.replay" } },
         { ["--stats"], new DesktopOptions { Stats = true } },
+        { ["--daily", "2027-01-04", "--headless", "--frames", "60", "--autoplay"],
+            new DesktopOptions { Daily = new DateOnly(2027, 1, 4), Headless = true, Frames = 60, Autoplay = true } },
         { ["--replay=/runs/a.replay", "--headless"], new DesktopOptions { Replay = "/runs/a.replay", Headless = true } },
     };
 
@@ -99,6 +101,9 @@ public class CommandLineTests
     [InlineData("--replay", "--replay needs a file name")]
     [InlineData("--replay a.replay --headless --frames 10", "--frames does not go with --replay")]
     [InlineData("--replay a.replay --autoplay", "--autoplay does not go with --replay")]
+    [InlineData("--daily 2027-02-30", "--daily needs a date written YYYY-MM-DD")]
+    [InlineData("--daily today", "--daily needs a date written YYYY-MM-DD")]
+    [InlineData("--replay a.replay --daily 2027-01-04", "--daily does not go with --replay")]
     public void BadLines_SayWhatIsWrong(string line, string expected)
     {
         var options = CommandLine.Parse(line.Split(' '), out var error);
@@ -114,7 +119,7 @@ public class CommandLineTests
     public void Help_DescribesEveryOptionAndTheControls(string line)
     {
         string[] options = ["--data-dir", "--fullscreen", "--size", "--ads", "--autoplay", "--reaction-ms", "--headless",
-            "--frames", "--screenshot", "--at", "--max-fps", "--vsync", "--stats", "--verbose", "--no-analytics", "--help", "--version"];
+            "--frames", "--screenshot", "--at", "--max-fps", "--vsync", "--daily", "--stats", "--verbose", "--no-analytics", "--help", "--version"];
         var output = new StringWriter();
 
         var code = CommandLine.Parse(line.Split(' ')).Invoke(new InvocationConfiguration { Output = output });

@@ -24,6 +24,22 @@ public sealed class ReplayCommandTests : IDisposable
         return Path.Combine(folder, ReplayLibrary.FolderName, "best-level-1.replay");
     }
 
+    // The day is the recording's, not the calendar's: a daily run of another day plays back as it was played.
+    [Fact]
+    public void A_given_days_daily_run_plays_headless_to_a_match()
+    {
+        var played = DesktopProcess.Run(["--daily", "2031-05-17", "--headless", "--frames", "3000", "--autoplay", "--reaction-ms", "900",
+            "--no-analytics", "--data-dir", folder]);
+        Assert.Equal(0, played.ExitCode);
+        var file = Path.Combine(folder, ReplayLibrary.FolderName, "best-daily-2031-05-17.replay");
+        Assert.Equal(new DateOnly(2031, 5, 17), Replay.Read(file).Header.Daily);
+
+        var match = DesktopProcess.Run(["--headless", "--replay", file]);
+
+        Assert.Equal(0, match.ExitCode);
+        Assert.Equal("replay: match", match.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
+    }
+
     [Fact]
     public void A_recorded_run_plays_headless_to_a_match_and_an_altered_one_to_its_first_difference()
     {

@@ -41,9 +41,29 @@ public sealed class StatsCommandTests : IDisposable
     }
 
     [Fact]
+    public void The_two_lines_after_the_summary_give_the_stars_of_all_levels_and_the_daily_streak()
+    {
+        using (var host = new GameHost())
+        using (var history = RunHistory.Open(folder))
+        {
+            history.Add(new RunRecord { Level = 1, Result = RunOutcome.Win, Stars = 3 });
+            history.Add(new RunRecord { Level = 2, Result = RunOutcome.Win, Stars = 2 });
+            var today = DailyRun.TodayUtc();
+            foreach (var back in (int[])[3, 2, 1, 0, 0])
+            {
+                history.Add(new RunRecord { Endless = true, Level = 12, Result = RunOutcome.Fail, Score = 40, Daily = today.AddDays(-back) });
+            }
+        }
+
+        var lines = DesktopProcess.Run(["--stats", "--data-dir", folder]).Output.ReplaceLineEndings("\n").Split('\n');
+
+        Assert.Equal(["stars 5 of 120", "daily streak 4 days"], lines[1..3]);
+    }
+
+    [Fact]
     public void No_history_prints_zeros()
     {
-        Assert.StartsWith("runs 0, levels won 0, median reaction 0 ms", StatsTable.Format(RunHistory.ReadStats(folder, out var none)));
+        Assert.StartsWith("runs 0, levels won 0, median reaction 0 ms\nstars 0 of 120\ndaily streak 0 days", StatsTable.Format(RunHistory.ReadStats(folder, out var none), 40, new DateOnly(2027, 1, 4)).ReplaceLineEndings("\n"));
         Assert.Null(none);
     }
 

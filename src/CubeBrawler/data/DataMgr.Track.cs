@@ -52,7 +52,7 @@ public sealed partial class DataMgr
         // An empty entry in the first row names no segment, like a missing one, so the walk cannot loop on it.
         var segments = StepSegments(steps, infIndex);
         infIndex += 1;
-        return segments is null ? FallbackSegment() : CommaList.PickRandom(segments);
+        return segments is null ? FallbackSegment() : segments[PickTrackIndex(segments.Length)];
     }
 
     // The segment names of each step, split once, so that building the endless track allocates nothing; a step
@@ -78,9 +78,9 @@ public sealed partial class DataMgr
         return infStepSegments[index] = CommaList.Split(item.maps);
     }
 
-    static string FallbackSegment()
+    string FallbackSegment()
     {
         var names = MapConfig.levels_Infinite[1];
-        return names[SharedRandom.Range(0, names.Length)].ToString(CultureInfo.InvariantCulture);
+        return names[PickTrackIndex(names.Length)].ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -175,6 +175,7 @@ public sealed partial class PlayerCtrl
     {
         isStartGame = false;
         AddHp(maxHp);
+        revives++;
         RunEvents.Instance.Raise(RunEventKind.Revived, inputType, inputType, right: true);
         if (gameView)
         {

@@ -59,6 +59,8 @@ public sealed partial class PlayerCtrl : Behaviour
     public float hurtSelfInteral;
     public float timeHurtTemp;
     public int reviveCount = 3;
+    /// <summary>Revives taken in this run.</summary>
+    public int revives;
     public bool isInColorPattern;
     public List<MatColorInfo> matInfos = [];
     public bool isRun;
@@ -73,8 +75,8 @@ public sealed partial class PlayerCtrl : Behaviour
     public bool isNewUser_Fight;
     public bool isShowArrow_Jump;
 
-    /// <summary>The level played: always the highest level reached.</summary>
-    public int level => DataMgr.Instance.userData.maxLevel;
+    /// <summary>The level played: the highest level reached, or a won one played again.</summary>
+    public int level => DataMgr.Instance.PlayedLevel;
 
     /// <summary>Presses, enemy attacks, damage and the per-frame input all need this.</summary>
     public bool CanPlayGame =>

@@ -33,6 +33,30 @@ public sealed record HistoryStats
     /// <summary>Each new best endless score, in the order they were reached.</summary>
     public IReadOnlyList<int> EndlessBests { get; init; } = [];
 
+    /// <summary>The best stars of every level, added up.</summary>
+    public int Stars { get; init; }
+
+    /// <summary>The scored attempt of each day a daily run was played, oldest first.</summary>
+    public IReadOnlyList<(DateOnly Day, int Score)> DailyScores { get; init; } = [];
+
+    /// <summary>Days in a row a daily run was played, up to <paramref name="today"/> (see <see cref="DailyRun.Streak"/>).</summary>
+    public int DailyStreak(DateOnly today) => DailyRun.Streak([.. DailyScores.Select(d => d.Day)], today);
+
+    /// <summary>The scored daily score of each of the <paramref name="days"/> days up to <paramref name="today"/>, oldest first; null for a day not played.</summary>
+    public int?[] LastDays(DateOnly today, int days)
+    {
+        var scores = new int?[days];
+        foreach (var (day, score) in DailyScores)
+        {
+            var back = today.DayNumber - day.DayNumber;
+            if (back >= 0 && back < days)
+            {
+                scores[days - 1 - back] = score;
+            }
+        }
+        return scores;
+    }
+
     /// <summary>The middle value of sorted <paramref name="sorted"/> (the mean of the two middle ones for an even count); null when empty.</summary>
     public static double? Median(IReadOnlyList<double> sorted)
     {

@@ -15,7 +15,7 @@ namespace CubeBrawler;
 public sealed partial class RunHistory : IDisposable
 {
     public const string FileName = "history.db";
-    public const int SchemaVersion = 2;
+    public const int SchemaVersion = 3;
 
     // Entry i brings a database from version i to version i + 1.
     static readonly string[] Migrations =
@@ -58,6 +58,19 @@ public sealed partial class RunHistory : IDisposable
             slot INTEGER PRIMARY KEY CHECK (slot = 0),
             look TEXT NOT NULL
         );
+        """,
+        """
+        CREATE TABLE level_stars (
+            level INTEGER PRIMARY KEY,
+            stars INTEGER NOT NULL
+        );
+        CREATE TABLE daily_runs (
+            run_id INTEGER PRIMARY KEY REFERENCES runs (id),
+            day TEXT NOT NULL,
+            score INTEGER NOT NULL,
+            practice INTEGER NOT NULL
+        );
+        CREATE INDEX daily_runs_by_day ON daily_runs (day, practice);
         """,
     ];
 
@@ -144,16 +157,40 @@ public sealed partial class RunHistory : IDisposable
     }
 
     /// <summary>The figures of the whole history; empty ones when it cannot be read.</summary>
-    public HistoryStats ReadStats()
+    public HistoryStats ReadStats() => Query(db => Read(db, SchemaVersion), HistoryStats.Empty);
+
+    /// <summary>The best stars of each level that earned any, by level; none when the history cannot be read.</summary>
+    public IReadOnlyDictionary<int, int> ReadStars() => Query(db =>
+    {
+        var stars = new Dictionary<int, int>();
+        foreach (var row in Rows(db, "SELECT level, stars FROM level_stars"))
+        {
+            stars[row.GetInt32(0)] = row.GetInt32(1);
+        }
+        return (IReadOnlyDictionary<int, int>)stars;
+    }, new Dictionary<int, int>());
+
+    /// <summary>The attempts at the daily run of <paramref name="day"/> so far; none when the history cannot be read.</summary>
+    public DailyDay ReadDaily(DateOnly day) => Query(db =>
+    {
+        using var command = db.CreateCommand();
+        command.CommandText = "SELECT COUNT(*), MAX(score), MAX(CASE WHEN practice = 0 THEN score END) FROM daily_runs WHERE day = $day";
+        command.Parameters.AddWithValue("$day", DailyRun.Format(day));
+        using var reader = command.ExecuteReader();
+        reader.Read();
+        return new DailyDay(reader.GetInt32(0), reader.IsDBNull(2) ? null : reader.GetInt32(2), reader.IsDBNull(1) ? 0 : reader.GetInt32(1));
+    }, new DailyDay(0, null, 0));
+
+    T Query<T>(Func<SqliteConnection, T> read, T empty)
     {
         try
         {
-            return connection is null ? HistoryStats.Empty : Read(connection);
+            return connection is null ? empty : read(connection);
         }
         catch (Exception e) when (IsStorageFault(e))
         {
             Log.Warning($"Run history: could not be read ({e.Message})");
-            return HistoryStats.Empty;
+            return empty;
         }
     }
 
@@ -181,12 +218,13 @@ public sealed partial class RunHistory : IDisposable
             }.ToString());
             db.Open();
             var version = Convert.ToInt32(Scalar(db, "PRAGMA user_version"), CultureInfo.InvariantCulture);
-            if (version != SchemaVersion)
+            if (version is < 1 or > SchemaVersion)
             {
-                problem = $"{file} has schema version {version}; this game reads version {SchemaVersion}";
+                problem = $"{file} has schema version {version}; this game reads versions 1 to {SchemaVersion}";
                 return HistoryStats.Empty;
             }
-            return Read(db);
+            // An older file is brought up to date by the game only; read here, it simply has no stars or daily runs yet.
+            return Read(db, version);
         }
         catch (SqliteException e)
         {
@@ -370,11 +408,49 @@ public sealed partial class RunHistory : IDisposable
             reaction.Value = press.ReactionMs is { } ms ? ms : DBNull.Value;
             insertPress.ExecuteNonQuery();
         }
+        if (run.Stars > 0)
+        {
+            using var stars = db.CreateCommand();
+            stars.CommandText = """
+                INSERT INTO level_stars (level, stars) VALUES ($level, $stars)
+                ON CONFLICT (level) DO UPDATE SET stars = MAX(stars, excluded.stars)
+                """;
+            stars.Parameters.AddWithValue("$level", run.Level);
+            stars.Parameters.AddWithValue("$stars", run.Stars);
+            stars.ExecuteNonQuery();
+        }
+        if (run.Daily is { } day)
+        {
+            using var daily = db.CreateCommand();
+            // The day's first attempt is its scored one; every later one is practice.
+            daily.CommandText = """
+                INSERT INTO daily_runs (run_id, day, score, practice)
+                VALUES ($run, $day, $score, EXISTS (SELECT 1 FROM daily_runs WHERE day = $day))
+                RETURNING practice
+                """;
+            daily.Parameters.AddWithValue("$run", id);
+            daily.Parameters.AddWithValue("$day", DailyRun.Format(day));
+            daily.Parameters.AddWithValue("$score", run.Score);
+            run.Practice = Convert.ToInt64(daily.ExecuteScalar(), CultureInfo.InvariantCulture) != 0;
+        }
         transaction.Commit();
     }
 
-    static HistoryStats Read(SqliteConnection db)
+    static HistoryStats Read(SqliteConnection db, int version)
     {
+        var daily = new List<(DateOnly, int)>();
+        var stars = 0;
+        if (version >= 3)
+        {
+            foreach (var row in Rows(db, "SELECT day, score FROM daily_runs WHERE practice = 0 ORDER BY day"))
+            {
+                if (DailyRun.TryParse(row.GetString(0), out var day))
+                {
+                    daily.Add((day, row.GetInt32(1)));
+                }
+            }
+            stars = Convert.ToInt32(Scalar(db, "SELECT COALESCE(SUM(stars), 0) FROM level_stars"), CultureInfo.InvariantCulture);
+        }
         var combos = new List<(int, int)>();
         foreach (var row in Rows(db, "SELECT level, MAX(best_combo) FROM runs WHERE endless = 0 GROUP BY level ORDER BY level"))
         {
@@ -408,6 +484,8 @@ public sealed partial class RunHistory : IDisposable
             Reactions = reactions,
             Accuracy = HistoryStats.Buckets(accuracy, HistoryStats.AccuracyPoints),
             EndlessBests = HistoryStats.RisingBests(endless),
+            Stars = stars,
+            DailyScores = daily,
         };
     }
 

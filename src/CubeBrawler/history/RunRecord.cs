@@ -34,6 +34,15 @@ public sealed class RunRecord
 
     public int Revives { get; set; }
 
+    /// <summary>The stars a level run earned (0 for a loss and for endless runs).</summary>
+    public int Stars { get; set; }
+
+    /// <summary>The day of a daily run; null for any other run.</summary>
+    public DateOnly? Daily { get; init; }
+
+    /// <summary>A daily run after the day's first attempt: kept, not scored. Set when the history writes the run.</summary>
+    public bool Practice { get; set; }
+
     public List<PressRecord> Presses { get; } = [];
 
     public int RightPresses => Presses.Count(p => p.Right);

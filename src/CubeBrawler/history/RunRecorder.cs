@@ -23,6 +23,11 @@ public sealed class RunRecorder : IDisposable
     /// <summary>This launch's history, when the game records one.</summary>
     public static RunHistory? History => GameHost.Current.Instances.Find<RunRecorder>()?.history;
 
+    /// <summary>The last run written to the history, or null before the first.</summary>
+    public static RunRecord? LastRun => GameHost.Current.Instances.Find<RunRecorder>()?.lastRun;
+
+    RunRecord? lastRun;
+
     /// <summary>Opens the history in the data folder (in memory without one) and starts listening to runs.</summary>
     public static void Install(GameHost host, GameSettings settings)
     {
@@ -53,7 +58,7 @@ public sealed class RunRecorder : IDisposable
                 {
                     LeaveRun();
                     runPlayer = player;
-                    run = new RunRecord { Endless = player.isInf, Level = data.userData.maxLevel, StartedUtc = DateTime.UtcNow };
+                    run = new RunRecord { Endless = player.isInf, Level = data.PlayedLevel, Daily = data.daily, StartedUtc = DateTime.UtcNow };
                     // Room for ten minutes of presses from the start, as the replay tape has, so that a press allocates nothing.
                     run.Presses.Capacity = PressesKept;
                 }
@@ -81,11 +86,11 @@ public sealed class RunRecorder : IDisposable
                 }
                 break;
             case RunEventKind.Revived when run is not null:
-                run.Revives++;
                 readySince = null;
                 break;
             case RunEventKind.Ended when run is not null:
                 TakeFigures(player);
+                run.Stars = data.RunStars(player);
                 Finish(e.Right ? RunOutcome.Win : RunOutcome.Fail);
                 return;
         }
@@ -104,6 +109,7 @@ public sealed class RunRecorder : IDisposable
         record.Score = player.isInf ? player.totalScore : player.gameView ? player.gameView.curProcess : 0;
         // Every blow that cost health, less the wrong presses among them, came from an enemy.
         record.EnemyBlows = Math.Max(0, player.missCount - record.WrongFights - record.WrongJumps);
+        record.Revives = player.revives;
     }
 
     void LeaveRun()
@@ -122,5 +128,6 @@ public sealed class RunRecorder : IDisposable
         readySince = null;
         finished.Result = result;
         history.Add(finished);
+        lastRun = finished;
     }
 }

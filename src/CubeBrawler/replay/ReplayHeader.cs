@@ -25,6 +25,15 @@ public sealed record ReplayHeader
 
     public bool Endless { get; init; }
 
+    /// <summary>The day of a daily run; null for any other run.</summary>
+    public DateOnly? Daily { get; init; }
+
+    /// <summary>A won level played again (0: none), which the level reached does not say.</summary>
+    public int LevelAgain { get; init; }
+
+    /// <summary>The day the scene was built on, which the menu's daily run is of; the default in files that predate it.</summary>
+    public DateOnly Today { get; init; }
+
     /// <summary>The scene opened on the main menu (else straight into a run, as after "next").</summary>
     public bool MainMenu { get; init; }
 
@@ -80,6 +89,15 @@ public sealed record ReplayHeader
             json.WriteNumber("seed", Seed);
             json.WriteNumber("level", Level);
             json.WriteString("mode", Mode);
+            if (Daily is { } day)
+            {
+                json.WriteString("daily", DailyRun.Format(day));
+            }
+            if (LevelAgain > 0)
+            {
+                json.WriteNumber("again", LevelAgain);
+            }
+            json.WriteString("today", DailyRun.Format(Today));
             json.WriteBoolean("menu", MainMenu);
             json.WriteString("ads", Ads.ToString());
             if (AdLoads is { } loads)
@@ -166,6 +184,9 @@ public sealed record ReplayHeader
                 Seed = Field(root, "seed").GetInt32(),
                 Level = Field(root, "level").GetInt32(),
                 Endless = Field(root, "mode").GetString() == "endless",
+                Daily = root.TryGetProperty("daily", out var daily) ? Day(daily) : null,
+                LevelAgain = root.TryGetProperty("again", out var again) ? again.GetInt32() : 0,
+                Today = root.TryGetProperty("today", out var today) ? Day(today) : default,
                 MainMenu = Field(root, "menu").GetBoolean(),
                 Ads = Enum.Parse<AdFill>(Field(root, "ads").GetString()!),
                 AdLoads = root.TryGetProperty("adLoads", out var loads)
@@ -193,6 +214,9 @@ public sealed record ReplayHeader
             throw new FormatException($"its header cannot be read ({e.Message})", e);
         }
     }
+
+    static DateOnly Day(JsonElement value) =>
+        DailyRun.TryParse(value.GetString() ?? "", out var day) ? day : throw new FormatException($"its header has a date that is not one ({value})");
 
     static JsonElement Field(JsonElement parent, string name) =>
         parent.ValueKind == JsonValueKind.Object && parent.TryGetProperty(name, out var value)

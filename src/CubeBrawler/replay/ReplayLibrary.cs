@@ -3,8 +3,9 @@ using System.Globalization;
 namespace CubeBrawler;
 
 /// <summary>
-/// The replays/ folder: every finished run is written there; the best run of each level and the best endless
-/// run are kept as best-level-N and best-endless, and of the rest the newest <see cref="RecentKept"/> stay.
+/// The replays/ folder: every finished run is written there; the best run of each level, the best endless run and
+/// the best daily run of each day are kept as best-level-N, best-endless and best-daily-YYYY-MM-DD, and of the rest
+/// the newest <see cref="RecentKept"/> stay.
 /// </summary>
 public sealed class ReplayLibrary(string folder)
 {
@@ -21,7 +22,7 @@ public sealed class ReplayLibrary(string folder)
     public string? Keep(Replay replay)
     {
         var stem = string.Create(CultureInfo.InvariantCulture,
-            $"{RecentPrefix}{DateTime.Now:yyyyMMdd-HHmmss-fff}-{(replay.Header.Endless ? "endless" : $"level{replay.Header.Level}")}");
+            $"{RecentPrefix}{DateTime.Now:yyyyMMdd-HHmmss-fff}-{Kind(replay.Header)}");
         var path = Path.Combine(Folder, stem + Replay.Extension);
         for (var n = 2; File.Exists(path); n++)
         {
@@ -54,8 +55,16 @@ public sealed class ReplayLibrary(string folder)
         }
     }
 
-    public string BestPath(ReplayHeader header) =>
-        Path.Combine(Folder, (header.Endless ? "best-endless" : string.Create(CultureInfo.InvariantCulture, $"best-level-{header.Level}")) + Replay.Extension);
+    public string BestPath(ReplayHeader header) => header.Daily is { } day
+        ? BestDailyPath(day)
+        : Path.Combine(Folder, (header.Endless ? "best-endless" : string.Create(CultureInfo.InvariantCulture, $"best-level-{header.Level}")) + Replay.Extension);
+
+    /// <summary>Where the best attempt at the daily run of <paramref name="day"/> is kept, scored or practice.</summary>
+    public string BestDailyPath(DateOnly day) => Path.Combine(Folder, "best-daily-" + DailyRun.Format(day) + Replay.Extension);
+
+    static string Kind(ReplayHeader header) => header.Daily is { } day
+        ? "daily-" + DailyRun.Format(day)
+        : header.Endless ? "endless" : string.Create(CultureInfo.InvariantCulture, $"level{header.Level}");
 
     /// <summary>The best kept run of <paramref name="run"/>'s level (or mode), or null when none is; a damaged one throws <see cref="ReplayException"/>.</summary>
     public Replay? ReadBest(ReplayHeader run)

@@ -89,6 +89,9 @@ public sealed class ReplayPlayer : IFrameTap
         var data = DataMgr.Instance;
         data.isShowMainView = header.MainMenu;
         data.isInf = header.Endless;
+        data.daily = header.Daily;
+        data.levelAgain = header.LevelAgain;
+        data.today = header.Today;
         host.FrameTap = player;
         HeroLocker.Current?.WearRecorded(header.Hero);
         host.Clock.Restore(header.Clock);

@@ -18,6 +18,8 @@ public sealed class ReplayRecorder : IFrameTap
     bool entered;
     int level;
     bool endless;
+    DateOnly? daily;
+    int levelAgain;
     int entryFrame;
     bool ending;
     bool faultReported;
@@ -66,6 +68,8 @@ public sealed class ReplayRecorder : IFrameTap
         }
         host.Reseed(seed ?? host.Random.Next());
         var data = DataMgr.Instance;
+        // Between runs, the one moment the calendar is read; the run then knows the day only from here (and the file).
+        data.today = settings.Daily ?? DailyRun.TodayUtc();
         var screen = host.Backend.ScreenSize;
         start = new ReplayHeader
         {
@@ -73,6 +77,7 @@ public sealed class ReplayRecorder : IFrameTap
             Machine = GameFingerprint.Machine,
             Tables = GameFingerprint.Of(host.Resources).Tables,
             Seed = host.Seed,
+            Today = data.today,
             MainMenu = data.isShowMainView,
             Endless = data.isInf,
             Ads = settings.Ads,
@@ -112,8 +117,11 @@ public sealed class ReplayRecorder : IFrameTap
             entered = true;
             // Seen at the start of this frame: the run was entered in the one before.
             entryFrame = tape.FrameCount - 2;
-            level = DataMgr.Instance.userData.maxLevel;
+            var data = DataMgr.Instance;
+            level = data.PlayedLevel;
             endless = player.isInf;
+            daily = data.daily;
+            levelAgain = data.levelAgain;
         }
     }
 
@@ -203,6 +211,6 @@ public sealed class ReplayRecorder : IFrameTap
         var data = DataMgr.Instance;
         var player = data.player is { } p && p ? p : null;
         var score = endless ? player?.totalScore ?? 0 : player?.gameView?.maxScore ?? 0;
-        return start! with { Level = level, Endless = endless, EntryFrame = Math.Max(0, entryFrame), End = end, Score = score, Final = final };
+        return start! with { Level = level, Endless = endless, Daily = daily, LevelAgain = levelAgain, EntryFrame = Math.Max(0, entryFrame), End = end, Score = score, Final = final };
     }
 }

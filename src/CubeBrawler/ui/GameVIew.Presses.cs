@@ -100,7 +100,7 @@ public sealed partial class GameVIew
     };
 
     /// <summary>The level sent to analytics: −1 in endless mode.</summary>
-    int AnalyticsLevel => Player is { isInf: true } ? -1 : Data.userData.maxLevel;
+    int AnalyticsLevel => Player is { isInf: true } ? -1 : Data.PlayedLevel;
 
     /// <summary>
     /// While the run waits for a click (its first press, a guide, the hand-over after a revive), Right or Left

@@ -17,11 +17,15 @@ public sealed partial class GameVIew
         Data.gameResult = GameResult.Win;
         RunEvents.Instance.Raise(RunEventKind.Ended, Player?.inputType ?? default, Player?.inputType ?? default, right: true);
         RestartResultRoutine();
-        var level = Data.userData.maxLevel;
+        var level = Data.PlayedLevel;
         SDKMgr.Instance.TrackLevelEvent(SDKMgr.TrackData.LevelState.finish, level, curProcess, maxScore,
             Data.userData.sound, Data.userData.vib, 0, Player?.missCount ?? 0);
         SDKMgr.Instance.TrackAppLevelEvent(SDKMgr.AppEventData.game_clevel_success, level);
-        Data.UpgradeLevel();
+        // A won level played again earns stars, not progress.
+        if (Data.levelAgain == 0)
+        {
+            Data.UpgradeLevel();
+        }
         if (isSaveNewUserFight)
         {
             PlayerPrefs.SetInt(NewUserFightKey, 1);

@@ -73,7 +73,7 @@ public sealed partial class GameVIew : VIewBase
         tx_score.Value = "0";
         ComboPanel.SetActive(false);
         newUser.SetActive(false);
-        tx_level.Value = Numbers.Decimal(Data.userData.maxLevel);
+        tx_level.Value = Numbers.Decimal(Data.PlayedLevel);
         ProgressPanel.SetActive(false);
         process.FillAmount = 0f;
         processT.Value = "0%";
@@ -132,7 +132,7 @@ public sealed partial class GameVIew : VIewBase
             return;
         }
         OpenPause(player);
-        SDKMgr.Instance.TrackPauseEvent(SDKMgr.TrackData.PauseState.click, Data.userData.maxLevel);
+        SDKMgr.Instance.TrackPauseEvent(SDKMgr.TrackData.PauseState.click, Data.PlayedLevel);
         SDKMgr.Instance.TrackAppEvent(SDKMgr.AppEventData.game_pause_click);
         Data.isPauseState = true;
         player.isRun = false;

@@ -28,6 +28,14 @@ public sealed class MainView : Behaviour
     public LVLItem[] lvlItems = new LVLItem[StripLength];
     public Text tx_gold = null!;
     public Text tx_startLevel = null!;
+    /// <summary>Today's daily run; shown once the endless mode is open.</summary>
+    public Button? btnDaily;
+    /// <summary>The day of the month on the daily button's calendar leaf.</summary>
+    public Text? tx_dailyDay;
+    /// <summary>Under DAILY: today's scored attempt to play, or its score and that more are practice.</summary>
+    public Text? tx_daily;
+
+    public const string DailyNewCaption = "TODAY'S TRACK";
 
     static DataMgr Data => DataMgr.Instance;
 
@@ -62,10 +70,16 @@ public sealed class MainView : Behaviour
         btnHeroes?.OnClick.AddListener(() => UIMgr.Active.Open<Heroes_View>());
         var user = Data.userData;
         var first = FirstStripLevel(user.maxLevel, Data.totalLevelCount);
+        var stars = RunRecorder.History?.ReadStars();
         for (var i = 0; i < lvlItems.Length; i++)
         {
-            lvlItems[i].tx_lvl.Value = Numbers.Decimal(first + i);
-            lvlItems[i].im_light.Enabled = first + i == user.maxLevel;
+            var level = first + i;
+            var item = lvlItems[i];
+            item.tx_lvl.Value = Numbers.Decimal(level);
+            item.im_light.Enabled = level == user.maxLevel;
+            item.stars?.Show(stars is not null && stars.TryGetValue(level, out var earned) ? earned : 0);
+            item.stars?.GameObject.SetActive(level <= Data.totalLevelCount);
+            item.btn?.OnClick.AddListener(() => OnLevel(level));
         }
         tx_gold.Value = GoldText.Counter(user.gold);
         SDKMgr.Instance.TrackViewEvent(SDKMgr.TrackData.ViewTrigger.Main_View);
@@ -82,17 +96,49 @@ public sealed class MainView : Behaviour
             face?.Color = UnlockedColor;
             btnInf.Transform.GetChild(LockMarkIndex).GameObject.SetActive(false);
             btnInf.OnClick.AddListener(OnInf);
-            KeyButtons.On(GameObject, btnStart, btnInf, fourth: btnHeroes);
+            ShowDaily();
+            KeyButtons.On(GameObject, btnStart, btnInf, btnDaily, fourth: btnHeroes);
         }
+    }
+
+    void ShowDaily()
+    {
+        if (btnDaily is null)
+        {
+            return;
+        }
+        btnDaily.GameObject.SetActive(true);
+        btnDaily.OnClick.AddListener(OnDaily);
+        tx_dailyDay?.Value = Numbers.Decimal(Data.today.Day);
+        var day = RunRecorder.History?.ReadDaily(Data.today) ?? default;
+        tx_daily?.Value = day.Score is { } score ? DailyRun.PracticeLine(score) : DailyNewCaption;
     }
 
     void OnStart() => Enter(endless: false);
 
     void OnInf() => Enter(endless: true);
 
-    void Enter(bool endless)
+    void OnDaily() => Enter(endless: true, daily: Data.today);
+
+    /// <summary>A won level is played again; the current one starts as the start button would; later ones are not open yet.</summary>
+    void OnLevel(int level)
+    {
+        var reached = Data.userData.maxLevel;
+        if (level < reached && level <= Data.totalLevelCount)
+        {
+            Enter(endless: false, again: level);
+        }
+        else if (level == reached)
+        {
+            OnStart();
+        }
+    }
+
+    void Enter(bool endless, DateOnly? daily = null, int again = 0)
     {
         Data.isInf = endless;
+        Data.daily = daily;
+        Data.levelAgain = again;
         OnEnterGame();
         Destroy(GameObject);
     }

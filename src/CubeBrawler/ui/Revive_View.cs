@@ -55,7 +55,7 @@ public sealed class Revive_View : VIewBase
         Close();
         Data.ChangeGold(-costGold);
         Data.player?.ReviveGame();
-        var level = Data.userData.maxLevel;
+        var level = Data.PlayedLevel;
         SDKMgr.Instance.TrackEvent(SDKMgr.TrackData.Game_revive_coin, new Dictionary<string, object> { ["level"] = level });
         SDKMgr.Instance.TrackAppLevelEvent(SDKMgr.AppEventData.game_revive_coin, level);
     }

@@ -128,7 +128,7 @@ public sealed class Settings_View : BackKeyView
         btnResume.OnClick.RemoveAllListeners();
         Close();
         Data.isPauseState = false;
-        SDKMgr.Instance.TrackPauseEvent(SDKMgr.TrackData.PauseState.home, Data.userData.maxLevel);
+        SDKMgr.Instance.TrackPauseEvent(SDKMgr.TrackData.PauseState.home, Data.PlayedLevel);
         SDKMgr.Instance.TrackAppEvent(SDKMgr.AppEventData.game_pause_home);
     }
 
@@ -152,7 +152,7 @@ public sealed class Settings_View : BackKeyView
                 player.StartCoroutine(player.Atk(player.moveTime, 0f, false));
             }
         }
-        SDKMgr.Instance.TrackPauseEvent(SDKMgr.TrackData.PauseState.resume, Data.userData.maxLevel);
+        SDKMgr.Instance.TrackPauseEvent(SDKMgr.TrackData.PauseState.resume, Data.PlayedLevel);
         SDKMgr.Instance.TrackAppEvent(SDKMgr.AppEventData.game_pause_resume);
     }
 

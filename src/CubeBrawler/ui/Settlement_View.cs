@@ -44,6 +44,16 @@ public sealed class Settlement_View : VIewBase
     public GoldCountUp? balance;
     /// <summary>Shown when an endless run beat the best score.</summary>
     public GameObject? newBest;
+    /// <summary>A level run's stars, lit one by one as the result opens.</summary>
+    public StarRow? stars;
+    /// <summary>Under the third star: the combo it asks for.</summary>
+    public Text? tx_comboTarget;
+    /// <summary>Under a daily run's score: its day, and whether it was the scored attempt or practice.</summary>
+    public Text? tx_daily;
+
+    /// <summary>The first star lights once the window has popped in.</summary>
+    public const float StarsDelay = 0.45f;
+    public const string ScoredCaption = "SCORED";
 
     /// <summary>The title of a run that ended in death: a level failed, or an endless run, which can only end so.</summary>
     public const string FailTitle = "FAILED";
@@ -91,6 +101,36 @@ public sealed class Settlement_View : VIewBase
         effgold.SetActive(false);
         SDKMgr.Instance.TrackViewEvent(SDKMgr.TrackData.ViewTrigger.Settlement_View);
         ShowEndless();
+        ShowStars();
+        ShowDaily();
+    }
+
+    void ShowStars()
+    {
+        if (stars is null || Data.player is not { } player)
+        {
+            return;
+        }
+        var level = Data.PlayedLevel;
+        stars.GameObject.SetActive(!player.isInf && level <= Data.totalLevelCount);
+        stars.CountUp(Data.RunStars(player), StarsDelay);
+        var target = Data.ComboTarget(level);
+        tx_comboTarget?.Value = "COMBO " + (target == int.MaxValue ? "-" : Numbers.Decimal(target));
+    }
+
+    void ShowDaily()
+    {
+        if (tx_daily is null)
+        {
+            return;
+        }
+        tx_daily.GameObject.SetActive(Data.daily is not null && Data.player?.isInf == true);
+        if (Data.daily is { } day)
+        {
+            var practice = RunRecorder.LastRun is { Daily: not null, Practice: true };
+            var scored = practice ? RunRecorder.History?.ReadDaily(day).Score : null;
+            tx_daily.Value = "DAILY " + DailyRun.Format(day) + ": " + (scored is { } score ? DailyRun.PracticeLine(score) : ScoredCaption);
+        }
     }
 
     void ShowEndless()
@@ -133,6 +173,12 @@ public sealed class Settlement_View : VIewBase
     {
         if (Data.gameResult != GameResult.Win)
         {
+            Data.RestartGame();
+        }
+        else if (Data.levelAgain > 0)
+        {
+            // After a won level played again, on to the level the player has reached.
+            Data.levelAgain = 0;
             Data.RestartGame();
         }
         else if (Data.HasNextLevel())

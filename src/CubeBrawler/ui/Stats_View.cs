@@ -13,6 +13,8 @@ public sealed class Stats_View : BackKeyView
     /// <summary>The reaction plot spans this many milliseconds; slower presses gather in its last bar.</summary>
     public const double ReactionSpanMs = 1000;
     public const int ReactionBins = 20;
+    /// <summary>The daily plot's days, today the last.</summary>
+    public const int DailyDays = 30;
 
     public Text tx_runs = null!;
     public Text tx_levelsWon = null!;
@@ -24,6 +26,10 @@ public sealed class Stats_View : BackKeyView
     public Transform accuracyChart = null!;
     public Transform endlessChart = null!;
     public Text tx_endlessNone = null!;
+    public Transform dailyChart = null!;
+    public Text tx_dailyNone = null!;
+    /// <summary>Days in a row the daily run was played.</summary>
+    public Text tx_streak = null!;
     public Button btnPlay = null!;
     public Button btnClose = null!;
 
@@ -87,6 +93,25 @@ public sealed class Stats_View : BackKeyView
             StatsCharts.Level(endlessChart, 1f, Numbers.Decimal(top));
             StatsCharts.Line(endlessChart, [.. bests.Select(b => b / (float)top)], Widgets.Gold);
         }
+        DrawDaily(DataMgr.Instance.today);
+    }
+
+    void DrawDaily(DateOnly today)
+    {
+        var streak = stats.DailyStreak(today);
+        tx_streak.Value = "STREAK " + Numbers.Decimal(streak) + (streak == 1 ? " DAY" : " DAYS");
+        var days = stats.LastDays(today, DailyDays);
+        var played = days.Any(d => d is not null);
+        tx_dailyNone.GameObject.SetActive(!played);
+        if (!played)
+        {
+            return;
+        }
+        var top = Math.Max(1, days.Max(d => d ?? 0));
+        StatsCharts.Level(dailyChart, 1f, Numbers.Decimal(top));
+        StatsCharts.Bars(dailyChart, [.. days.Select(d => (d ?? 0) / (float)top)], MenuWidgets.Violet);
+        StatsCharts.Tick(dailyChart, 0f, DailyRun.Format(today.AddDays(1 - DailyDays)));
+        StatsCharts.Tick(dailyChart, 1f, "TODAY");
     }
 
     /// <summary>The empty screen's invitation: straight into the level the menu would start.</summary>

@@ -91,20 +91,41 @@ sealed class ScreenGame : IDisposable
         UIMgr.Instance is { } ui && ui.viewDic.TryGetValue(typeof(T).Name, out var view) && view ? (T)view : null;
 
     /// <summary>Starts a run from the menu (the level button, or the endless one), leaving the tools offer open when it opens.</summary>
-    public void Enter(bool endless = false)
+    public void Enter(bool endless = false) => Enter(endless ? Menu.btnInf : Menu.btnStart);
+
+    /// <summary>Starts a run with one of the menu's buttons.</summary>
+    public void Enter(Button start)
     {
-        Tap(endless ? Menu.btnInf : Menu.btnStart);
+        Tap(start);
         Step(0.5f);
     }
 
     /// <summary>Starts a run and goes past the tools offer: the run stands ready for its first press.</summary>
-    public void EnterRun(bool endless = false)
+    public void EnterRun(bool endless = false) => EnterRun(endless ? Menu.btnInf : Menu.btnStart);
+
+    public void EnterRun(Button start)
     {
-        Enter(endless);
+        Enter(start);
         if (View<Prop_View>() is { } offer)
         {
             Tap(offer.btnContinue);
         }
+        Step(0.5f);
+    }
+
+    /// <summary>Puts <paramref name="runs"/> in the run history, as if played before.</summary>
+    public void Record(params RunRecord[] runs)
+    {
+        foreach (var run in runs)
+        {
+            RunRecorder.History!.Add(run);
+        }
+    }
+
+    /// <summary>Back to the menu, built afresh: it shows what the history holds now.</summary>
+    public void Home()
+    {
+        Data.GoHome();
         Step(0.5f);
     }
 

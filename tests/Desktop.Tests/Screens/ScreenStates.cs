@@ -23,6 +23,12 @@ static class ScreenStates
         new("menu-locked", [(Level, 3), (Gold, 250)], _ => { }),
         new("menu-unlocked", [(Level, 12), (Gold, SevenDigits)], _ => { }),
         new("menu-eleven-digits", [(Level, 30), (Gold, ElevenDigits)], _ => { }),
+        // Stars on the strip (none, some, all three, a level not won yet) and today's daily run played.
+        new("menu-stars-daily-played", [(Level, 12), (Gold, 2500)], g =>
+        {
+            g.Record(Won(10, 1), Won(11, 3), Daily(g.Data.today, 1234));
+            g.Home();
+        }),
         new("settings", [(Level, 3), (Gold, 250)], g => { g.Tap(g.Menu.btnSetting); g.Step(0.6f); }),
         new("options", [(Level, 3), (Gold, 250)], g =>
         {
@@ -46,6 +52,14 @@ static class ScreenStates
             g.Step(0.6f);
             g.Tap(g.View<Heroes_View>()!.cards[2].button);
             g.Step(0.3f);
+        }),
+        new("stats-daily", [(Level, 12), (Gold, 250)], g =>
+        {
+            // A streak of the last four days, a gap, and days before it.
+            int[] back = [0, 1, 2, 3, 6, 9, 10, 20, 29];
+            g.Record([.. back.Select((days, i) => Daily(g.Data.today.AddDays(-days), 300 + 437 * i % 1500))]);
+            g.Tap(g.Menu.btnStats!);
+            g.Step(0.6f);
         }),
         new("pause", [(Level, 3), (Gold, 250)], g => { g.EnterRun(); g.PressRight(); g.Step(0.3f); g.Key(Key.Escape); g.Step(0.6f); }),
         new("offer-guide", [(Level, 5), (Gold, 250), (Prop_View.NewUserKey, 0)], g => g.Enter()),
@@ -126,6 +140,27 @@ static class ScreenStates
             g.Step(3.8f);
         }),
         new("result-fail", [(Level, 10), (Gold, SevenDigits)], g => { Play(g); Result(g, GameResult.Fail); }),
+        new("result-three-stars", [(Level, 4), (Gold, 2500)], g =>
+        {
+            Play(g);
+            g.Screen.maxScore = 99;
+            g.Screen.ShowWin();
+            g.Step(3.8f);
+        }),
+        new("result-stars-counting", [(Level, 4), (Gold, 2500)], g =>
+        {
+            Play(g);
+            g.Screen.maxScore = 99;
+            g.Screen.ShowWin();
+            g.Step(0.5f + Settlement_View.StarsDelay + StarRow.StarSeconds);
+        }),
+        new("result-daily-practice", [(Level, 12), (Gold, 2500), (UserData.InfMaxScoreKey, 5000), (InfLock, 3)], g =>
+        {
+            g.Record(Daily(g.Data.today, 900));
+            g.Home();
+            g.EnterRun(g.Menu.btnDaily!);
+            EndBotRun(g);
+        }),
         // The strip over a watched replay, over play and over the result it ends on.
         new("replay-bar", [(Level, 3), (Gold, 250)], g =>
         {
@@ -169,6 +204,11 @@ static class ScreenStates
     static void EndlessResult(ScreenGame g)
     {
         g.EnterRun(endless: true);
+        EndBotRun(g);
+    }
+
+    static void EndBotRun(ScreenGame g)
+    {
         g.Autoplay();
         g.Step(3f);
         g.StopAutoplay();
@@ -197,6 +237,10 @@ static class ScreenStates
         }
         g.Step(1.6f);
     }
+
+    static RunRecord Won(int level, int stars) => new() { Level = level, Result = RunOutcome.Win, BestCombo = 20, Stars = stars };
+
+    static RunRecord Daily(DateOnly day, int score) => new() { Endless = true, Level = 12, Result = RunOutcome.Fail, Score = score, Daily = day };
 
     static Button LocalAdCardClose() =>
         GameHost.Current.UI.Canvases.SelectMany(c => c.GetComponentsInChildren<Button>()).FirstOrDefault(b => b.Name == "Close")

@@ -25,6 +25,7 @@ internal static class MainMenuLayout
         BuildStrip(view, t);
         view.btnStart = StartButton(view, t);
         view.btnInf = EndlessButton(t);
+        view.btnDaily = DailyButton(view, t);
         return view;
     }
 
@@ -89,10 +90,13 @@ internal static class MainMenuLayout
             var disc = Dot("disc", entry.Transform, Vector2.Zero, 130f, MenuWidgets.Panel);
             disc.OutlineWidth = 8f;
             disc.OutlineColor = Color.White;
+            disc.RaycastTarget = true;
             view.lvlItems[i] = new LVLItem
             {
                 im_light = light,
                 tx_lvl = Label(Fill("tx_lvl", entry.Transform), "", 64f, Color.White),
+                stars = MenuWidgets.Stars("stars", entry.Transform, new Vector2(0f, -128f), 52f, 54f),
+                btn = MenuWidgets.Clicky(disc.GameObject, SoundLibrary.Confirm),
             };
         }
     }
@@ -104,6 +108,20 @@ internal static class MainMenuLayout
         view.tx_startLevel = Label(Node("tx_startLevel", button.Transform, Center, new Vector2(50f, 22f), new Vector2(460f, 110f)), "LEVEL 1", 96f, Ink);
         Label(Node("caption", button.Transform, Center, new Vector2(50f, -60f), new Vector2(460f, 50f)), "TAP TO PLAY", 40f, Ink.WithAlpha(0.7f));
         UiTweens.Breathe(button.GameObject);
+        return button;
+    }
+
+    /// <summary>The daily run, under the endless button: a calendar leaf with the day, the caption and the day's standing.</summary>
+    static Button DailyButton(MainView view, Transform parent)
+    {
+        var button = MenuWidgets.Pill("btnDaily", parent, Bottom, new Vector2(0f, 150f), new Vector2(600f, 150f), MenuWidgets.Violet, "", sound: SoundLibrary.Confirm);
+        var leaf = Node("leaf", button.Transform, Center, new Vector2(-210f, 0f), new Vector2(100f, 104f));
+        Shape(leaf, Color.White, radius: 16f);
+        Piece("top", leaf.Transform, new Vector2(0f, 36f), new Vector2(100f, 32f), FightRed, 12f);
+        view.tx_dailyDay = Label(Node("tx_dailyDay", leaf.Transform, Center, new Vector2(0f, -14f), new Vector2(90f, 66f)), "1", 56f, Ink);
+        Label(Node("caption", button.Transform, Center, new Vector2(50f, 22f), new Vector2(380f, 80f)), "DAILY", 72f, Color.White);
+        view.tx_daily = Label(Node("tx_daily", button.Transform, Center, new Vector2(50f, -42f), new Vector2(380f, 44f)), "", 34f, Color.White.WithAlpha(0.85f));
+        button.GameObject.SetActive(false);
         return button;
     }
 

@@ -87,6 +87,21 @@ internal static class MenuWidgets
         return Label(Node(labelName, counter.Transform, Center, new Vector2(40f, 0f), new Vector2(190f, 80f)), "0", 58f, Color.White, HorizontalAlign.Right);
     }
 
+    /// <summary>A level's three stars side by side, <paramref name="pitch"/> apart, each a star glyph with a dark rim.</summary>
+    public static StarRow Stars(string name, Transform parent, Vector2 at, float size, float pitch)
+    {
+        var row = Node(name, parent, Center, at, new Vector2(pitch * LevelStars.Max, size * 1.2f));
+        var stars = row.AddComponent<StarRow>();
+        stars.stars = new Text[LevelStars.Max];
+        for (var i = 0; i < LevelStars.Max; i++)
+        {
+            var star = Node("star" + i, row.Transform, Center, new Vector2((i - (LevelStars.Max - 1) * 0.5f) * pitch, 0f), new Vector2(pitch, size * 1.2f));
+            stars.stars[i] = Outlined(Label(star, "\u2605", size, StarRow.MissingColor));
+        }
+        stars.Show(0);
+        return stars;
+    }
+
     /// <summary>A square turned by 45°, or any angle: stars, slashes, sparkles.</summary>
     public static Image Turned(string name, Transform parent, Vector2 position, Vector2 size, Color color, float degrees)
     {

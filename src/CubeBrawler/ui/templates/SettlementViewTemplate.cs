@@ -31,6 +31,7 @@ internal static class SettlementViewTemplate
         var w = window.Transform;
         BuildScore(view, w);
         BuildEndless(view, w);
+        BuildStars(view, w);
         view.btnVideo = MenuWidgets.Pill("btnVideo", w, Center, new Vector2(0f, -300f), new Vector2(640f, 170f), MenuWidgets.Violet, "", sound: SoundLibrary.Confirm);
         MenuGlyphs.Video(view.btnVideo.Transform, new Vector2(-210f, 0f), Color.White, MenuWidgets.Violet);
         view.tx_videoReward = Label(Node("tx_videoReward", view.btnVideo.Transform, Center, new Vector2(40f, 0f), new Vector2(300f, 100f)), "+0", 76f, Color.White);
@@ -155,6 +156,24 @@ internal static class SettlementViewTemplate
         view.tx_inf_score = Label(Node("tx_inf_score", t, Center, new Vector2(-110f, -26f), new Vector2(240f, 80f)), "0", 72f, Color.White);
         Label(Node("caption", t, Center, new Vector2(180f, 34f), new Vector2(260f, 50f)), "BEST", 42f, Gold);
         view.tx_inf_maxScore = Label(Node("tx_inf_maxScore", t, Center, new Vector2(180f, -26f), new Vector2(260f, 80f)), "0", 72f, Gold);
+        view.tx_daily = Label(Node("tx_daily", t, Center, new Vector2(0f, -100f), new Vector2(760f, 44f)), "", 36f, Gold);
+    }
+
+    /// <summary>Three big stars where an endless run shows its score, each with what earns it.</summary>
+    static void BuildStars(Settlement_View view, Transform window)
+    {
+        view.stars = MenuWidgets.Stars("stars", window, new Vector2(0f, -50f), 120f, 220f);
+        var t = view.stars.Transform;
+        string[] captions = ["WIN", "NO REVIVE", ""];
+        for (var i = 0; i < captions.Length; i++)
+        {
+            var caption = Label(Node("caption", t, Center, new Vector2((i - 1) * 220f, -100f), new Vector2(210f, 44f)), captions[i], 34f, Color.White.WithAlpha(0.8f));
+            if (i == captions.Length - 1)
+            {
+                view.tx_comboTarget = caption;
+            }
+        }
+        view.stars.GameObject.SetActive(false);
     }
 
     static void NextCaption(Transform face, string caption) =>

@@ -5,15 +5,19 @@ using static CubeBrawler.Widgets;
 namespace CubeBrawler;
 
 /// <summary>
-/// Builds "UI_View/Stats_View": a tall window with three figures on top and four plot panels under them (best
-/// combo per level, reactions, accuracy, endless best), or, before the first run, an invitation to play one.
+/// Builds "UI_View/Stats_View": a tall window with three figures on top and five plot panels under them, one
+/// below the other (best combo per level, reactions, accuracy, endless best, the daily runs of the last days
+/// with the streak), or, before the first run, an invitation to play one.
 /// </summary>
 internal static class StatsViewTemplate
 {
     public const string Name = "Stats_View";
 
-    static readonly Vector2 PanelSize = new(920f, 330f);
-    static readonly Vector2 PlotSize = new(720f, 190f);
+    static readonly Vector2 PanelSize = new(920f, 272f);
+    static readonly Vector2 PlotSize = new(720f, 136f);
+    // The first panel's centre and the step down to the next.
+    const float FirstPanelY = 440f;
+    const float PanelPitch = 290f;
 
     public static GameObject Build()
     {
@@ -31,11 +35,14 @@ internal static class StatsViewTemplate
 
         view.go_charts = Fill("charts", t);
         var charts = view.go_charts.Transform;
-        view.comboChart = Panel(charts, "combo", 400f, "BEST COMBO PER LEVEL");
-        view.reactionChart = Panel(charts, "reaction", 40f, "REACTIONS IN MS, LAST 100 RUNS");
-        view.accuracyChart = Panel(charts, "accuracy", -320f, "ACCURACY OVER TIME");
-        view.endlessChart = Panel(charts, "endless", -680f, "ENDLESS BEST");
-        view.tx_endlessNone = Label(Node("none", view.endlessChart.Parent!, Center, new Vector2(0f, -30f), PlotSize), "NOT PLAYED YET", 44f, Color.White.WithAlpha(0.6f));
+        view.comboChart = Panel(charts, "combo", 0, "BEST COMBO PER LEVEL");
+        view.reactionChart = Panel(charts, "reaction", 1, "REACTIONS IN MS, LAST 100 RUNS");
+        view.accuracyChart = Panel(charts, "accuracy", 2, "ACCURACY OVER TIME");
+        view.endlessChart = Panel(charts, "endless", 3, "ENDLESS BEST");
+        view.tx_endlessNone = NotPlayed(view.endlessChart);
+        view.dailyChart = Panel(charts, "daily", 4, "DAILY, LAST " + Stats_View.DailyDays + " DAYS");
+        view.tx_dailyNone = NotPlayed(view.dailyChart);
+        view.tx_streak = Label(Node("tx_streak", view.dailyChart.Parent!, TopRight, new Vector2(-40f - 170f, -42f), new Vector2(340f, 56f)), "", 42f, Gold, HorizontalAlign.Right);
 
         view.go_empty = Fill("empty", t, active: false);
         var empty = view.go_empty.Transform;
@@ -56,12 +63,15 @@ internal static class StatsViewTemplate
         return Label(Node("tx_" + name, tile.Transform, Center, new Vector2(0f, 25f), new Vector2(280f, 100f)), "", 76f, color);
     }
 
-    /// <summary>A rounded panel with its heading; returns the plot area inside it.</summary>
-    static Transform Panel(Transform parent, string name, float y, string heading)
+    static Text NotPlayed(Transform plot) =>
+        Label(Node("none", plot.Parent!, Center, new Vector2(0f, -30f), PlotSize), "NOT PLAYED YET", 44f, Color.White.WithAlpha(0.6f));
+
+    /// <summary>The <paramref name="index"/>th rounded panel from the top, with its heading; returns the plot area inside it.</summary>
+    static Transform Panel(Transform parent, string name, int index, string heading)
     {
-        var panel = Node(name, parent, Center, new Vector2(0f, y), PanelSize);
+        var panel = Node(name, parent, Center, new Vector2(0f, FirstPanelY - index * PanelPitch), PanelSize);
         Shape(panel, MenuWidgets.PanelLight, radius: 36f);
         Label(Node("heading", panel.Transform, TopLeft, new Vector2(40f + 330f, -42f), new Vector2(660f, 56f)), heading, 42f, Color.White, HorizontalAlign.Left);
-        return Node("plot", panel.Transform, Center, new Vector2(60f, -40f), PlotSize).Transform;
+        return Node("plot", panel.Transform, Center, new Vector2(60f, -30f), PlotSize).Transform;
     }
 }
