@@ -104,9 +104,33 @@ public static class CommandLine
         {
             DataDir, Fullscreen, Size, Ads, Autoplay, ReactionMs, ReactionSpreadMs, WrongPresses, Headless, Frames, RenderAudio, Screenshot, At, MaxFps, VSync, Replay, Daily, Stats, Verbose, NoAnalytics,
         };
+        root.HelpName = ProgramName(Environment.ProcessPath, typeof(CommandLine).Assembly.GetName().Name!);
         var help = root.Options.OfType<HelpOption>().Single();
         help.Action = new HelpWithControls((HelpAction)help.Action!);
+        root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
         return root;
+    }
+
+    /// <summary>
+    /// What a player types to start this build: the program file itself, or dotnet and the game's assembly when the
+    /// SDK's host runs it. (The parser's own guess drops the file's last dotted part, "CubeBrawler" for "CubeBrawler.Desktop".)
+    /// </summary>
+    public static string ProgramName(string? processPath, string assemblyName)
+    {
+        var file = Path.GetFileName(processPath);
+        return string.IsNullOrEmpty(file) || Path.GetFileNameWithoutExtension(file) == "dotnet" ? $"dotnet {assemblyName}.dll" : file;
+    }
+
+    /// <summary>The game's name and version, as GNU programs print theirs.</summary>
+    sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override bool ClearsParseErrors => true;
+
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameVersion.NameAndVersion);
+            return ExitCodes.Ok;
+        }
     }
 
     /// <summary>The generated help, then how to play.</summary>

@@ -10,7 +10,8 @@ public static class Composition
 
     public static WindowSettings Window(DesktopOptions options) => new()
     {
-        Title = GameVersion.WindowTitle,
+        Title = GameVersion.NameAndVersion,
+        ClassName = "cube-brawler",
         FontFile = Path.Combine(new GameSettings().AssetsFolder, "Fonts", FontFile),
         Icon = GameIcon.Draw(64),
         Width = options.Width,

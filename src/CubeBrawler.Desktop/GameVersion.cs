@@ -8,5 +8,6 @@ public static class GameVersion
     public static string Text { get; } =
         typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 
-    public static string WindowTitle => $"Cube Brawler {Text}";
+    /// <summary>"Cube Brawler 1.0.0": the window's title and what --version prints.</summary>
+    public static string NameAndVersion => $"Cube Brawler {Text}";
 }

@@ -11,8 +11,7 @@ return CommandLine.Run(args, options =>
     }
     catch (WindowUnavailableException e)
     {
-        Console.Error.WriteLine(e.Message);
-        return ExitCodes.NoDisplay;
+        return StartFailure.Report(ExitCodes.NoDisplay, e.Message);
     }
 });
 
@@ -26,8 +25,7 @@ static int Play(DesktopOptions options)
     using var display = options.Headless ? null : DisplayProbe.Hold();
     if (!options.Headless && display is null)
     {
-        Console.Error.WriteLine(DisplayProbe.Problem(Environment.GetEnvironmentVariable));
-        return ExitCodes.NoDisplay;
+        return StartFailure.Report(ExitCodes.NoDisplay, DisplayProbe.Problem(Environment.GetEnvironmentVariable));
     }
     if (options.Replay is not null)
     {
@@ -38,9 +36,25 @@ static int Play(DesktopOptions options)
     using var folderLock = DataFolderLock.Take(dataFolder);
     if (folderLock is null)
     {
-        Console.Error.WriteLine($"CubeBrawler.Desktop: {DataFolderLock.InUseMessage(dataFolder)}");
-        return ExitCodes.DataFolderInUse;
+        return StartFailure.Report(ExitCodes.DataFolderInUse, $"CubeBrawler.Desktop: {DataFolderLock.InUseMessage(dataFolder)}");
     }
+    using var log = RunLog.Open(dataFolder, DateTime.UtcNow);
+    try
+    {
+        return PlayIn(dataFolder, options);
+    }
+    catch (WindowUnavailableException e)
+    {
+        return StartFailure.Report(ExitCodes.NoDisplay, e.Message);
+    }
+    catch (DllNotFoundException e)
+    {
+        return StartFailure.Report(ExitCodes.Failed, $"error: a part of the game is missing ({FirstLine(e.Message)}); unpack the game again");
+    }
+}
+
+static int PlayIn(string dataFolder, DesktopOptions options)
+{
     using var window = options.Headless ? null : RaylibBackend.Open(Composition.Window(options));
     var mixer = options.RenderAudio is null ? null : new MixingAudioDevice(Synth.SampleRate, options.Frames * FrameLoop.FixedStep);
     using var host = new GameHost(Composition.Host(options, dataFolder, window is not null ? window : mixer is not null ? new HeadlessBackend(mixer) : null));
@@ -64,3 +78,6 @@ static int Play(DesktopOptions options)
     }
     return status;
 }
+
+// A loader's message lists every path it tried, one a line.
+static string FirstLine(string text) => text.Split('\n', 2)[0].Trim();

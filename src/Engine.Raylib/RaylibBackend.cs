@@ -57,6 +57,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
             SetConfigFlags(ConfigFlags.Msaa4xHint);
             OpenWindow(settings);
         }
+        SetWindowTitle(settings.Title);
         FitToScreen(settings);
         settings.Icon?.SetOnWindow();
         ClearWindowState(ConfigFlags.HiddenWindow);
@@ -76,7 +77,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
     static void OpenWindow(WindowSettings settings)
     {
         RaylibLog.Hold();
-        InitWindow(settings.Width, settings.Height, settings.Title);
+        // GLFW names the window's class after the title it is created with, and raylib cannot give it another: the
+        // window is created under its class name and titled after.
+        InitWindow(settings.Width, settings.Height, settings.ClassName ?? settings.Title);
         var ready = IsWindowReady();
         RaylibLog.Release(print: ready);
         if (!ready)

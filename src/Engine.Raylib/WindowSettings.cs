@@ -5,6 +5,12 @@ public sealed record WindowSettings
 {
     public string Title { get; init; } = "Cube Brawler";
 
+    /// <summary>
+    /// The window's class (X11's WM_CLASS), by which docks and menus tie the window to its desktop entry; null leaves
+    /// it the title, as GLFW does.
+    /// </summary>
+    public string? ClassName { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;

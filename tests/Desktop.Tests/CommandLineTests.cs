@@ -7,6 +7,14 @@ namespace Desktop.Tests;
 // message, never a half-parsed run.
 public class CommandLineTests
 {
+    [Theory]
+    [InlineData("/games/CubeBrawler-1.0.0-linux-x64/CubeBrawler.Desktop", "CubeBrawler.Desktop")]
+    [InlineData("/games/Cube Brawler.app/Contents/MacOS/CubeBrawler.Desktop", "CubeBrawler.Desktop")]
+    [InlineData("/usr/share/dotnet/dotnet", "dotnet CubeBrawler.Desktop.dll")]
+    [InlineData(null, "dotnet CubeBrawler.Desktop.dll")]
+    public void Usage_names_the_file_that_was_started(string? processPath, string expected) =>
+        Assert.Equal(expected, CommandLine.ProgramName(processPath, "CubeBrawler.Desktop"));
+
     [Fact]
     public void No_arguments_give_the_defaults()
     {

@@ -16,12 +16,45 @@ public class ProgramTests
     }
 
     [Fact]
-    public void Version_is_the_builds_version()
+    public void Version_is_the_games_name_and_the_builds_version()
     {
         var result = DesktopProcess.Run(["--version"]);
 
         Assert.Equal(0, result.ExitCode);
-        Assert.Equal(typeof(CubeBrawler.Desktop.CommandLine).Assembly.GetName().Version!.ToString(3), result.Output.Trim());
+        Assert.Equal($"Cube Brawler {typeof(CubeBrawler.Desktop.CommandLine).Assembly.GetName().Version!.ToString(3)}", result.Output.Trim());
+    }
+
+    // The usage line once named "CubeBrawler", a program no build has: the parser drops a file's last dotted part.
+    [Fact]
+    public void Usage_names_the_program_as_it_is_started()
+    {
+        var result = DesktopProcess.Run(["--help"]);
+
+        Assert.Contains("Usage:\n  dotnet CubeBrawler.Desktop.dll [options]", result.Output.ReplaceLineEndings("\n"));
+    }
+
+    // A Windows player has no console: what it would have shown is in log.txt, with the runs before.
+    [Fact]
+    public void Warnings_shown_on_the_console_are_also_in_the_data_folders_log()
+    {
+        var data = Directory.CreateTempSubdirectory("cb-log-");
+        try
+        {
+            File.WriteAllText(Path.Combine(data.FullName, "log.txt"), "=== an earlier run\nwarning: from before\n");
+            File.WriteAllText(Path.Combine(data.FullName, "preferences.json"), "{ \"MaxLevel\": 3, \"Gold\": ");
+
+            var result = DesktopProcess.Run(["--headless", "--frames", "5", "--data-dir", data.FullName]);
+
+            var warning = result.Errors.Split('\n').Single(l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains("damaged", StringComparison.Ordinal));
+            var log = File.ReadAllLines(Path.Combine(data.FullName, "log.txt"));
+            Assert.Equal(["=== an earlier run", "warning: from before"], log[..2]);
+            Assert.StartsWith("=== Cube Brawler ", log[2]);
+            Assert.Contains(warning.TrimEnd(), log);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
     }
 
     [Fact]

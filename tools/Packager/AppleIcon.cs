@@ -9,11 +9,17 @@ namespace Packager;
 /// </summary>
 public static class AppleIcon
 {
-    static readonly (string Type, int Size)[] Sizes = [("ic07", 128), ("ic08", 256), ("ic09", 512)];
+    // Each size at one and at two pixels a point, up to 512 points drawn at 1024 pixels.
+    public static readonly (string Type, int Size)[] Sizes =
+    [
+        ("icp4", 16), ("ic11", 32), ("icp5", 32), ("ic12", 64), ("ic07", 128), ("ic13", 256), ("ic08", 256), ("ic14", 512),
+        ("ic09", 512), ("ic10", 1024),
+    ];
 
     public static byte[] Encode(Func<int, IconImage> draw)
     {
-        var entries = Sizes.Select(s => (s.Type, Png: draw(s.Size).EncodePng())).ToArray();
+        var pngs = Sizes.Select(s => s.Size).Distinct().ToDictionary(size => size, size => draw(size).EncodePng());
+        var entries = Sizes.Select(s => (s.Type, Png: pngs[s.Size])).ToArray();
         var file = new byte[8 + entries.Sum(e => 8 + e.Png.Length)];
         Header(file, 0, "icns", file.Length);
         var at = 8;

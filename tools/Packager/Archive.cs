@@ -5,7 +5,7 @@ namespace Packager;
 
 /// <summary>
 /// Writes a folder as an archive whose one top folder is the folder's name. Entries are sorted and dated
-/// alike, so the same files give the same archive; tar keeps which files are programs.
+/// alike, so the same files give the same archive, byte for byte; tar keeps which files are programs.
 /// </summary>
 public static class Archive
 {
@@ -18,24 +18,30 @@ public static class Archive
     {
         using var file = File.Create(archive);
         using var gzip = new GZipStream(file, CompressionLevel.SmallestSize);
-        using var tar = new TarWriter(gzip, TarEntryFormat.Pax);
+        // GNU entries: a PAX one names its extended header after the writer's process id, and stamps it with the time.
+        using var tar = new TarWriter(gzip, TarEntryFormat.Gnu);
         var top = Path.GetFileName(folder);
         foreach (var directory in Directories(folder))
         {
-            tar.WriteEntry(new PaxTarEntry(TarEntryType.Directory, EntryName(top, folder, directory) + "/") { Mode = Runnable, ModificationTime = Stamp });
+            tar.WriteEntry(Entry(TarEntryType.Directory, EntryName(top, folder, directory) + "/", Runnable));
         }
         foreach (var path in Files(folder))
         {
             var relative = Relative(folder, path);
             using var data = File.OpenRead(path);
-            tar.WriteEntry(new PaxTarEntry(TarEntryType.RegularFile, top + "/" + relative)
-            {
-                Mode = isExecutable(relative) ? Runnable : Readable,
-                ModificationTime = Stamp,
-                DataStream = data,
-            });
+            var entry = Entry(TarEntryType.RegularFile, top + "/" + relative, isExecutable(relative) ? Runnable : Readable);
+            entry.DataStream = data;
+            tar.WriteEntry(entry);
         }
     }
+
+    static GnuTarEntry Entry(TarEntryType type, string name, UnixFileMode mode) => new(type, name)
+    {
+        Mode = mode,
+        ModificationTime = Stamp,
+        AccessTime = Stamp,
+        ChangeTime = Stamp,
+    };
 
     public static void WriteZip(string folder, string archive)
     {

@@ -4,7 +4,8 @@ using Packager;
 const string Usage = """
     usage: Packager [--out FOLDER] [RID ...]
       Publishes the game for each runtime (default: linux-x64 win-x64 osx-arm64 osx-x64) and writes
-      FOLDER/CubeBrawler-<version>-<rid>.tar.gz (.zip for Windows); FOLDER defaults to artifacts.
+      FOLDER/CubeBrawler-<version>-<rid>.tar.gz (.zip for Windows) and FOLDER/SHA256SUMS, the archives'
+      checksums as sha256sum writes them; FOLDER defaults to artifacts.
     """;
 
 var output = "artifacts";
@@ -29,11 +30,14 @@ for (var i = 0; i < args.Length; i++)
 try
 {
     var repository = Release.FindRepository(AppContext.BaseDirectory);
+    var sums = new List<string>();
     foreach (var runtime in runtimes.Count > 0 ? [.. runtimes] : Release.Runtimes)
     {
         var archive = new Release(repository, runtime, Path.GetFullPath(output)).Make();
         Console.WriteLine($"{archive}: {new FileInfo(archive).Length / (1024.0 * 1024.0):0.0} MiB");
+        sums.Add(Checksums.Line(archive));
     }
+    File.WriteAllLines(Path.Combine(output, Checksums.FileName), sums);
     return 0;
 }
 catch (PackagingException e)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using CubeBrawler.Desktop;
 
 namespace Packager;
@@ -36,12 +37,30 @@ public sealed class Release(string repository, string runtime, string output)
         var packaging = Path.Combine(repository, "packaging");
         var program = IsMac ? Path.Combine(folder, MacBundle, "Contents", "MacOS") : folder;
         Publish(program);
-        WithVersion(Path.Combine(packaging, "README.txt"), Path.Combine(folder, "README.txt"));
+        var fields = new Dictionary<string, string>
+        {
+            ["version"] = GameVersion.Text,
+            ["changes"] = Changelog.Newest(File.ReadAllText(Path.Combine(repository, "CHANGELOG.md")), GameVersion.Text),
+            ["copyright"] = typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyCopyrightAttribute>()!.Copyright,
+        };
+        if (IsMac)
+        {
+            // The bundle starts only where every file in it can load: the newest minimum of them all, as they say it.
+            var (minimum, file) = MachO.BundleMinimum(program);
+            fields["minimum-macos"] = minimum.ToString(minimum.Build > 0 ? 3 : 2);
+            Console.WriteLine($"{runtime}: needs macOS {fields["minimum-macos"]} (set by {file})");
+            foreach (var unsigned in MachO.Unsigned(program))
+            {
+                Console.WriteLine($"{runtime}: {unsigned} has no code signature (ad-hoc signing needs Apple's codesign, which Linux lacks)");
+            }
+        }
+        fields["runs-on"] = RunsOn(fields);
+        File.WriteAllText(Path.Combine(folder, "README.txt"), Filled(Path.Combine(packaging, "README.txt"), fields));
         CopyLicences(packaging, program, folder);
         if (IsMac)
         {
             var contents = Path.Combine(folder, MacBundle, "Contents");
-            WithVersion(Path.Combine(packaging, "macos", "Info.plist"), Path.Combine(contents, "Info.plist"));
+            File.WriteAllText(Path.Combine(contents, "Info.plist"), Filled(Path.Combine(packaging, "macos", "Info.plist"), fields));
             var resources = Directory.CreateDirectory(Path.Combine(contents, "Resources")).FullName;
             File.WriteAllBytes(Path.Combine(resources, "cube-brawler.icns"), AppleIcon.Encode(GameIcon.Draw));
         }
@@ -65,18 +84,39 @@ public sealed class Release(string repository, string runtime, string output)
         return archive;
     }
 
-    // The program, the runtime's crash-dump helper and the scripts; a Unix host also keeps any execute bit the build set.
+    // The program and the scripts; a Unix host also keeps any execute bit the build set.
     bool IsExecutable(string folder, string relativePath) =>
-        Path.GetFileName(relativePath) is Program or "createdump" || relativePath.EndsWith(".sh", StringComparison.Ordinal)
+        Path.GetFileName(relativePath) == Program || relativePath.EndsWith(".sh", StringComparison.Ordinal)
         || (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(Path.Combine(folder, relativePath)) & UnixFileMode.UserExecute) != 0);
 
-    void Publish(string folder) =>
-        Dotnet("publish", Path.Combine(repository, "src", Program), "-c", "Release", "-r", runtime, "-o", folder, "-nologo");
+    void Publish(string folder)
+    {
+        string[] publish = ["publish", Path.Combine(repository, "src", Program), "-c", "Release", "-r", runtime, "-o", folder, "-nologo"];
+        if (IsWindows)
+        {
+            // The exe's icon is the one the game draws; the build takes it from a file.
+            var icon = Path.Combine(output, "staging", $"cube-brawler-{runtime}.ico");
+            File.WriteAllBytes(icon, WindowsIcon.Encode(GameIcon.Draw));
+            publish = [.. publish, $"-p:GameIconFile={icon}"];
+        }
+        Dotnet(publish);
+    }
+
+    /// <summary>The template with each {field} replaced by its value.</summary>
+    static string Filled(string template, IReadOnlyDictionary<string, string> fields) =>
+        fields.Aggregate(File.ReadAllText(template), (text, field) => text.Replace($"{{{field.Key}}}", field.Value, StringComparison.Ordinal));
+
+    // glibc 2.35 is raylib's (its hypot); raylib draws with OpenGL 3.3.
+    string RunsOn(IReadOnlyDictionary<string, string> fields) => runtime switch
+    {
+        "linux-x64" => "64-bit Linux with glibc 2.35 or later (Ubuntu 22.04, Debian 12, Fedora 36 and later), X11 or XWayland, OpenGL 3.3",
+        "win-x64" => "64-bit Windows 10 or 11, OpenGL 3.3",
+        "osx-arm64" => $"macOS {fields["minimum-macos"]} or later on a Mac with Apple silicon",
+        "osx-x64" => $"macOS {fields["minimum-macos"]} or later on an Intel Mac",
+        _ => throw new PackagingException($"no system named for {runtime}"),
+    };
 
     /// <summary>Our bundled libraries' licences, the font's, and those of the .NET runtime the build carries.</summary>
-    static void WithVersion(string template, string target) =>
-        File.WriteAllText(target, File.ReadAllText(template).Replace("{version}", GameVersion.Text, StringComparison.Ordinal));
-
     void CopyLicences(string packaging, string program, string folder)
     {
         var licences = Directory.CreateDirectory(Path.Combine(folder, "licenses")).FullName;

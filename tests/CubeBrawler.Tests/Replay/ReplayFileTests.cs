@@ -108,6 +108,18 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Contains(expected, refused.Message);
     }
 
+    // Replays recorded before the data hash became XxHash128 name each file by the first 16 hex digits of its SHA-256.
+    [Fact]
+    public void A_replay_with_the_older_data_hashes_still_plays()
+    {
+        var replay = Recorded.Value;
+        var older = replay.Header.Tables.Keys.ToDictionary(path => path,
+            path => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", path))))[..16]);
+        var read = CubeBrawler.Replay.Read(Written(replay with { Header = replay.Header with { Tables = older } }));
+
+        Assert.Null(ReplayGame.Play(read).Player.MismatchFrame);
+    }
+
     [Fact]
     public void A_file_round_trips_every_frame_input_and_hash()
     {
