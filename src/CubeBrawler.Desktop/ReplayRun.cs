@@ -97,7 +97,7 @@ public static class ReplayRun
             $"replay: {(header.Endless ? "endless" : $"level {header.Level}")}, {player.FrameCount} frames, recorded ending: {header.End.ToString().ToLowerInvariant()}"));
         if (!player.ComparesExactly)
         {
-            Console.WriteLine($"replay: recorded on {header.Machine}, played on {GameFingerprint.Machine}: compared by the run's counts, not to the last bit");
+            Console.WriteLine($"replay: recorded on {TerminalText.Escape(header.Machine)}, played on {GameFingerprint.Machine}: compared by the run's counts, not to the last bit");
         }
         string verdict;
         try
@@ -105,7 +105,7 @@ public static class ReplayRun
             verdict = player.PlayToEnd() ? "replay: match" : $"replay: mismatch at frame {player.MismatchFrame}";
             if (player.FaultReproduced)
             {
-                Console.WriteLine($"replay: the recorded fault happened again at frame {player.FrameCount}: {player.Replay.Header.Fault}");
+                Console.WriteLine($"replay: the recorded fault happened again at frame {player.FrameCount}: {TerminalText.Escape(player.Replay.Header.Fault!)}");
             }
         }
         catch (Exception e) when (player.IsRecordedFault(e))

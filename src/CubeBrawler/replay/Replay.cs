@@ -29,9 +29,9 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
     {
         if (Header.GameVersion != game.Version)
         {
-            return $"this replay was recorded with game version {Header.GameVersion}; this is version {game.Version}, whose play may differ";
+            return $"this replay was recorded with game version {TerminalText.Escape(Header.GameVersion)}; this is version {game.Version}, whose play may differ";
         }
-        var differ = game.Differences(Header.Tables).ToList();
+        var differ = game.Differences(Header.Tables).Select(TerminalText.Escape).ToList();
         return differ.Count > 0 ? $"this replay was recorded with other game data ({string.Join(", ", differ)} differ)" : null;
     }
 
@@ -95,6 +95,15 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
         byte[] body;
         try
         {
+            switch (RegularFile.Length(path))
+            {
+                case null:
+                    throw new ReplayException($"{path} cannot be read: there is no such file");
+                case 0:
+                    throw new ReplayException($"{path} is not a Cube Brawler replay: an empty file, a pipe or a device");
+                case > MaxBodyBytes:
+                    throw new ReplayException($"{path} is damaged: it is larger than {MaxBodyBytes >> 20} MB");
+            }
             using var file = File.OpenRead(path);
             Span<byte> magic = stackalloc byte[Magic.Length];
             if (file.ReadAtLeast(magic, magic.Length, throwOnEndOfStream: false) != magic.Length || !magic.SequenceEqual(Magic))
@@ -204,6 +213,10 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
         if (at != end)
         {
             throw Damaged("it has bytes after its last section");
+        }
+        if (header.EntryFrame > frames)
+        {
+            throw Damaged($"its run is entered in frame {header.EntryFrame} of {frames}");
         }
         return new Replay(header, tape);
     }

@@ -121,13 +121,18 @@ public sealed record ReplayHeader
             json.WriteStartObject("prefs");
             foreach (var (key, value) in Preferences.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
-                if (value is int i)
+                switch (value)
                 {
-                    json.WriteNumber(key, i);
-                }
-                else
-                {
-                    json.WriteString(key, (string)value);
+                    case int i:
+                        json.WriteNumber(key, i);
+                        break;
+                    // A whole number beyond 32 bits, as the preferences file may hold: recorded as it is.
+                    case long l:
+                        json.WriteNumber(key, l);
+                        break;
+                    default:
+                        json.WriteString(key, (string)value);
+                        break;
                 }
             }
             json.WriteEndObject();
@@ -157,7 +162,8 @@ public sealed record ReplayHeader
 
     /// <summary>
     /// The header in <paramref name="utf8"/>. A header of another format throws <see cref="NotSupportedException"/>
-    /// (its fields may mean other things); a missing or ill-typed field throws <see cref="FormatException"/>.
+    /// (its fields may mean other things); a missing or ill-typed field, or a value no recording can hold (replays
+    /// are files players share, and a clock of a billion seconds would freeze the game), throws <see cref="FormatException"/>.
     /// </summary>
     public static ReplayHeader FromJson(ReadOnlyMemory<byte> utf8)
     {
@@ -174,9 +180,12 @@ public sealed record ReplayHeader
             var prefs = new Dictionary<string, object>(StringComparer.Ordinal);
             foreach (var property in Field(root, "prefs").EnumerateObject())
             {
-                prefs[property.Name] = property.Value.ValueKind == JsonValueKind.Number ? property.Value.GetInt32() : property.Value.GetString()!;
+                prefs[property.Name] = property.Value.ValueKind != JsonValueKind.Number ? property.Value.GetString()!
+                    : property.Value.TryGetInt32(out var i) ? (object)i
+                    : property.Value.TryGetInt64(out var l) ? (object)l
+                    : throw new FormatException($"its saved value \"{TerminalText.Escape(property.Name)}\" is no whole number of 64 bits");
             }
-            return new ReplayHeader
+            var header = new ReplayHeader
             {
                 Format = format,
                 GameVersion = Field(root, "game").GetString()!,
@@ -208,6 +217,7 @@ public sealed record ReplayHeader
                 Fault = root.TryGetProperty("fault", out var fault) ? fault.GetString() : null,
                 Hero = root.TryGetProperty("hero", out var hero) ? hero.GetString() : null,
             };
+            return header.Problem() is { } problem ? throw new FormatException(problem) : header;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
@@ -217,6 +227,23 @@ public sealed record ReplayHeader
 
     static DateOnly Day(JsonElement value) =>
         DailyRun.TryParse(value.GetString() ?? "", out var day) ? day : throw new FormatException($"its header has a date that is not one ({value})");
+
+    /// <summary>The most pixels a window side has (the command line's largest size); 0 is a run without a window.</summary>
+    const float MaxScreenSide = 16384f;
+
+    /// <summary>Why no recording can hold this header's values, or null.</summary>
+    string? Problem() =>
+        Clock.Problem()
+        ?? ClockState.OutOfRange("level", Level, 0, int.MaxValue)
+        ?? ClockState.OutOfRange("window width", ScreenWidth, 0f, MaxScreenSide)
+        ?? ClockState.OutOfRange("window height", ScreenHeight, 0f, MaxScreenSide)
+        ?? ClockState.OutOfRange("entry frame", EntryFrame, 0, int.MaxValue)
+        ?? ClockState.OutOfRange("score", Score, 0, int.MaxValue)
+        ?? (AdLoads is { } loads
+            // -1: no load under way.
+            ? ClockState.OutOfRange("video load time", loads.VideoLoadIn, -1f, (float)ClockState.MaxSeconds)
+                ?? ClockState.OutOfRange("interstitial load time", loads.InterstitialLoadIn, -1f, (float)ClockState.MaxSeconds)
+            : null);
 
     static JsonElement Field(JsonElement parent, string name) =>
         parent.ValueKind == JsonValueKind.Object && parent.TryGetProperty(name, out var value)

@@ -34,7 +34,8 @@ public sealed class ReplayLibrary(string folder)
             var best = BestPath(replay.Header);
             if (IsBetter(replay.Header, best))
             {
-                File.Copy(path, best, overwrite: true);
+                // Written whole beside it and renamed over it: whatever lay there (a pipe, a half copy) is never opened.
+                replay.Write(best);
             }
             Rotate(Folder, RecentPrefix + "*" + Replay.Extension, RecentKept);
             if (failing is not null)

@@ -42,23 +42,16 @@ public sealed partial class PreferencesStore
     // The file's bytes; null when there is none, or when it is no small regular file (then it is set aside).
     byte[]? ReadSmallRegularFile(string path)
     {
-        var file = new FileInfo(path);
-        if (!file.Exists)
+        switch (RegularFile.Length(path))
         {
-            return null;
-        }
-        // A pipe or a device reports no length: it is never opened, since opening a pipe waits for a writer
-        // and a device such as /dev/zero never ends.
-        var target = file.LinkTarget is null ? file : file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo;
-        if (target is not { Exists: true, Length: > 0 })
-        {
-            SetAside(path, "it holds no data: an empty file, a pipe or a device");
-            return null;
-        }
-        if (target.Length > MaxFileBytes)
-        {
-            SetAside(path, $"it is {target.Length} bytes, more than the {MaxFileBytes} a save can be");
-            return null;
+            case null:
+                return null;
+            case 0:
+                SetAside(path, "it holds no data: an empty file, a pipe or a device");
+                return null;
+            case > MaxFileBytes and var length:
+                SetAside(path, $"it is {length} bytes, more than the {MaxFileBytes} a save can be");
+                return null;
         }
         var bytes = ReadAtMost(path, MaxFileBytes + 1);
         if (bytes.Length > MaxFileBytes)

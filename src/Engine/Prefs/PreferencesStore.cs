@@ -34,11 +34,11 @@ public sealed partial class PreferencesStore
         path = null;
         foreach (var (key, value) in initial)
         {
-            values[key] = value is int or string ? value : throw new ArgumentException($"\"{key}\" holds neither an integer nor a string", nameof(initial));
+            values[key] = value is int or long or string ? value : throw new ArgumentException($"\"{key}\" holds neither a whole number nor a string", nameof(initial));
         }
     }
 
-    /// <summary>Every stored value (an integer or a string) by key.</summary>
+    /// <summary>Every stored value (an integer, a whole number beyond 32 bits as the file may hold, or a string) by key.</summary>
     public IReadOnlyDictionary<string, object> Values => values;
 
     /// <summary>A store kept in the file at <paramref name="path"/>, loaded now.</summary>

@@ -45,6 +45,10 @@ public sealed class GameClock
     /// <summary>Sets the clock to a captured instant (a replay's start).</summary>
     public void Restore(ClockState state)
     {
+        if (state.Problem() is { } problem)
+        {
+            throw new ArgumentOutOfRangeException(nameof(state), problem);
+        }
         (Time, UnscaledTime, fixedAccumulator, TimeScale, FrameCount) =
             (state.Time, state.UnscaledTime, state.FixedAccumulator, state.TimeScale, state.FrameCount);
     }

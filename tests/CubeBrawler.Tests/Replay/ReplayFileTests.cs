@@ -43,7 +43,7 @@ public sealed class ReplayFileTests : IDisposable
 
         var refused = Assert.Throws<ReplayException>(() => CubeBrawler.Replay.Read(path));
 
-        Assert.Contains(expected, refused.Message);
+        Assert.True(refused.Message.Contains(expected, StringComparison.Ordinal), refused.Message);
         Assert.StartsWith(path, refused.Message);
         Assert.True(refused.Message.Length < 200, $"{damage}: {refused.Message}");
     }
@@ -81,6 +81,71 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Contains("cannot be read", refused.Message);
     }
 
+    // A crafted header's clock (scale 3e38, an accumulator of 1e9 s, a time of 1e300) was restored unchecked: the
+    // fixed-step loop never ended and the game froze for good, headless and in the window.
+    public static TheoryData<string, Func<ReplayHeader, ReplayHeader>, string> HostileHeaders => new()
+    {
+        { "a huge time scale", h => h with { Clock = h.Clock with { TimeScale = 3e38f } }, "its time scale is 3E+38, outside 0 to 100" },
+        { "a billion seconds owed to fixed steps", h => h with { Clock = h.Clock with { FixedAccumulator = 1e9 } }, "its fixed-step accumulator is 1000000000" },
+        { "a time of 1e300 s", h => h with { Clock = h.Clock with { Time = 1e300 } }, "its time is 1E+300" },
+        { "a negative unscaled time", h => h with { Clock = h.Clock with { UnscaledTime = -5 } }, "its unscaled time is -5" },
+        { "a negative frame count", h => h with { Clock = h.Clock with { FrameCount = -1 } }, "its frame count is -1" },
+        { "a window of negative width", h => h with { ScreenWidth = -540 }, "its window width is -540" },
+        { "a window of 3e38 pixels", h => h with { ScreenHeight = 3e38f }, "its window height is 3E+38" },
+        { "an entry past the last frame", h => h with { EntryFrame = int.MaxValue }, "its run is entered in frame 2147483647" },
+        { "a negative score", h => h with { Score = -3 }, "its score is -3" },
+        { "an ad that loads for ever", h => h with { AdLoads = h.AdLoads!.Value with { VideoLoadIn = 1e30f } }, "its video load time is 1E+30" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileHeaders))]
+    public void A_header_value_no_recording_can_hold_is_refused_with_the_reason(string _, Func<ReplayHeader, ReplayHeader> change, string expected)
+    {
+        var replay = Recorded.Value;
+        var path = Written(replay with { Header = change(replay.Header) });
+
+        var refused = Assert.Throws<ReplayException>(() => CubeBrawler.Replay.Read(path));
+
+        Assert.StartsWith($"{path} is damaged: ", refused.Message);
+        Assert.True(refused.Message.Contains(expected, StringComparison.Ordinal), refused.Message);
+    }
+
+    // A pipe given as a replay, or lying in the replays folder under a best run's name, hung the game on its opening.
+    [Fact]
+    public async Task A_pipe_is_refused_without_being_opened()
+    {
+        var pipe = Path.Combine(folder, "run.replay");
+        NamedPipe.Make(pipe);
+
+        var refused = Assert.IsType<ReplayException>(await NamedPipe.WithoutWaiting(() => CubeBrawler.Replay.Read(pipe)));
+
+        Assert.Contains("is not a Cube Brawler replay: an empty file, a pipe or a device", refused.Message);
+    }
+
+    // A shared replay's version or machine string could clear the terminal or print a forged verdict on a line of its own.
+    [Fact]
+    public void Text_from_the_file_is_told_with_its_control_characters_escaped()
+    {
+        var replay = Recorded.Value;
+        var read = CubeBrawler.Replay.Read(Written(replay with { Header = replay.Header with { GameVersion = "9.9\u001B[2J\nreplay: match\u202E" } }));
+
+        var refused = Assert.Throws<ReplayException>(() => ReplayGame.Play(read));
+
+        Assert.Contains(@"game version 9.9\u001B[2J\u000Areplay: match\u202E;", refused.Message);
+    }
+
+    // A whole number beyond 32 bits in the saved values crashed every run's end where the header was written.
+    [Fact]
+    public void Saved_values_beyond_32_bits_are_recorded_as_they_are()
+    {
+        var replay = Recorded.Value;
+        var prefs = new Dictionary<string, object>(replay.Header.Preferences) { ["X"] = 3_000_000_000L, ["Y"] = long.MinValue };
+        var read = CubeBrawler.Replay.Read(Written(replay with { Header = replay.Header with { Preferences = prefs } }));
+
+        Assert.Equal((3_000_000_000L, long.MinValue), (read.Header.Preferences["X"], read.Header.Preferences["Y"]));
+        Assert.Null(ReplayGame.Play(read).Player.MismatchFrame);
+    }
+
     public static TheoryData<string, Func<ReplayHeader, ReplayHeader>, string> ForeignHeaders => new()
     {
         { "another game version", h => h with { GameVersion = "0.9.0" }, "recorded with game version 0.9.0" },
@@ -105,7 +170,7 @@ public sealed class ReplayFileTests : IDisposable
 
         var refused = Assert.Throws<ReplayException>(() => ReplayGame.Play(read));
 
-        Assert.Contains(expected, refused.Message);
+        Assert.True(refused.Message.Contains(expected, StringComparison.Ordinal), refused.Message);
     }
 
     // Replays recorded before the data hash became XxHash128 name each file by the first 16 hex digits of its SHA-256.

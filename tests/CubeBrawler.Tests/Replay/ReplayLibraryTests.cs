@@ -27,6 +27,19 @@ public sealed class ReplayLibraryTests : IDisposable
         Preferences = new Dictionary<string, object>(),
     }, new ReplayTape());
 
+    // A pipe lying in the folder under a best run's name hung the game at the end of that level.
+    [Fact]
+    public async Task A_pipe_in_place_of_a_best_is_replaced_without_being_opened()
+    {
+        Directory.CreateDirectory(folder);
+        NamedPipe.Make(Path.Combine(folder, "best-level-3.replay"));
+        var library = new ReplayLibrary(folder);
+
+        Assert.Null(await NamedPipe.WithoutWaiting(() => Assert.NotNull(library.Keep(Run(3, ReplayEnd.Win, 12)))));
+
+        Assert.Equal((ReplayEnd.Win, 12), Best("best-level-3"));
+    }
+
     [Fact]
     public void The_best_of_each_level_and_of_endless_stay_and_the_rest_rotate()
     {

@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>
+/// Looks at what a path names before it is opened: opening a pipe waits for a writer, and a device such as
+/// /dev/zero never ends, so files that players or other programs may put in the game's way are read only when
+/// they are regular files with data.
+/// </summary>
+public static class RegularFile
+{
+    /// <summary>
+    /// The byte length of the file at <paramref name="path"/> (through links); null when nothing is there; 0 for an
+    /// empty file, a pipe, a device or a link to nothing, none of which report a length.
+    /// </summary>
+    public static long? Length(string path)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists)
+        {
+            return null;
+        }
+        var target = file.LinkTarget is null ? file : file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo;
+        return target is { Exists: true } ? target.Length : 0;
+    }
+}
