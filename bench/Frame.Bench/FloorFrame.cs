@@ -61,7 +61,8 @@ internal sealed unsafe class FloorFrame : IDisposable
         view = scene.LastView;
         var opaqueOneSided = new Builder(oneSided);
         var opaqueTwoSided = new Builder(twoSided);
-        foreach (var item in scene.Opaque)
+        // The marks drawn on top are few and small: drawn with the rest, they cost the floor the same.
+        foreach (var item in scene.Opaque.Concat(scene.OnTop))
         {
             (item.Mesh.TwoSided ? opaqueTwoSided : opaqueOneSided).Add(item);
         }

@@ -11,6 +11,8 @@ namespace CubeBrawler;
 public sealed class CueMarks : Behaviour
 {
     public const float FistHeight = 2.6f;
+    /// <summary>How far over an enemy's warning mark the fist floats, so that the two never cover each other.</summary>
+    const float OverWarning = 2.1f;
     public const float ArrowHeight = 0.9f;
     const float BobHeight = 0.12f;
     const float BobSpeed = 4f;
@@ -38,7 +40,9 @@ public sealed class CueMarks : Behaviour
                 return false;
             }
             isFight = true;
-            position = enemyCube.Transform.Position + new Vector3(0f, FistHeight, 0f);
+            position = enemyCube.GetComponentInChildren<EnemyTelegraph>()?.mark is { } warning
+                ? warning.Transform.Position + new Vector3(0f, OverWarning, 0f)
+                : enemyCube.Transform.Position + new Vector3(0f, FistHeight, 0f);
             return true;
         }
         if (!player.mapDic.TryGetValue(player.curMapIndex + 1, out var nextMap) || nextMap.GetCurCube() is not { } landing)

@@ -5,8 +5,8 @@ namespace CubeBrawler;
 
 /// <summary>
 /// The hero's dark edge and contact shadow. Each main part has a slightly larger dark copy kept just behind it as
-/// the camera looks, so that it shows as an outline round his shapes under every sky and theme (a theme gives all
-/// of him one colour). The copies live outside the hero's object, which themes recolour whole, and follow his
+/// the camera looks, so that it shows as an outline round his shapes under every sky and theme. The copies live
+/// outside the hero's object, whose parts themes recolour, and follow his
 /// parts once they are posed (this sits on the model after its poser); they show only while the hero does. The
 /// edge is dark on a light sky and light on a dark one.
 /// </summary>

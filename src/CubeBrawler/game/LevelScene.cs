@@ -10,7 +10,9 @@ namespace CubeBrawler;
 /// </summary>
 public static class LevelScene
 {
-    public static readonly Vector3 CameraOffset = new(3.2f, 6.2f, -7.5f);
+    // Far enough to the side that, standing on a row's last cube, the hero sees sky between his pillar and the next
+    // row's: from straight behind, the next row lined up with his cube and hid the gap.
+    public static readonly Vector3 CameraOffset = new(5f, 5.5f, -6.5f);
     static readonly Color Sky = Color.FromHex("697CFF");
 
     public static void Build()

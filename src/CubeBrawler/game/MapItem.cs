@@ -9,9 +9,6 @@ namespace CubeBrawler;
 /// </summary>
 public sealed class MapItem : Component
 {
-    const string KeepMaterial = "NoChange";
-    const string ThemedPartMarker = "_0";
-
     public int npcID = 1;
     public bool isCheckRound;
     public List<GameObject> cubeList = [];
@@ -38,11 +35,7 @@ public sealed class MapItem : Component
             cube.GetComponentsInChildren(renderers);
             foreach (var renderer in renderers)
             {
-                if (renderer is SkinnedMeshRenderer && !renderer.Name.Contains(ThemedPartMarker, StringComparison.Ordinal))
-                {
-                    renderer.Name = KeepMaterial;
-                }
-                matInfos.Add(new MatColorInfo(renderer.Material, renderer));
+                ThemeParts.Record(matInfos, renderer);
             }
         }
         totalCount = n;
@@ -125,7 +118,7 @@ public sealed class MapItem : Component
             {
                 renderer.Material = info.oldMat;
             }
-            else if (renderer.Name != KeepMaterial)
+            else if (ThemeParts.TakesTheme(renderer))
             {
                 var name = renderer is SkinnedMeshRenderer ? set.enemy : set.cube;
                 renderer.Material = Resources.Load<Material>(Material.PathOf(name));

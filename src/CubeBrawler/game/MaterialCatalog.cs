@@ -5,7 +5,7 @@ namespace CubeBrawler;
 
 /// <summary>
 /// The materials the game ships: a catalog file of names with a colour (RRGGBB or RRGGBBAA), a glossiness
-/// and an optional emission colour, each registered as "Materials/" + name.
+/// an optional emission colour and "onTop" (drawn over the scene, for marks), each registered as "Materials/" + name.
 /// </summary>
 public static class MaterialCatalog
 {
@@ -45,6 +45,7 @@ public static class MaterialCatalog
         {
             material.Emission = emission;
         }
+        material.DrawnOnTop = entry.TryGetProperty("onTop", out var onTop) && onTop.ValueKind == JsonValueKind.True;
         return material;
     }
 

@@ -21,8 +21,14 @@ public sealed class NpcItem : Behaviour
     /// <summary>True once the hero's blow has reached this enemy.</summary>
     public bool IsKnockedAway { get; private set; }
 
+    /// <summary>Woken and not yet hit: the enemy is the hero's obstacle and its blows are coming.</summary>
+    public bool IsAwake { get; private set; }
+
     /// <summary>The game time of the next blow while one is counting down, else NaN; what the telegraph shows.</summary>
     public float BlowDueAt { get; private set; } = float.NaN;
+
+    /// <summary>The length of the wait that <see cref="BlowDueAt"/> ends.</summary>
+    public float BlowWindow { get; private set; }
 
     Animator? _anim;
     bool animLookedUp;
@@ -79,6 +85,7 @@ public sealed class NpcItem : Behaviour
             var v = Vector3.Normalize(hero.Transform.Position - Transform.Position);
             Facing.Turn(GameObject, -new Vector3(v.X, 0f, v.Z));
         }
+        IsAwake = true;
         StartCoroutine(nameof(LoopAtk));
     }
 
@@ -123,7 +130,8 @@ public sealed class NpcItem : Behaviour
             {
                 return Yield(null, Waiting);
             }
-            npc.BlowDueAt = Time.Elapsed + (npc.atked ? npc.atkInteral_Last : npc.atkInteral);
+            npc.BlowWindow = npc.atked ? npc.atkInteral_Last : npc.atkInteral;
+            npc.BlowDueAt = Time.Elapsed + npc.BlowWindow;
             return Yield(npc.atked ? WaitForSeconds.Kept(ref npc.laterWait, npc.atkInteral_Last) : WaitForSeconds.Kept(ref npc.firstWait, npc.atkInteral), Striking);
         }
     }
@@ -137,6 +145,7 @@ public sealed class NpcItem : Behaviour
     {
         StopCoroutine(nameof(LoopAtk));
         BlowDueAt = float.NaN;
+        IsAwake = false;
         IsKnockedAway = true;
         var hero = player;
         if (hero)

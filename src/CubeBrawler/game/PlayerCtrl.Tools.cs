@@ -97,7 +97,7 @@ public sealed partial class PlayerCtrl
                 continue;
             }
             isInColorPattern = set is not null;
-            info.target.Material = set is null ? info.oldMat : Resources.Load<Material>(Material.PathOf(set.role));
+            info.target.Material = set is null || !ThemeParts.TakesTheme(info.target) ? info.oldMat : Resources.Load<Material>(Material.PathOf(set.role));
             gameView?.infStartFieldSimple?.SetActive(isInColorPattern);
         }
         if (mCamera)

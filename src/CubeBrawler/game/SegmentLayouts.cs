@@ -83,7 +83,7 @@ public static class SegmentLayouts
             AddBlock(cube, "Top", TopSize, new(0f, -TopSize.Y / 2f, 0f), top);
             // Kept dark under every theme (the name keeps a renderer's own material): the tops stand out from
             // the pillars, so the drop at a row's end shows.
-            AddBlock(cube, KeepMaterial, PillarSize, new(0f, -TopSize.Y - PillarSize.Y / 2f, 0f), pillar);
+            AddBlock(cube, ThemeParts.Keep, PillarSize, new(0f, -TopSize.Y - PillarSize.Y / 2f, 0f), pillar);
         }
         if (layout.Cubes.Count > 0)
         {
@@ -94,7 +94,6 @@ public static class SegmentLayouts
         return root;
     }
 
-    const string KeepMaterial = "NoChange";
     const int RowEndStripes = 5;
 
     /// <summary>
@@ -109,7 +108,7 @@ public static class SegmentLayouts
         for (var i = 0; i < RowEndStripes; i++)
         {
             var x = -TopSize.X / 2f + width * (i + 0.5f);
-            AddBlock(cube, KeepMaterial, new(width, 0.14f, 0.22f), new(x, 0.07f, TopSize.Z / 2f - 0.11f), i % 2 == 0 ? light : dark);
+            AddBlock(cube, ThemeParts.Keep, new(width, 0.14f, 0.22f), new(x, 0.07f, TopSize.Z / 2f - 0.11f), i % 2 == 0 ? light : dark);
         }
     }
 

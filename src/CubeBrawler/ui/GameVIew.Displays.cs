@@ -58,17 +58,6 @@ public sealed partial class GameVIew
         _ => "EPIC! x" + Numbers.Decimal(count),
     };
 
-    /// <summary>
-    /// Where a call-out shows: right of the combo count and under the health bar (and the endless score), left of the
-    /// progress bar, over the far end of the track and clear of the next cubes; a stage banner narrowed to fit there.
-    /// </summary>
-    static readonly System.Numerics.Vector2 CallOutAt = new(110f, 420f);
-
-    const float CallOutWidth = 360f;
-
-    /// <summary>How much of the stage banner's height a call-out keeps.</summary>
-    const float CallOutSquash = 0.6f;
-
     /// <summary>A milestone's banner pops in above the hero with a fanfare.</summary>
     void CallOutCombo(int count)
     {
@@ -76,15 +65,6 @@ public sealed partial class GameVIew
         if (banner is null)
         {
             return;
-        }
-        var box = banner.RectTransform!;
-        box.AnchoredPosition = CallOutAt;
-        box.SizeDelta = new System.Numerics.Vector2(CallOutWidth, box.SizeDelta.Y * CallOutSquash);
-        foreach (var rule in banner.Transform.Children)
-        {
-            var ruleBox = rule.GameObject.RectTransform!;
-            ruleBox.AnchoredPosition *= CallOutSquash;
-            ruleBox.SizeDelta = new System.Numerics.Vector2(CallOutWidth * 0.8f, ruleBox.SizeDelta.Y);
         }
         banner.GetComponent<Text>()!.Value = ComboCallOut(count);
         Destroy(banner, 1f);
@@ -144,11 +124,32 @@ public sealed partial class GameVIew
             progressFill.PlayTo(fraction, ProgressTweenTime);
             progressLabelMove.PlayTo(labelY, ProgressTweenTime);
         }
+        MoveProgressTag(labelY);
+    }
+
+    // The label's plate starts where the label does and makes the same moves.
+    void MoveProgressTag(float labelY)
+    {
+        if (processTag is null)
+        {
+            return;
+        }
+        Tweens.Kill(processTag.Transform);
+        if (progressTagMove is null)
+        {
+            progressTagMove = Tweens.LocalMoveY(processTag.Transform, labelY, ProgressTweenTime);
+            progressTagMove.SetEase(Ease.Linear);
+        }
+        else
+        {
+            progressTagMove.PlayTo(labelY, ProgressTweenTime);
+        }
     }
 
     // Made at the first step and played again, and the labels made once for all, so that a step allocates nothing.
     ValueTween<float>? progressFill;
     ValueTween<float>? progressLabelMove;
+    ValueTween<float>? progressTagMove;
     static readonly string[] progressLabels = [.. Enumerable.Range(0, 101).Select(static p => string.Format(CultureInfo.InvariantCulture, "{0}%", p))];
 
     static string ProgressLabel(int percent) => progressLabels[Math.Clamp(percent, 0, 100)];

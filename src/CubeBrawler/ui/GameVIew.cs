@@ -24,6 +24,9 @@ public sealed partial class GameVIew : VIewBase
 
     public Image process = null!;
     public Text processT = null!;
+
+    /// <summary>The plate under <see cref="processT"/>, riding with it.</summary>
+    public GameObject? processTag;
     public float processHeight;
     public float processTxOffset;
     public int curProcess;

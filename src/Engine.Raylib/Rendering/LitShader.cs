@@ -14,6 +14,7 @@ internal sealed class LitShader : IDisposable
     readonly int viewPosition;
     readonly int fogColor;
     readonly int fogDensity;
+    readonly int depthScale;
 
     public LitShader(string vertex = LitShaderSource.Vertex)
     {
@@ -25,6 +26,7 @@ internal sealed class LitShader : IDisposable
         viewPosition = GetShaderLocation(Shader, "viewPosition");
         fogColor = GetShaderLocation(Shader, "fogColor");
         fogDensity = GetShaderLocation(Shader, "fogDensity");
+        depthScale = GetShaderLocation(Shader, "depthScale");
         Position = GetShaderLocationAttrib(Shader, "vertexPosition");
         Normal = GetShaderLocationAttrib(Shader, "vertexNormal");
         Color = GetShaderLocationAttrib(Shader, "vertexColor");
@@ -61,7 +63,14 @@ internal sealed class LitShader : IDisposable
         SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
+        DrawOnTop(false);
     }
+
+    /// <summary>What is drawn from now on lies in front of everything drawn before, or takes its own depth again.</summary>
+    public void DrawOnTop(bool onTop) => SetShaderValue(Shader, depthScale, onTop ? OnTopDepthScale : 1f, ShaderUniformDataType.Float);
+
+    /// <summary>The share of the depth range that shapes drawn on top are squeezed into, at the near plane.</summary>
+    const float OnTopDepthScale = 0.002f;
 
     public void Dispose() => UnloadShader(Shader);
 }

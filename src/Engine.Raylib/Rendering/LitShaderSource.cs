@@ -19,6 +19,7 @@ internal static class LitShaderSource
         in vec4 instanceColor;
         in vec4 instanceSurface;
         uniform mat4 viewProjection;
+        uniform float depthScale;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
@@ -38,6 +39,8 @@ internal static class LitShaderSource
             fragColor = vertexColor * instanceColor;
             fragSurface = instanceSurface;
             gl_Position = viewProjection * vec4(world, 1.0);
+            // Below 1 the depth is squeezed towards the near plane: in front of the scene, in order among themselves.
+            gl_Position.z = mix(-gl_Position.w, gl_Position.z, depthScale);
         }
         """;
 

@@ -7,7 +7,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the 3D scene through the main camera: every visible renderer the camera can see, as an instance of its
 /// mesh on the GPU, under the scene's light, ambient and fog; opaque ones grouped into one instanced draw per
-/// mesh, then translucent ones far to near, then particles. Each frame sends only the instances (matrix,
+/// mesh, then translucent ones far to near, then those drawn on top (marks over figures), then particles. Each frame sends only the instances (matrix,
 /// colour, surface), never vertices of meshes, so colour themes and material changes cost nothing extra.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly InstanceBuffer instances = new();
     readonly List<DrawItem> opaque = new(1024);
     readonly List<DrawItem> translucent = new(64);
+    readonly List<DrawItem> onTop = new(64);
     readonly List<ParticleEffect> effects = new(16);
     readonly DrawOrder order = new();
     Frustum frustum;
@@ -39,6 +40,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public IReadOnlyList<DrawItem> Translucent => translucent;
 
+    public IReadOnlyList<DrawItem> OnTop => onTop;
+
     public IReadOnlyList<ParticleEffect> Effects => effects;
 
     public RenderStats Stats { get; private set; }
@@ -47,6 +50,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         opaque.Clear();
         translucent.Clear();
+        onTop.Clear();
         effects.Clear();
         drawCalls = triangles = 0;
         frame++;
@@ -65,14 +69,14 @@ internal sealed class SceneRenderer : IDisposable
         Collect(host.Scenes);
         order.Sort(opaque, translucent: false);
         order.Sort(translucent, translucent: true);
+        order.Sort(onTop, translucent: false);
         instances.Clear();
-        foreach (var item in opaque)
+        foreach (var list in (ReadOnlySpan<List<DrawItem>>)[opaque, translucent, onTop])
         {
-            instances.Add(item.Instance);
-        }
-        foreach (var item in translucent)
-        {
-            instances.Add(item.Instance);
+            foreach (var item in list)
+            {
+                instances.Add(item.Instance);
+            }
         }
         var bytes = instances.Upload();
         var lighting = SceneLighting.From(Light.Main, host.Scenes.Active.RenderSettings);
@@ -84,6 +88,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         // Translucent shapes show their far side through the near one.
         DrawRuns(translucent, opaque.Count, bothSides: true);
+        if (onTop.Count > 0)
+        {
+            Rlgl.EnableDepthMask();
+            shader.DrawOnTop(true);
+            DrawRuns(onTop, opaque.Count + translucent.Count, bothSides: false);
+            shader.DrawOnTop(false);
+            Rlgl.DisableDepthMask();
+        }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
@@ -213,7 +225,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         var material = renderer.Material;
         var item = new DrawItem(mesh, new Instance(world, Instance.Pack(material?.Color ?? Renderer.FallbackColor), Instance.PackSurface(material)), distanceSquared);
-        (material?.IsTranslucent == true ? translucent : opaque).Add(item);
+        (material?.DrawnOnTop == true ? onTop : material?.IsTranslucent == true ? translucent : opaque).Add(item);
     }
 
     /// <summary>Pixels a unit covers at distance 1 from the eye, for a window <paramref name="height"/> pixels high.</summary>

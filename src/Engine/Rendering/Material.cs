@@ -26,6 +26,12 @@ public sealed class Material
     /// <summary>Light the surface gives off by itself, added after lighting; black for none.</summary>
     public Color Emission { get; set; } = Color.Black;
 
+    /// <summary>
+    /// Drawn over the rest of the scene, never hidden by what stands in front of it (a warning or cue mark over a
+    /// figure); shapes of such materials still hide one another as usual.
+    /// </summary>
+    public bool DrawnOnTop { get; set; }
+
     /// <summary>Translucent materials are drawn after the opaque ones, far to near, blended by alpha.</summary>
     public bool IsTranslucent => Color.A < 1f;
 
@@ -35,7 +41,7 @@ public sealed class Material
     static readonly ConcurrentDictionary<string, string> paths = new();
 
     /// <summary>An independent copy, for a renderer that changes its own colour.</summary>
-    public Material Copy() => new(Name, Color) { Glossiness = Glossiness, Emission = Emission };
+    public Material Copy() => new(Name, Color) { Glossiness = Glossiness, Emission = Emission, DrawnOnTop = DrawnOnTop };
 
     public override string ToString() => $"{Name} (Material)";
 }

@@ -196,6 +196,23 @@ public class ContentTests
         Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(named, StringComparison.Ordinal));
     }
 
+    // A veteran brute's head hid its warning mark, and the brute and the hero the cue fist: the marks' materials
+    // are drawn over the scene, the figures' and the cubes' are not.
+    [Theory]
+    [InlineData("Telegraph_Warn", true)]
+    [InlineData("Telegraph_Strike", true)]
+    [InlineData("Telegraph_Edge", true)]
+    [InlineData("Cue_Mark", true)]
+    [InlineData("Cue_Edge", true)]
+    [InlineData("Enemy4_Body", false)]
+    [InlineData("Hero_Shirt", false)]
+    [InlineData("Cube_Grass", false)]
+    public void Only_the_marks_are_drawn_over_the_scene(string name, bool onTop)
+    {
+        using var host = TestGame.Create();
+        Assert.Equal(onTop, Resources.Load<Material>(Material.PathOf(name))!.DrawnOnTop);
+    }
+
     [Fact]
     public void A_damaged_layout_file_gives_no_layouts_and_one_warning()
     {

@@ -43,27 +43,35 @@ public class EnemyTimelineTests
         Assert.All(misses, m => Assert.Equal("enemy_atk", m.Properties["miss_type"]));
     }
 
-    // The blow came from nowhere: an enemy stood still until the frame it landed. Its warning now shows over the
-    // last 0.3 s before each blow, and the blow itself keeps its time.
+    // The warning came when the player was already late: a mark 0.3 s before the blow, 0.45 s after the wake. It
+    // now stands from the wake until the hit, its fuse telling how much of each wait is left and turning red over
+    // the last quarter second; the blows keep their times.
     [Fact]
-    public void The_warning_mark_shows_over_the_last_moments_before_each_blow_and_goes_when_the_enemy_is_hit()
+    public void The_warning_mark_counts_down_to_each_blow_from_the_wake_and_goes_when_the_enemy_is_hit()
     {
         using var run = new TestRun([TestRun.A, TestRun.B]);
         run.Fight();
         run.Land();
         var landed = run.Now;
         var telegraph = run.Player.mapDic[1].cubeList[2].GetComponentInChildren<EnemyTelegraph>()!;
+        float Left() => telegraph.fuse!.LocalScale.X / telegraph.fuseLength;
 
-        run.StepUntil(landed + 0.15);
-        Assert.False(telegraph.Showing);
-        run.StepUntil(landed + 0.3);
+        run.Step(TestRun.Dt);
         Assert.True(telegraph.Showing);
+        Assert.InRange(Left(), 0.9f, 1f);
+        Assert.Same(telegraph.warn, telegraph.markCores[0]!.Material);
+        run.StepUntil(landed + 0.2);
+        Assert.InRange(Left(), 0.55f, 0.65f);
+        Assert.Same(telegraph.warn, telegraph.markCores[0]!.Material);
+        run.StepUntil(landed + 0.35);
+        Assert.All(telegraph.markCores, core => Assert.Same(telegraph.strike, core!.Material));
         Assert.True(telegraph.poser!.windUp > 0f);
         AssertBlowAt(run, landed + 0.5, 10f, 4f);
-        run.StepUntil(landed + 1.15);
-        Assert.False(telegraph.Showing);
-        run.StepUntil(landed + 1.3);
+        // The next wait, a whole second, starts its fuse again.
+        run.StepUntil(landed + 0.6);
         Assert.True(telegraph.Showing);
+        Assert.InRange(Left(), 0.85f, 0.95f);
+        Assert.Same(telegraph.warn, telegraph.markCores[0]!.Material);
 
         run.Fight();
         run.Step(0.15f);
@@ -77,6 +85,10 @@ public class EnemyTimelineTests
         using var run = new TestRun([TestRun.A, TestRun.B]);
         run.Step(3f);
         Assert.Equal(10f, run.Player.hp);
+        // Its mark stands with a whole fuse, as its clock has not started.
+        var telegraph = run.Player.mapDic[1].cubeList[1].GetComponentInChildren<EnemyTelegraph>()!;
+        Assert.True(telegraph.Showing);
+        Assert.Equal(telegraph.fuseLength, telegraph.fuse!.LocalScale.X);
 
         run.Player.ContinueGame(false);
         AssertBlowAt(run, run.Now + 0.5, 10f, 4f);

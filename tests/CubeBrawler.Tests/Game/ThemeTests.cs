@@ -26,7 +26,7 @@ public class ThemeTests
         run.Player.CheckColor();
 
         Assert.True(run.Player.isInColorPattern);
-        Assert.All(run.Player.matInfos, i => Assert.Same(Named(set.role), i.target.Material));
+        AssertHeroThemed(run.Player, set);
         Assert.False(RenderSettings.Current.Fog);
         Assert.Equal(DataMgr.TransformHexToRGB(set.camera), run.Camera.BackgroundColor);
         Assert.Equal(run.Data.curMatMap!.reward, run.Player.ccolor);
@@ -43,6 +43,17 @@ public class ThemeTests
         Assert.True(RenderSettings.Current.Fog);
         Assert.Equal(DataMgr.TransformHexToRGB("697CFF"), run.Camera.BackgroundColor);
         Assert.Equal(1, run.Player.ccolor);
+    }
+
+    // Under a theme the hero used to become one flat colour, face and hair included: only his marked parts take it.
+    static void AssertHeroThemed(PlayerCtrl hero, Mat_Item set)
+    {
+        var themed = hero.matInfos.Where(i => i.target.Material == Named(set.role)).Select(i => i.target.Name).ToList();
+        var kept = hero.matInfos.Where(i => i.target.Material == i.oldMat).Select(i => i.oldMat!.Name).ToList();
+        Assert.All(themed, name => Assert.Contains("_0", name, StringComparison.Ordinal));
+        Assert.Contains(themed, name => name.Contains("Glove", StringComparison.Ordinal));
+        Assert.Superset(new HashSet<string> { "Hero_Skin", "Hero_Hair", "Hero_Shirt", "Hero_Eye" }, kept.ToHashSet());
+        Assert.Equal(hero.matInfos.Count, themed.Count + kept.Count);
     }
 
     static void AssertThemed(MapItem segment, Mat_Item set)
@@ -110,7 +121,7 @@ public class ThemeTests
         run.Data.curMatItem = Theme(run, 1);
         run.Player.CheckColor();
         run.Host.Step(1, TestRun.Dt);
-        Assert.All(run.Player.matInfos, i => Assert.Null(i.target.Material));
+        Assert.All(run.Player.matInfos.Where(i => ThemeParts.TakesTheme(i.target)), i => Assert.Null(i.target.Material));
         Assert.Contains(run.Player.mapDic[1].matInfos, i => i.target.Material is null);
         Assert.DoesNotContain(run.Host.Log.Entries, e => e.Level == LogLevel.Error);
     }

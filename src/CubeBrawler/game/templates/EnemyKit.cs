@@ -49,18 +49,22 @@ public static class EnemyKit
     }
 
     /// <summary>
-    /// The telegraph and its warning mark: a "!" over the head, bright on a dark edge behind it (away from the
-    /// camera) so that it reads against every sky. On the root, not the knock-away, so it stays put and hides
-    /// once the enemy is hit.
+    /// The telegraph and its warning mark: a "!" over a fuse, bright on a dark edge behind it (away from the camera),
+    /// drawn over the scene so that neither the figure nor the hero hides it: where the sky is light the edge
+    /// stands out, where it is dark the bright core does. Skinned parts without "_0", so no theme recolours them.
+    /// On the root, not the knock-away, so it stays put and hides once the enemy is hit; above the figure's top at
+    /// the height of its wind-up.
     /// </summary>
     static void Telegraph(GameObject root, NpcItem npc, Transform body, float top)
     {
         var mark = new GameObject("WarningMark", root.Transform);
-        mark.Transform.LocalPosition = new Vector3(0f, top + 0.15f, 0f);
-        var bar = FigureKit.Part(mark.Transform, "MarkBar", Mesh.Cube, new(0.26f, 0.62f, 0.2f), new(0f, 0.56f, 0f), MarkWarn);
-        var dot = FigureKit.Part(mark.Transform, "MarkDot", Mesh.Cube, new(0.26f, 0.24f, 0.2f), new(0f, 0.12f, 0f), MarkWarn);
-        FigureKit.Part(mark.Transform, "MarkBarEdge", Mesh.Cube, new(0.42f, 0.8f, 0.08f), new(0f, 0.56f, 0.16f), "Telegraph_Edge");
-        FigureKit.Part(mark.Transform, "MarkDotEdge", Mesh.Cube, new(0.42f, 0.4f, 0.08f), new(0f, 0.12f, 0.16f), "Telegraph_Edge");
+        mark.Transform.LocalPosition = new Vector3(0f, top * EnemyTelegraph.BodySwell + 0.3f, 0f);
+        var bar = FigureKit.Part(mark.Transform, "MarkBar", Mesh.Cube, new(0.26f, 0.6f, 0.2f), new(0f, 0.94f, 0f), MarkWarn);
+        var dot = FigureKit.Part(mark.Transform, "MarkDot", Mesh.Cube, new(0.26f, 0.22f, 0.2f), new(0f, 0.41f, 0f), MarkWarn);
+        var fuse = FigureKit.Part(mark.Transform, "MarkFuse", Mesh.Cube, new(FuseLength, 0.16f, 0.2f), Vector3.Zero, MarkWarn);
+        FigureKit.Part(mark.Transform, "MarkBarEdge", Mesh.Cube, new(0.42f, 0.78f, 0.08f), new(0f, 0.94f, 0.16f), MarkEdge);
+        FigureKit.Part(mark.Transform, "MarkDotEdge", Mesh.Cube, new(0.42f, 0.38f, 0.08f), new(0f, 0.41f, 0.16f), MarkEdge);
+        FigureKit.Part(mark.Transform, "MarkFuseEdge", Mesh.Cube, new(FuseLength + 0.16f, 0.32f, 0.08f), new(0f, 0f, 0.16f), MarkEdge);
         var parts = mark.GetComponentsInChildren<Renderer>();
         foreach (var part in parts)
         {
@@ -71,15 +75,19 @@ public static class EnemyKit
         telegraph.poser = root.GetComponent<FigurePoser>();
         telegraph.mark = mark;
         telegraph.body = body;
+        telegraph.fuse = fuse.Transform;
+        telegraph.fuseLength = FuseLength;
         // A soft contact shadow on the cube (a skinned part without "_0": no theme recolours it); it goes once the
         // enemy is knocked away.
         telegraph.shadow = FigureKit.Part(root.Transform, "Shadow", Mesh.Cylinder, new(0.95f, 0.02f, 0.95f), new(0f, 0.02f, 0f), "Shadow").GetComponent<Renderer>();
-        telegraph.markCores = [bar.GetComponent<Renderer>(), dot.GetComponent<Renderer>()];
+        telegraph.markCores = [bar.GetComponent<Renderer>(), dot.GetComponent<Renderer>(), fuse.GetComponent<Renderer>()];
         telegraph.markParts = parts;
         telegraph.warn = Resources.Load<Material>(Material.PathOf(MarkWarn));
         telegraph.strike = Resources.Load<Material>(Material.PathOf("Telegraph_Strike"));
     }
 
+    const float FuseLength = 0.9f;
+    const string MarkEdge = "Telegraph_Edge";
     const string MarkWarn = "Telegraph_Warn";
 
     /// <summary>The height of the figure's highest point above its feet.</summary>
@@ -97,13 +105,14 @@ public static class EnemyKit
 
     /// <summary>
     /// The knock-away, played when the hero's blow lands (the root then faces along the hero's move): thrown
-    /// up and away over the next enemy, tumbling and shrinking. Off until then.
+    /// off the track to the side away from the camera, tumbling and shrinking. Off until then.
     /// </summary>
     static void KnockAway(GameObject knock, GameObject spin)
     {
         var flight = knock.AddComponent<TweenPosition>();
-        // Steeply up before it goes far, and off to the side: it clears the next enemy, 3 units on, by metres.
-        flight.to = new Vector3(2.5f, 8f, 4f);
+        // Mostly sideways, so that it leaves the next enemy, 3 units on, behind; thrown high or far along, it
+        // crossed the counters and the combo at the screen's top.
+        flight.to = new Vector3(-6f, 2.5f, 3f);
         flight.ease = Ease.OutQuad;
         var shrink = knock.AddComponent<TweenScale>();
         shrink.to = new Vector3(0.15f);

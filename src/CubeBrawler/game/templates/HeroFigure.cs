@@ -7,7 +7,8 @@ namespace CubeBrawler;
 /// The hero: a blocky brawler in a gi with gloves and something on his head, facing +z, feet at the origin, in the
 /// colours of a <see cref="HeroLook"/> (the classic one: a white gi with red gloves and headband). The chase camera
 /// sees him from behind, so his hair covers the back of his head, and a dark outline keeps him readable on every
-/// sky (<see cref="HeroOutline"/>).
+/// sky (<see cref="HeroOutline"/>). Under a colour theme only his gloves, belt, trousers and shoes take its colour
+/// (their names carry "_0"): face, hair, headgear and gi stay his own.
 /// </summary>
 public static class HeroFigure
 {
@@ -16,8 +17,8 @@ public static class HeroFigure
     /// <summary>The parts that carry the outline: the silhouette, not the small details on it.</summary>
     static readonly string[] Outlined =
     [
-        "Torso", "Belt", "Face", "Hair", "HairBack", "Headband", "HatBrim", "HatCrown", "Topknot",
-        "ArmLSleeve", "ArmRSleeve", "ArmLGlove", "ArmRGlove", "LegLThigh", "LegRThigh", "LegLShoe", "LegRShoe",
+        "Torso", "Belt_0", "Face", "Hair", "HairBack", "Headband", "HatBrim", "HatCrown", "Topknot",
+        "ArmLSleeve", "ArmRSleeve", "ArmLGlove_0", "ArmRGlove_0", "LegLThigh_0", "LegRThigh_0", "LegLShoe_0", "LegRShoe_0",
     ];
 
     /// <summary>Builds the hero in <paramref name="look"/> under <paramref name="parent"/>; the model carries the animator that the controller drives.</summary>
@@ -35,7 +36,7 @@ public static class HeroFigure
         var model = new GameObject("Model", parent);
         var body = FigureKit.Joint(model.Transform, "Body", new Vector3(0f, HipHeight, 0f));
         FigureKit.Part(body, "Torso", Mesh.Cube, new(0.62f, 0.6f, 0.36f), new(0f, 0.36f, 0f), look.Gi);
-        FigureKit.Part(body, "Belt", Mesh.Cube, new(0.64f, 0.12f, 0.38f), new(0f, 0.06f, 0f), look.Pants);
+        FigureKit.Part(body, "Belt_0", Mesh.Cube, new(0.64f, 0.12f, 0.38f), new(0f, 0.06f, 0f), look.Pants);
 
         var head = FigureKit.Joint(body, "Head", new(0f, 0.68f, 0f));
         FigureKit.Part(head, "Face", Mesh.Cube, new(0.5f, 0.48f, 0.46f), new(0f, 0.24f, 0f), look.Skin);
@@ -51,15 +52,15 @@ public static class HeroFigure
         {
             var arm = FigureKit.Joint(body, name, new(0.4f * side, 0.6f, 0f));
             FigureKit.Part(arm, name + "Sleeve", Mesh.Cube, new(0.2f, 0.44f, 0.2f), new(0f, -0.2f, 0f), look.Gi);
-            FigureKit.Part(arm, name + "Glove", Mesh.Cube, new(0.26f, 0.26f, 0.26f), new(0f, -0.5f, 0f), look.Band);
+            FigureKit.Part(arm, name + "Glove_0", Mesh.Cube, new(0.26f, 0.26f, 0.26f), new(0f, -0.5f, 0f), look.Band);
             return arm;
         }
 
         Transform Leg(Transform body, string name, float side)
         {
             var leg = FigureKit.Joint(body, name, new(0.16f * side, 0f, 0f));
-            FigureKit.Part(leg, name + "Thigh", Mesh.Cube, new(0.24f, 0.56f, 0.26f), new(0f, -0.3f, 0f), look.Pants);
-            FigureKit.Part(leg, name + "Shoe", Mesh.Cube, new(0.27f, 0.14f, 0.36f), new(0f, -0.64f, 0.05f), look.Shoe);
+            FigureKit.Part(leg, name + "Thigh_0", Mesh.Cube, new(0.24f, 0.56f, 0.26f), new(0f, -0.3f, 0f), look.Pants);
+            FigureKit.Part(leg, name + "Shoe_0", Mesh.Cube, new(0.27f, 0.14f, 0.36f), new(0f, -0.64f, 0.05f), look.Shoe);
             return leg;
         }
     }

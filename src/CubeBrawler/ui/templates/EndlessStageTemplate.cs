@@ -4,18 +4,30 @@ using static CubeBrawler.Widgets;
 
 namespace CubeBrawler;
 
-/// <summary>Builds "UI_View/endlessstage": the stage banner, a big caption between two gold rules that pops in and fades away.</summary>
+/// <summary>
+/// Builds "UI_View/endlessstage": the stage banner, a caption between two gold rules that pops in and fades away,
+/// also the combo call-outs' banner. Placed at the screen's middle, it shows up to the right of the combo count,
+/// under the health bar and the endless score, left of the progress bar: clear of the hero, whom a banner across
+/// the middle covered just as the stage's first moves were due.
+/// </summary>
 internal static class EndlessStageTemplate
 {
     public const string Path = GameVIew.StageBannerTemplate;
 
+    /// <summary>Where the banner's middle shows, from the point it is placed at.</summary>
+    public static readonly Vector2 ShownAt = new(110f, 420f);
+
+    static readonly Vector2 Size = new(360f, 132f);
+
     public static GameObject Build()
     {
-        var banner = Node("endlessstage", null, Center, Vector2.Zero, new Vector2(1080f, 220f));
+        var banner = Node("endlessstage", null, Center, Vector2.Zero, Size);
+        // The pivot, the point the banner is placed at, lies outside its box, so that the box stands at ShownAt.
+        banner.RectTransform!.Pivot = new Vector2(0.5f) - ShownAt / Size;
         // Every stage's banner in capitals, whichever case its words arrive in.
-        Outlined(Label(banner, "", 140f, Color.White)).AllCaps = true;
-        Piece("rule", banner.Transform, new Vector2(0f, 120f), new Vector2(620f, 12f), Gold, 6f);
-        Piece("rule", banner.Transform, new Vector2(0f, -120f), new Vector2(620f, 12f), Gold, 6f);
+        Outlined(Label(banner, "", 84f, Color.White)).AllCaps = true;
+        Piece("rule", banner.Transform, new Vector2(0f, 72f), new Vector2(Size.X * 0.8f, 12f), Gold, 6f);
+        Piece("rule", banner.Transform, new Vector2(0f, -72f), new Vector2(Size.X * 0.8f, 12f), Gold, 6f);
         var pop = UiTweens.Pulse(banner, 0.5f, 0.25f);
         pop.ease = Ease.OutBack;
         pop.triggerType = TriggerType._onOpen;

@@ -47,6 +47,8 @@ internal static class GameViewTemplate
 
     static void FistWhite(Transform parent, Color color) => Glyphs.Fist(parent, color, new Color(0.75f, 0.18f, 0.15f));
 
+    static readonly Vector2 ProgressLabelAt = new(-106f, -372f);
+
     static void BuildProgress(GameVIew view, Transform parent)
     {
         var panel = Node("progress", parent, Right, new Vector2(-70f, 80f), new Vector2(44f, 760f));
@@ -57,7 +59,9 @@ internal static class GameViewTemplate
         view.process.FillMethod = FillMethod.Vertical;
         view.process.FillOrigin = FillOrigin.Bottom;
         Dot("finish", panel.Transform, new Vector2(0f, 400f), 56f, Gold).OutlineWidth = 5f;
-        view.processT = Outlined(Label(Node("processT", panel.Transform, Center, new Vector2(-106f, -372f), new Vector2(150f, 60f)), "0%", 46f, Gold, HorizontalAlign.Right));
+        // The label rides beside the bar on a plate of its own that rides with it, never read against the track.
+        view.processTag = Piece("processTag", panel.Transform, ProgressLabelAt + new Vector2(22f, 0f), new Vector2(136f, 64f), Shade, 24f).GameObject;
+        view.processT = Outlined(Label(Node("processT", panel.Transform, Center, ProgressLabelAt, new Vector2(150f, 60f)), "0%", 46f, Gold, HorizontalAlign.Right));
     }
 
     static void BuildCombo(GameVIew view, Transform parent)
@@ -179,15 +183,18 @@ internal static class GameViewTemplate
 
         // Between the pause button and the gold counter, left of centre so that a three-digit level still fits.
         var level = Node("level", parent, Top, new Vector2(-80f, -78f), new Vector2(520f, 110f));
+        // A plate as under the gold: white straight on the light theme skies read at under 2:1.
+        Piece("plate", level.Transform, new Vector2(10f, -4f), new Vector2(480f, 104f), Shade, 52f);
         view.tx_level_title = Outlined(Label(Node("tx_level_title", level.Transform, Center, new Vector2(-90f, -6f), new Vector2(260f, 80f)), "LEVEL", 62f, Color.White.WithAlpha(0.85f), HorizontalAlign.Right));
         view.tx_level = Outlined(Label(Node("tx_level", level.Transform, Center, new Vector2(155f, 0f), new Vector2(190f, 110f)), "1", 96f, Color.White, HorizontalAlign.Left));
 
         // Below the hero's health bar.
         var inf = Node("infGo", parent, Top, new Vector2(0f, -330f), new Vector2(560f, 140f), active: false);
         view.infGo = inf;
+        Piece("plate", inf.Transform, new Vector2(0f, 8f), new Vector2(360f, 156f), Shade, 40f);
         Outlined(Label(Node("caption", inf.Transform, Center, new Vector2(0f, 50f), new Vector2(400f, 44f)), "SCORE", 40f, Color.White.WithAlpha(0.85f)));
         view.inf_tx_score = Outlined(Label(Node("inf_tx_score", inf.Transform, Center, new Vector2(0f, -20f), new Vector2(300f, 100f)), "0", 100f, Color.White));
-        var badge = Node("reward", inf.Transform, Center, new Vector2(215f, -20f), new Vector2(140f, 76f), active: false);
+        var badge = Node("reward", inf.Transform, Center, new Vector2(260f, -20f), new Vector2(140f, 76f), active: false);
         var badgeFace = Shape(badge, Gold, radius: 38f);
         badgeFace.OutlineWidth = 5f;
         badgeFace.OutlineColor = Color.White;
