@@ -5,7 +5,8 @@ using Engine;
 using Engine.Raylib;
 using Frame.Bench;
 
-// The game's real frame against the cheapest frame of the same picture, in one 540x960 window: a level, then the
+// The game's real frame against the cheapest frame of the same picture, in one 540x960 window: a level, the same
+// level raced against its best run's ghost (with and without the ghost), then the
 // endless mode from stage 10 on (fast-forwarded there without drawing), then the endless mode capped at 60 fps
 // as the program runs it. Run in Release under a display:
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Frame.Bench [-- rounds frames-per-round]
@@ -34,6 +35,17 @@ try
     var level = new Phase($"level {Setup.LevelPlayed}", host, window, rounds, framesPerRound);
     level.Run();
 
+    // A level raced against the best of the runs played, once one has been kept.
+    var recorder = ReplayRecorder.Current!;
+    CubeBrawler.Replay? best;
+    while ((best = recorder.LastReplay is { } last ? ReplayLibrary.ReadKept(recorder.Library!.BestPath(last.Header)) : null) is null)
+    {
+        Phase.KeepPlaying(host);
+        host.RunFrame(FrameLoop.FixedStep, draw: false);
+    }
+    var ghost = new GhostRounds(host, window, rounds, framesPerRound);
+    ghost.Run(best);
+
     game.userData.maxLevel = game.totalLevelCount + 1;
     game.isInf = true;
     game.RestartGame();
@@ -59,6 +71,7 @@ try
 
     Console.WriteLine($"window {window.ScreenSize.X}x{window.ScreenSize.Y}; {rounds} rounds of {framesPerRound} frames each; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
     level.Print();
+    ghost.Print();
     endless.Print();
     Console.WriteLine($"endless capped at 60 fps: {capped.Count} frames, median {capped.Median:0.00} ms, p99 {capped.P99:0.00} ms, {capped.Over(MissedFrameMs) * 100:0.0} % over {MissedFrameMs} ms");
     Console.WriteLine($"level ratio {level.Ratio:0.00} endless ratio {endless.Ratio:0.00} endless p99 {endless.Real.P99:0.0} ms");

@@ -48,4 +48,16 @@ public static class DailyRun
         }
         return streak;
     }
+
+    /// <summary>The most days in a row ever played; <paramref name="played"/> is sorted, oldest first, each day once.</summary>
+    public static int BestStreak(IReadOnlyList<DateOnly> played)
+    {
+        var (best, run) = (0, 0);
+        for (var i = 0; i < played.Count; i++)
+        {
+            run = i > 0 && played[i - 1] == played[i].AddDays(-1) ? run + 1 : 1;
+            best = Math.Max(best, run);
+        }
+        return best;
+    }
 }

@@ -42,6 +42,9 @@ public sealed record HistoryStats
     /// <summary>Days in a row a daily run was played, up to <paramref name="today"/> (see <see cref="DailyRun.Streak"/>).</summary>
     public int DailyStreak(DateOnly today) => DailyRun.Streak([.. DailyScores.Select(d => d.Day)], today);
 
+    /// <summary>The most days in a row a daily run was ever played (see <see cref="DailyRun.BestStreak"/>).</summary>
+    public int BestDailyStreak => DailyRun.BestStreak([.. DailyScores.Select(d => d.Day)]);
+
     /// <summary>The scored daily score of each of the <paramref name="days"/> days up to <paramref name="today"/>, oldest first; null for a day not played.</summary>
     public int?[] LastDays(DateOnly today, int days)
     {

@@ -13,6 +13,8 @@ public sealed class GhostRace
     Replay? pending;
     Task<GhostTrack>? reading;
 
+    public const string NoBestText = "NO BEST RUN IS KEPT FOR IT YET";
+
     GhostRace(GameSettings settings) => this.settings = settings;
 
     /// <summary>The running host's races; null where the game was not installed.</summary>
@@ -32,6 +34,43 @@ public sealed class GhostRace
         }
         pending = best;
         reading = Task.Run(() => GhostTrack.Read(best, settings));
+        return null;
+    }
+
+    /// <summary>
+    /// Races the best run kept at <paramref name="bestPath"/> of the running host's replays: the scene is built
+    /// again straight into its level (a won one played again) or its daily run. Null when the race starts, else
+    /// why it cannot: no best kept, a damaged file, or one this game cannot play, in the replay's own words.
+    /// </summary>
+    public static string? Race(Func<ReplayLibrary, string> bestPath)
+    {
+        if (Current is not { } race || ReplayRecorder.Current?.Library is not { } library)
+        {
+            return NoBestText;
+        }
+        Replay? best;
+        try
+        {
+            best = ReplayLibrary.ReadKept(bestPath(library));
+        }
+        catch (ReplayException e)
+        {
+            return e.Message;
+        }
+        if (best is null)
+        {
+            return NoBestText;
+        }
+        if (race.Ask(best) is { } refusal)
+        {
+            return refusal;
+        }
+        var header = best.Header;
+        var data = DataMgr.Instance;
+        data.isInf = header.Endless;
+        data.daily = header.Daily;
+        data.levelAgain = !header.Endless && header.Level < data.userData.maxLevel ? header.Level : 0;
+        data.RestartGame();
         return null;
     }
 

@@ -58,7 +58,10 @@ public sealed class ReplayLibrary(string folder)
 
     public string BestPath(ReplayHeader header) => header.Daily is { } day
         ? BestDailyPath(day)
-        : Path.Combine(Folder, (header.Endless ? "best-endless" : string.Create(CultureInfo.InvariantCulture, $"best-level-{header.Level}")) + Replay.Extension);
+        : header.Endless ? Path.Combine(Folder, "best-endless" + Replay.Extension) : BestLevelPath(header.Level);
+
+    /// <summary>Where the best run of level <paramref name="level"/> is kept.</summary>
+    public string BestLevelPath(int level) => Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"best-level-{level}") + Replay.Extension);
 
     /// <summary>Where the best attempt at the daily run of <paramref name="day"/> is kept, scored or practice.</summary>
     public string BestDailyPath(DateOnly day) => Path.Combine(Folder, "best-daily-" + DailyRun.Format(day) + Replay.Extension);
@@ -67,12 +70,8 @@ public sealed class ReplayLibrary(string folder)
         ? "daily-" + DailyRun.Format(day)
         : header.Endless ? "endless" : string.Create(CultureInfo.InvariantCulture, $"level{header.Level}");
 
-    /// <summary>The best kept run of <paramref name="run"/>'s level (or mode), or null when none is; a damaged one throws <see cref="ReplayException"/>.</summary>
-    public Replay? ReadBest(ReplayHeader run)
-    {
-        var path = BestPath(run);
-        return File.Exists(path) ? Replay.Read(path) : null;
-    }
+    /// <summary>The replay kept at <paramref name="path"/> (a best's), or null when none is; a damaged one throws <see cref="ReplayException"/>.</summary>
+    public static Replay? ReadKept(string path) => File.Exists(path) ? Replay.Read(path) : null;
 
     /// <summary>A won run beats a lost one; then the higher score; a best that cannot be read is replaced.</summary>
     static bool IsBetter(ReplayHeader candidate, string bestPath)

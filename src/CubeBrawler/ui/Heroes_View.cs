@@ -19,11 +19,12 @@ public sealed class Heroes_View : BackKeyView
     public Button btnClose = null!;
     public int selected;
 
-    /// <summary>Stars earned and the best streak of daily runs, as read when the view opened.</summary>
+    /// <summary>Stars earned and the longest streak of daily runs, as read from the run history when the view opened.</summary>
     public int stars;
     public int streak;
 
     int openedFrame;
+    HeroLook? wornAtOpen;
 
     static HeroLocker? Locker => HeroLocker.Current;
 
@@ -31,7 +32,10 @@ public sealed class Heroes_View : BackKeyView
     {
         base.OnOpen();
         openedFrame = Time.FrameCount;
+        var history = RunRecorder.History?.ReadStats() ?? HistoryStats.Empty;
+        (stars, streak) = (history.Stars, history.BestDailyStreak);
         Locker?.Earn(stars, streak);
+        wornAtOpen = Locker?.Worn;
         for (var i = 0; i < cards.Length; i++)
         {
             var look = HeroLooks.All[i];
@@ -44,6 +48,12 @@ public sealed class Heroes_View : BackKeyView
 
     protected override void OnClose()
     {
+        // The hero and the menu were built in the look worn before: a new one is put on by building them again.
+        if (Locker?.Worn != wornAtOpen)
+        {
+            DataMgr.Instance.GoHome();
+            return;
+        }
         // The menu's counter was filled when it opened.
         UIMgr.Active.GetComponentInChildren<MainView>()?.tx_gold.Value = GoldText.Counter(DataMgr.Instance.userData.gold);
     }

@@ -12,4 +12,6 @@ public sealed class LVLItem
     public StarRow? stars;
     /// <summary>The level's disc: a won level is played again from here, the current one started.</summary>
     public Button? btn;
+    /// <summary>The level's stars: its best run is raced from here.</summary>
+    public Button? btnRace;
 }

@@ -26,6 +26,8 @@ public sealed class MainView : Behaviour
     /// <summary>Opens the heroes screen.</summary>
     public Button? btnHeroes;
     public LVLItem[] lvlItems = new LVLItem[StripLength];
+    /// <summary>Why a level's best run cannot be raced, when its stars were pressed and it cannot.</summary>
+    public Text? tx_raceRefused;
     public Text tx_gold = null!;
     public Text tx_startLevel = null!;
     /// <summary>Today's daily run; shown once the endless mode is open.</summary>
@@ -80,6 +82,7 @@ public sealed class MainView : Behaviour
             item.stars?.Show(stars is not null && stars.TryGetValue(level, out var earned) ? earned : 0);
             item.stars?.GameObject.SetActive(level <= Data.totalLevelCount);
             item.btn?.OnClick.AddListener(() => OnLevel(level));
+            item.btnRace?.OnClick.AddListener(() => OnRace(level));
         }
         tx_gold.Value = GoldText.Counter(user.gold);
         SDKMgr.Instance.TrackViewEvent(SDKMgr.TrackData.ViewTrigger.Main_View);
@@ -131,6 +134,14 @@ public sealed class MainView : Behaviour
         else if (level == reached)
         {
             OnStart();
+        }
+    }
+
+    void OnRace(int level)
+    {
+        if (level <= Data.userData.maxLevel && GhostRace.Race(library => library.BestLevelPath(level)) is { } refusal)
+        {
+            tx_raceRefused?.Value = refusal;
         }
     }
 

@@ -58,7 +58,6 @@ public sealed class Settlement_View : VIewBase
     /// <summary>The title of a run that ended in death: a level failed, or an endless run, which can only end so.</summary>
     public const string FailTitle = "FAILED";
     public const string EndlessTitle = "RUN OVER";
-    public const string NoBestText = "NO BEST RUN IS KEPT FOR THIS LEVEL";
 
     static DataMgr Data => DataMgr.Instance;
 
@@ -75,7 +74,8 @@ public sealed class Settlement_View : VIewBase
         }
         if (btn_race is not null)
         {
-            btn_race.GameObject.SetActive(recorder?.Library is not null && Data.player?.isInf == false && Data.gameResult == GameResult.Fail);
+            // A level or a day's run; a plain endless run has no track of its own to race on.
+            btn_race.GameObject.SetActive(recorder?.Library is not null && (Data.player?.isInf == false || Data.daily is not null));
             btn_race.OnClick.AddListener(OnRace);
         }
         tx_raceRefused?.Value = "";
@@ -200,28 +200,13 @@ public sealed class Settlement_View : VIewBase
         }
     }
 
-    // The best run of this level (this one, when it beat the one kept before) runs beside the next.
+    // The best run of this level or day (this one, when it beat the one kept before) runs beside the next.
     void OnRace()
     {
-        if (ReplayRecorder.Current is not { LastReplay: { } run, Library: { } library })
-        {
-            return;
-        }
-        string? refusal;
-        try
-        {
-            refusal = library.ReadBest(run.Header) is { } best ? GhostRace.Current?.Ask(best) : NoBestText;
-        }
-        catch (ReplayException e)
-        {
-            refusal = e.Message;
-        }
-        if (refusal is not null)
+        if (ReplayRecorder.Current?.LastReplay is { } run && GhostRace.Race(library => library.BestPath(run.Header)) is { } refusal)
         {
             tx_raceRefused?.Value = refusal;
-            return;
         }
-        Data.RestartGame();
     }
 
     void OnVideo()

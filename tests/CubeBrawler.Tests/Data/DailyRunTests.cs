@@ -72,6 +72,15 @@ public sealed class DailyRunTests
         Assert.Equal(streak, DailyRun.Streak(played, Day));
     }
 
+    // A look won by a streak stays won: the longest streak ever counts, not only the one still going.
+    [Theory]
+    [InlineData(new int[0], 0)]
+    [InlineData(new[] { 40, 39, 38, 10, 0 }, 3)]
+    [InlineData(new[] { 9, 7, 5 }, 1)]
+    [InlineData(new[] { 12, 11, 3, 2, 1, 0 }, 4)]
+    public void The_best_streak_is_the_longest_run_of_days_ever_played(int[] daysBack, int best) =>
+        Assert.Equal(best, DailyRun.BestStreak([.. daysBack.Select(back => Day.AddDays(-back)).Order()]));
+
     [Fact]
     public void The_last_days_put_each_scored_day_in_its_place_and_leave_the_others_empty()
     {

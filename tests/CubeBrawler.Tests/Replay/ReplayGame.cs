@@ -19,13 +19,14 @@ static class ReplayGame
     /// <summary>
     /// Plays with the bot until a run's result opens, or leaves the run after <paramref name="maxSeconds"/>; the
     /// recording and the state hash after each of its frames (or what <paramref name="observe"/> sees);
-    /// <paramref name="beforeFrame"/> may act as the window does before each frame (given its number).
+    /// <paramref name="beforeFrame"/> may act as the window does before each frame (given its number), and
+    /// <paramref name="beforeLoad"/> on the launch before its scene is built.
     /// </summary>
     public static (CubeBrawler.Replay Replay, List<uint> Hashes) Record(int seed, IReadOnlyDictionary<string, int>? saved = null,
-        float maxSeconds = 120f, Action<GameHost, int>? beforeFrame = null, Func<GameHost, uint>? observe = null)
+        float maxSeconds = 120f, Action<GameHost, int>? beforeFrame = null, Func<GameHost, uint>? observe = null, Action<GameHost>? beforeLoad = null)
     {
         observe ??= Hash;
-        using var host = Launch(seed, saved, new GameSettings { Autoplay = true });
+        using var host = Launch(seed, saved, new GameSettings { Autoplay = true }, beforeLoad);
         var recorder = ReplayRecorder.Current!;
         var hashes = new List<uint>();
         var frames = IrregularFrames(seed);
@@ -131,7 +132,7 @@ static class ReplayGame
     }
 
     // A launch with <paramref name="saved"/> in its preferences, its scene loaded, its first frame not yet played.
-    static GameHost Launch(int seed, IReadOnlyDictionary<string, int>? saved, GameSettings settings)
+    static GameHost Launch(int seed, IReadOnlyDictionary<string, int>? saved, GameSettings settings, Action<GameHost>? beforeLoad = null)
     {
         var host = TestGame.Create(seed, settings);
         foreach (var (key, value) in saved ?? new Dictionary<string, int>())
@@ -139,6 +140,7 @@ static class ReplayGame
             host.Prefs.SetInt(key, value);
         }
         DataMgr.Instance.userData.Init();
+        beforeLoad?.Invoke(host);
         host.LoadSceneAsAtFrameEnd(GameSetup.FirstScene);
         return host;
     }

@@ -140,6 +140,19 @@ static class ScreenStates
             g.Step(3.8f);
         }),
         new("result-fail", [(Level, 10), (Gold, SevenDigits)], g => { Play(g); Result(g, GameResult.Fail); }),
+        // A level raced against its best run: the ghost beside the hero, the badge under the health bar.
+        new("hud-race", [(Level, 10), (Gold, 2500)], g =>
+        {
+            Die(g);
+            g.Tap(g.View<Revive_View>()!.btnSkip);
+            g.Step(1.6f);
+            g.Tap(g.View<Settlement_View>()!.btn_race!);
+            g.Step(0.1f);
+            GameObject.Find("GhostRunner")!.GetComponent<GhostRunner>()!.reading?.Wait();
+            g.PressRight();
+            g.PressRight();
+            g.Step(0.6f);
+        }),
         new("result-three-stars", [(Level, 4), (Gold, 2500)], g =>
         {
             Play(g);

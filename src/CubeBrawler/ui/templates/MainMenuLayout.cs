@@ -76,7 +76,7 @@ internal static class MainMenuLayout
         return MenuWidgets.Clicky(go);
     }
 
-    /// <summary>Five level discs on a line; the highlight is a gold disc with a ring, behind the number.</summary>
+    /// <summary>Five level discs, each with its stars (a press on them races the level's best run) on a line; the highlight is a gold disc with a ring, behind the number.</summary>
     static void BuildStrip(MainView view, Transform parent)
     {
         var strip = Node("levels", parent, Center, new Vector2(0f, 120f), new Vector2(920f, 200f));
@@ -91,14 +91,19 @@ internal static class MainMenuLayout
             disc.OutlineWidth = 8f;
             disc.OutlineColor = Color.White;
             disc.RaycastTarget = true;
+            var stars = MenuWidgets.Stars("stars", entry.Transform, new Vector2(0f, -128f), 52f, 54f);
+            Shape(stars.GameObject, Color.Clear, radius: 30f, raycast: true);
             view.lvlItems[i] = new LVLItem
             {
                 im_light = light,
                 tx_lvl = Label(Fill("tx_lvl", entry.Transform), "", 64f, Color.White),
-                stars = MenuWidgets.Stars("stars", entry.Transform, new Vector2(0f, -128f), 52f, 54f),
+                stars = stars,
                 btn = MenuWidgets.Clicky(disc.GameObject, SoundLibrary.Confirm),
+                btnRace = MenuWidgets.Clicky(stars.GameObject, SoundLibrary.Confirm),
             };
         }
+        view.tx_raceRefused = Label(Node("tx_raceRefused", strip.Transform, Center, new Vector2(0f, -215f), new Vector2(1000f, 80f)), "", 32f, Color.White);
+        view.tx_raceRefused.Wrap = true;
     }
 
     static Button StartButton(MainView view, Transform parent)
