@@ -20,6 +20,8 @@ public sealed class CardPop : Behaviour
     public Transform? card;
 
     CanvasGroup? group;
+    // The card's own scale (a card scaled down to fit the window), which the pop scales about.
+    float rest = 1f;
     float elapsed;
     bool leaving;
     bool playing;
@@ -28,6 +30,7 @@ public sealed class CardPop : Behaviour
     public void Enter()
     {
         group ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+        rest = card?.LocalScale.X ?? 1f;
         Play(leaving: false);
     }
 
@@ -48,6 +51,7 @@ public sealed class CardPop : Behaviour
         fading.Interactable = false;
         var pop = copy.AddComponent<CardPop>();
         pop.card = card;
+        pop.rest = rest;
         pop.group = fading;
         pop.Play(leaving: true);
     }
@@ -99,7 +103,7 @@ public sealed class CardPop : Behaviour
         }
         if (card is not null && card.IsAlive)
         {
-            card.LocalScale = new Vector3(scale);
+            card.LocalScale = new Vector3(rest * scale);
         }
     }
 }

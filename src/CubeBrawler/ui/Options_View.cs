@@ -15,13 +15,10 @@ public sealed class Options_View : BackKeyView
     public Slider effectsSlider = null!;
     public Text tx_music = null!;
     public Text tx_effects = null!;
-    public ToggleRow fullscreen = null!;
     public Button btnFrameRate = null!;
     public Text tx_frameRate = null!;
-    public ToggleRow vsync = null!;
-    public ToggleRow reducedMotion = null!;
-    public ToggleRow shapeCues = null!;
-    public ToggleRow frameTimes = null!;
+    /// <summary>A row for each of <see cref="OptionSwitch.All"/>, in its order.</summary>
+    public ToggleRow[] switches = [];
     public KeyRow[] keyRows = [];
     public Button btnDefaultKeys = null!;
     public Button btnClose = null!;
@@ -42,13 +39,11 @@ public sealed class Options_View : BackKeyView
     {
         base.OnOpen();
         btnClose.OnClick.AddListener(Close);
-        // The window's own state: F11 may have switched it since the option was saved.
-        fullscreen.button.OnClick.AddListener(() => Options.SetFullscreen(!Application.Fullscreen));
         btnFrameRate.OnClick.AddListener(() => Options.SetMaxFps(Options.NextFrameRate()));
-        vsync.button.OnClick.AddListener(() => Options.SetVSync(!Options.vsync));
-        reducedMotion.button.OnClick.AddListener(() => Options.SetReducedMotion(!Options.reducedMotion));
-        shapeCues.button.OnClick.AddListener(() => Options.SetShapeCues(!Options.shapeCues));
-        frameTimes.button.OnClick.AddListener(() => Options.SetFrameTimes(!Options.frameTimes));
+        foreach (var row in switches)
+        {
+            row.button.OnClick.AddListener(() => row.option.Set(Options, !row.option.IsOn(Options)));
+        }
         foreach (var row in keyRows)
         {
             row.button.OnClick.AddListener(() => listening = listening == row ? null : row);
@@ -160,16 +155,15 @@ public sealed class Options_View : BackKeyView
         var options = Options;
         ShowVolume(musicSlider, tx_music, options.musicVolume, ref shownMusic);
         ShowVolume(effectsSlider, tx_effects, options.effectsVolume, ref shownEffects);
-        fullscreen.Show(Application.Fullscreen);
         if (shownFrameRate != options.maxFps)
         {
             shownFrameRate = options.maxFps;
             tx_frameRate.Value = FrameRateName(options.maxFps);
         }
-        vsync.Show(options.vsync);
-        reducedMotion.Show(options.reducedMotion);
-        shapeCues.Show(options.shapeCues);
-        frameTimes.Show(options.frameTimes);
+        foreach (var row in switches)
+        {
+            row.Show(row.option.IsOn(options));
+        }
         foreach (var row in keyRows)
         {
             var waiting = listening == row;

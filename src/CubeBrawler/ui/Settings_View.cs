@@ -51,8 +51,10 @@ public sealed class Settings_View : BackKeyView
         scaleTarget = Transform.Find(WindowElement)?.GameObject;
         if (scaleTarget is not null)
         {
+            // Up to the window's own scale: a window too tall for the screen is made smaller to fit.
+            var rest = scaleTarget.Transform.LocalScale;
             scaleTarget.Transform.LocalScale = Vector3.Zero;
-            Tweens.Scale(scaleTarget.Transform, Vector3.One, AnimationTime).SetEase(Ease.Linear);
+            Tweens.Scale(scaleTarget.Transform, rest, AnimationTime).SetEase(Ease.Linear);
         }
         alphaTarget = GetComponent<CanvasGroup>();
         if (alphaTarget is not null)

@@ -8,6 +8,8 @@ public sealed class ToggleRow : Component
 {
     public const float KnobTravel = 35f;
 
+    /// <summary>The option the row shows and switches.</summary>
+    public OptionSwitch option = null!;
     public Button button = null!;
     public Image track = null!;
     public RectTransform knob = null!;

@@ -17,21 +17,23 @@ public sealed class OptionsViewTests
         return game.View<Options_View>()!;
     }
 
+    static ToggleRow Switch(Options_View view, string name) => view.switches.Single(row => row.option.Name == name);
+
     public static TheoryData<string, string> Switches => new()
     {
-        { nameof(Options_View.fullscreen), GameOptions.FullscreenKey },
-        { nameof(Options_View.reducedMotion), GameOptions.ReducedMotionKey },
-        { nameof(Options_View.shapeCues), GameOptions.ShapeCuesKey },
-        { nameof(Options_View.frameTimes), GameOptions.FrameTimesKey },
+        { "btnFullscreen", GameOptions.FullscreenKey },
+        { "btnMotion", GameOptions.ReducedMotionKey },
+        { "btnCues", GameOptions.ShapeCuesKey },
+        { "btnFrames", GameOptions.FrameTimesKey },
     };
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void A_switch_saves_its_option_at_once_shows_it_and_a_new_launch_reads_it_back(string field, string key)
+    public void A_switch_saves_its_option_at_once_shows_it_and_a_new_launch_reads_it_back(string name, string key)
     {
         using var game = new MenuGame();
         var view = OpenOptions(game);
-        var row = (ToggleRow)typeof(Options_View).GetField(field)!.GetValue(view)!;
+        var row = Switch(view, name);
         Assert.Equal(ToggleRow.OffColor, row.track.Color);
 
         game.Tap(row.button);
@@ -71,9 +73,9 @@ public sealed class OptionsViewTests
         var window = (HeadlessBackend)game.Host.Backend;
         var view = OpenOptions(game);
 
-        game.Tap(view.fullscreen.button);
+        game.Tap(Switch(view, "btnFullscreen").button);
         Assert.True(window.Fullscreen);
-        game.Tap(view.fullscreen.button);
+        game.Tap(Switch(view, "btnFullscreen").button);
         Assert.False(window.Fullscreen);
 
         DataMgr.Instance.options.SetFullscreen(true);
@@ -96,12 +98,12 @@ public sealed class OptionsViewTests
             game.Tap(view.btnFrameRate);
             shown.Add($"{view.tx_frameRate.Value} {window.MaxFps} {PlayerPrefs.GetInt(GameOptions.MaxFpsKey, -1)}");
         }
-        game.Tap(view.vsync.button);
+        game.Tap(Switch(view, "btnVSync").button);
 
         Assert.Equal(["120 FPS 120 120", "144 FPS 144 144", "NO CAP 0 0", "30 FPS 30 30", "60 FPS 60 60"], shown);
         Assert.False(window.VSync);
         Assert.Equal(0, PlayerPrefs.GetInt(GameOptions.VSyncKey, -1));
-        Assert.Equal(ToggleRow.OffColor, view.vsync.track.Color);
+        Assert.Equal(ToggleRow.OffColor, Switch(view, "btnVSync").track.Color);
     }
 
     [Fact]

@@ -25,6 +25,29 @@ internal static class MenuWidgets
         return window;
     }
 
+    /// <summary>How far the title ribbon rises above a window's top edge, and the close button reaches past its corner.</summary>
+    const float RibbonAbove = 75f;
+    const float CloseBeyond = 45f;
+
+    /// <summary>
+    /// Gives the window the height its rows took, centred <paramref name="centreY"/> above the canvas's middle, and
+    /// scales it down where it would not fit the canvas with its ribbon and close button: a card never runs off the
+    /// window, however many rows it is given.
+    /// </summary>
+    public static void SizeWindow(GameObject window, float height, float centreY = 0f)
+    {
+        var rect = window.RectTransform!;
+        var width = rect.SizeDelta.X;
+        rect.SizeDelta = new Vector2(width, height);
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, centreY);
+        var canvas = Canvas.DefaultReferenceResolution;
+        // The card scales about its centre: the ribbon must fit above it, its bottom edge below, the cross beside.
+        var fitsAbove = (canvas.Y * 0.5f - centreY) / (height * 0.5f + RibbonAbove);
+        var fitsBelow = (canvas.Y * 0.5f + centreY) / (height * 0.5f);
+        var fitsBeside = canvas.X * 0.5f / (width * 0.5f + CloseBeyond);
+        rect.LocalScale = new Vector3(MathF.Min(1f, MathF.Min(fitsAbove, MathF.Min(fitsBelow, fitsBeside))));
+    }
+
     /// <summary>A ribbon across the top edge of a window, carrying its title; returns the title's label.</summary>
     public static Text Title(Transform window, string title, Color? ribbon = null, float width = 620f)
     {

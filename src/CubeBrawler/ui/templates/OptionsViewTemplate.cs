@@ -6,7 +6,8 @@ namespace CubeBrawler;
 
 /// <summary>
 /// Builds "UI_View/Options_View": a tall window over the settings screen with two volume bars, the frame rate,
-/// five switches and three key bindings, a button for the default keys and a close cross.
+/// a switch for each of <see cref="OptionSwitch.All"/> and three key bindings, a button for the default keys and a
+/// close cross; the rows go down the window in that order and the window is as tall as they are.
 /// </summary>
 internal static class OptionsViewTemplate
 {
@@ -15,51 +16,56 @@ internal static class OptionsViewTemplate
 
     const float RowWidth = 860f;
     const float RowHeight = 108f;
+    const float RowPitch = 122f;
+    // Room under the title ribbon, the keys' heading, the default keys' button and the edge under it.
+    const float Head = 100f;
+    const float KeysHeading = 70f;
+    const float DefaultKeysPitch = 170f;
+    const float BottomRoom = 45f;
 
     public static GameObject Build()
     {
         var root = Fill(Name, null);
         var view = root.AddComponent<Options_View>();
         MenuWidgets.Backdrop(root.Transform, 0.5f);
-        var window = MenuWidgets.Window("window", root.Transform, new Vector2(0f, -20f), new Vector2(980f, 1720f));
+        var window = MenuWidgets.Window("window", root.Transform, Vector2.Zero, new Vector2(980f, 0f));
         root.AddComponent<CardPop>().card = window.Transform;
         var t = window.Transform;
         MenuWidgets.Title(t, "OPTIONS");
 
-        (view.musicSlider, view.tx_music) = Volume(t, "music", 700f, "MUSIC");
-        (view.effectsSlider, view.tx_effects) = Volume(t, "effects", 578f, "EFFECTS");
-        view.fullscreen = Toggle(t, "btnFullscreen", 456f, "FULLSCREEN");
-        (view.btnFrameRate, view.tx_frameRate) = Choice(t, "btnFrameRate", 334f, "FRAME RATE");
-        view.vsync = Toggle(t, "btnVSync", 212f, "VSYNC");
-        view.reducedMotion = Toggle(t, "btnMotion", 90f, "REDUCED MOTION");
-        view.shapeCues = Toggle(t, "btnCues", -32f, "SHAPE CUES");
-        view.frameTimes = Toggle(t, "btnFrames", -154f, "FRAME TIMES  F3");
+        var rows = new CardRows(Head);
+        (view.musicSlider, view.tx_music) = Volume(t, "music", rows.Next(RowPitch), "MUSIC");
+        (view.effectsSlider, view.tx_effects) = Volume(t, "effects", rows.Next(RowPitch), "EFFECTS");
+        (view.btnFrameRate, view.tx_frameRate) = Choice(t, "btnFrameRate", rows.Next(RowPitch), "FRAME RATE");
+        view.switches = [.. OptionSwitch.All.Select(option => Toggle(t, option, rows.Next(RowPitch)))];
 
-        Label(Node("keys", t, Center, new Vector2(0f, -250f), new Vector2(RowWidth, 70f)), "KEYS", 56f, Gold);
+        Label(Node("keys", t, Top, rows.Next(KeysHeading), new Vector2(RowWidth, 70f)), "KEYS", 56f, Gold);
         view.keyRows =
         [
-            Binding(t, KeyAction.Fight, -340f, "FIGHT", FightRed),
-            Binding(t, KeyAction.Jump, -462f, "JUMP", JumpBlue),
-            Binding(t, KeyAction.Pause, -584f, "PAUSE", MenuWidgets.Grey),
+            Binding(t, KeyAction.Fight, rows.Next(RowPitch), "FIGHT", FightRed),
+            Binding(t, KeyAction.Jump, rows.Next(RowPitch), "JUMP", JumpBlue),
+            Binding(t, KeyAction.Pause, rows.Next(RowPitch), "PAUSE", MenuWidgets.Grey),
         ];
-        view.btnDefaultKeys = MenuWidgets.Pill("btnDefaultKeys", t, Center, new Vector2(0f, -730f), new Vector2(520f, 120f), JumpBlue, "DEFAULT KEYS", 56f);
+        view.btnDefaultKeys = MenuWidgets.Pill("btnDefaultKeys", t, Top, rows.Next(DefaultKeysPitch), new Vector2(520f, 120f), JumpBlue, "DEFAULT KEYS", 56f);
+        rows.Skip(BottomRoom);
+        MenuWidgets.SizeWindow(window, rows.Height, centreY: -20f);
 
         view.btnClose = MenuWidgets.CloseButton(t);
         return root;
     }
 
-    static GameObject Row(Transform parent, string name, float y, string caption, float captionLeft = 60f)
+    static GameObject Row(Transform parent, string name, Vector2 at, string caption, float captionLeft = 60f)
     {
-        var row = Node(name + "_row", parent, Center, new Vector2(0f, y), new Vector2(RowWidth, RowHeight));
+        var row = Node(name + "_row", parent, Top, at, new Vector2(RowWidth, RowHeight));
         Shape(row, MenuWidgets.PanelLight, radius: RowHeight * 0.5f);
         Label(Node("caption", row.Transform, Left, new Vector2(captionLeft + 200f, 0f), new Vector2(400f, 70f)), caption, 48f, Color.White, HorizontalAlign.Left);
         return row;
     }
 
     /// <summary>A volume bar (0 to 100) with its percentage; the view drags it.</summary>
-    static (Slider Slider, Text Label) Volume(Transform parent, string name, float y, string caption)
+    static (Slider Slider, Text Label) Volume(Transform parent, string name, Vector2 at, string caption)
     {
-        var row = Row(parent, name, y, caption);
+        var row = Row(parent, name, at, caption);
         var bar = Node(name + "Slider", row.Transform, Center, new Vector2(50f, 0f), new Vector2(360f, 36f));
         Shape(bar, Ink, radius: 18f);
         var area = Fill("Fill Area", bar.Transform);
@@ -72,9 +78,10 @@ internal static class OptionsViewTemplate
         return (slider, label);
     }
 
-    static ToggleRow Toggle(Transform parent, string name, float y, string caption)
+    static ToggleRow Toggle(Transform parent, OptionSwitch option, Vector2 at)
     {
-        var row = Row(parent, name, y, caption);
+        var name = option.Name;
+        var row = Row(parent, name, at, option.Caption);
         var track = Node("slide", row.Transform, Right, new Vector2(-120f, 0f), new Vector2(150f, 80f));
         var face = Shape(track, ToggleRow.OffColor, radius: 40f);
         face.OutlineWidth = 6f;
@@ -83,6 +90,7 @@ internal static class OptionsViewTemplate
         var hit = Fill(name, row.Transform);
         Shape(hit, Color.Clear, raycast: true);
         var toggle = row.AddComponent<ToggleRow>();
+        toggle.option = option;
         toggle.button = MenuWidgets.Clicky(hit);
         toggle.track = face;
         toggle.knob = knob.RectTransform!;
@@ -90,9 +98,9 @@ internal static class OptionsViewTemplate
     }
 
     /// <summary>A row whose button steps through a few values, showing the current one.</summary>
-    static (Button Button, Text Label) Choice(Transform parent, string name, float y, string caption)
+    static (Button Button, Text Label) Choice(Transform parent, string name, Vector2 at, string caption)
     {
-        var row = Row(parent, name, y, caption);
+        var row = Row(parent, name, at, caption);
         var (button, label, _) = ValueButton(row.Transform, name);
         return (button, label);
     }
@@ -108,9 +116,9 @@ internal static class OptionsViewTemplate
         return (MenuWidgets.Clicky(node), label, face);
     }
 
-    static KeyRow Binding(Transform parent, KeyAction action, float y, string caption, Color mark)
+    static KeyRow Binding(Transform parent, KeyAction action, Vector2 at, string caption, Color mark)
     {
-        var row = Row(parent, "key" + action, y, caption, captionLeft: 120f);
+        var row = Row(parent, "key" + action, at, caption, captionLeft: 120f);
         Dot("mark", row.Transform, new Vector2(-RowWidth * 0.5f + 70f, 0f), 50f, mark);
         var (button, label, face) = ValueButton(row.Transform, "btnKey" + action);
         var binding = row.AddComponent<KeyRow>();

@@ -13,25 +13,37 @@ internal static class SettingsViewTemplate
     /// <summary>The template's name under "UI_View/", as the view manager opens it.</summary>
     public const string Name = "Settings_View";
 
+    // Each panel's rows from the window's top edge: the room under the title ribbon, then the rows at their pitch.
+    const float SwitchPitch = 260f;
+    const float SettingsHead = 190f;
+    const float OptionsPitch = 120f;
+    const float PausePitch = 250f;
+    const float PauseHead = 245f;
+    const float BottomRoom = 30f;
+
     public static GameObject Build()
     {
         var root = Fill(Name, null);
         root.AddComponent<CanvasGroup>();
         var view = root.AddComponent<Settings_View>();
         MenuWidgets.Backdrop(root.Transform);
-        var window = MenuWidgets.Window(Settings_View.WindowElement, root.Transform, new Vector2(0f, 40f), new Vector2(840f, 860f));
-        view.setting = BuildSettings(view, window.Transform);
-        view.pause = BuildPause(view, window.Transform);
+        var window = MenuWidgets.Window(Settings_View.WindowElement, root.Transform, Vector2.Zero, new Vector2(840f, 0f));
+        var settings = new CardRows(SettingsHead);
+        view.setting = BuildSettings(view, window.Transform, settings);
+        var pause = new CardRows(PauseHead);
+        view.pause = BuildPause(view, window.Transform, pause);
+        // One window holds both faces: as tall as the taller.
+        MenuWidgets.SizeWindow(window, MathF.Max(settings.Height, pause.Height) + BottomRoom, centreY: 40f);
         return root;
     }
 
-    static GameObject BuildSettings(Settings_View view, Transform window)
+    static GameObject BuildSettings(Settings_View view, Transform window, CardRows rows)
     {
         var panel = Fill("setting", window);
         MenuWidgets.Title(panel.Transform, "SETTINGS");
-        view.btnSound = Switch(panel.Transform, "btnSound", new Vector2(0f, 110f), "SOUND", MenuGlyphs.Speaker);
-        view.btnVib = Switch(panel.Transform, "btnVib", new Vector2(0f, -150f), "VIBRATION", MenuGlyphs.Vibration);
-        view.btnOptions = MenuWidgets.Pill("btnOptions", panel.Transform, Center, new Vector2(0f, -340f), new Vector2(520f, 120f), Gold, "OPTIONS", 60f);
+        view.btnSound = Switch(panel.Transform, "btnSound", rows.Next(SwitchPitch), "SOUND", MenuGlyphs.Speaker);
+        view.btnVib = Switch(panel.Transform, "btnVib", rows.Next(SwitchPitch), "VIBRATION", MenuGlyphs.Vibration);
+        view.btnOptions = MenuWidgets.Pill("btnOptions", panel.Transform, Top, rows.Next(OptionsPitch), new Vector2(520f, 120f), Gold, "OPTIONS", 60f);
         view.btnClose = MenuWidgets.CloseButton(panel.Transform);
         return panel;
     }
@@ -42,7 +54,7 @@ internal static class SettingsViewTemplate
     /// </summary>
     static Button Switch(Transform parent, string name, Vector2 at, string caption, Action<Transform, Color> glyph)
     {
-        var row = Node(name + "_row", parent, Center, at, new Vector2(700f, 200f));
+        var row = Node(name + "_row", parent, Top, at, new Vector2(700f, 200f));
         var rowFace = Shape(row, MenuWidgets.PanelLight, radius: 50f);
         var icon = Node("icon", row.Transform, Center, new Vector2(-240f, 0f), new Vector2(160f));
         Disc(icon, JumpBlue);
@@ -69,14 +81,14 @@ internal static class SettingsViewTemplate
         Dot("knob", track.Transform, new Vector2(on ? 35f : -35f, 0f), 62f, Color.White);
     }
 
-    static GameObject BuildPause(Settings_View view, Transform window)
+    static GameObject BuildPause(Settings_View view, Transform window, CardRows rows)
     {
         var panel = Fill("pause", window, active: false);
         MenuWidgets.Title(panel.Transform, "PAUSED");
-        view.btnResume = MenuWidgets.Pill("btnResume", panel.Transform, Center, new Vector2(0f, 60f), new Vector2(600f, 190f), Mint, "", sound: SoundLibrary.Confirm);
+        view.btnResume = MenuWidgets.Pill("btnResume", panel.Transform, Top, rows.Next(PausePitch), new Vector2(600f, 190f), Mint, "", sound: SoundLibrary.Confirm);
         MenuGlyphs.Play(view.btnResume.Transform, new Vector2(-170f, 0f), 80f, Ink);
         Label(Node("caption", view.btnResume.Transform, Center, new Vector2(40f, 0f), new Vector2(380f, 100f)), "RESUME", 80f, Ink);
-        view.btnHome = MenuWidgets.Pill("btnHome", panel.Transform, Center, new Vector2(0f, -190f), new Vector2(600f, 190f), JumpBlue, "");
+        view.btnHome = MenuWidgets.Pill("btnHome", panel.Transform, Top, rows.Next(PausePitch), new Vector2(600f, 190f), JumpBlue, "");
         MenuGlyphs.Home(Node("icon", view.btnHome.Transform, Center, new Vector2(-170f, 0f), new Vector2(110f)).Transform, Color.White, JumpBlue);
         Label(Node("caption", view.btnHome.Transform, Center, new Vector2(40f, 0f), new Vector2(380f, 100f)), "HOME", 80f, Color.White);
         return panel;

@@ -15,34 +15,40 @@ internal static class StatsViewTemplate
 
     static readonly Vector2 PanelSize = new(920f, 272f);
     static readonly Vector2 PlotSize = new(720f, 136f);
-    // The first panel's centre and the step down to the next.
-    const float FirstPanelY = 440f;
+    // Room under the title ribbon, the row of figures, each plot panel with its gap, and the edge under the last.
+    const float Head = 100f;
+    const float FiguresPitch = 220f;
     const float PanelPitch = 290f;
+    const float BottomRoom = 30f;
 
     public static GameObject Build()
     {
         var root = Fill(Name, null);
         var view = root.AddComponent<Stats_View>();
         MenuWidgets.Backdrop(root.Transform, 0.8f);
-        var window = MenuWidgets.Window("window", root.Transform, new Vector2(0f, -30f), new Vector2(980f, 1800f));
+        var window = MenuWidgets.Window("window", root.Transform, Vector2.Zero, new Vector2(980f, 0f));
         root.AddComponent<CardPop>().card = window.Transform;
         var t = window.Transform;
         MenuWidgets.Title(t, "STATS");
 
-        view.tx_runs = Figure(t, "runs", -310f, "RUNS", Color.White);
-        view.tx_levelsWon = Figure(t, "levelsWon", 0f, "LEVELS WON", Mint);
-        view.tx_median = Figure(t, "median", 310f, "MEDIAN REACTION", Gold);
+        var rows = new CardRows(Head);
+        var figures = rows.Next(FiguresPitch);
+        view.tx_runs = Figure(t, "runs", figures with { X = -310f }, "RUNS", Color.White);
+        view.tx_levelsWon = Figure(t, "levelsWon", figures, "LEVELS WON", Mint);
+        view.tx_median = Figure(t, "median", figures with { X = 310f }, "MEDIAN REACTION", Gold);
 
         view.go_charts = Fill("charts", t);
         var charts = view.go_charts.Transform;
-        view.comboChart = Panel(charts, "combo", 0, "BEST COMBO PER LEVEL");
-        view.reactionChart = Panel(charts, "reaction", 1, "REACTIONS IN MS, LAST 100 RUNS");
-        view.accuracyChart = Panel(charts, "accuracy", 2, "ACCURACY OVER TIME");
-        view.endlessChart = Panel(charts, "endless", 3, "ENDLESS BEST");
+        view.comboChart = Panel(charts, "combo", rows.Next(PanelPitch), "BEST COMBO PER LEVEL");
+        view.reactionChart = Panel(charts, "reaction", rows.Next(PanelPitch), "REACTIONS IN MS, LAST 100 RUNS");
+        view.accuracyChart = Panel(charts, "accuracy", rows.Next(PanelPitch), "ACCURACY OVER TIME");
+        view.endlessChart = Panel(charts, "endless", rows.Next(PanelPitch), "ENDLESS BEST");
         view.tx_endlessNone = NotPlayed(view.endlessChart);
-        view.dailyChart = Panel(charts, "daily", 4, "DAILY, LAST " + Stats_View.DailyDays + " DAYS");
+        view.dailyChart = Panel(charts, "daily", rows.Next(PanelPitch), "DAILY, LAST " + Stats_View.DailyDays + " DAYS");
         view.tx_dailyNone = NotPlayed(view.dailyChart);
         view.tx_streak = Label(Node("tx_streak", view.dailyChart.Parent!, TopRight, new Vector2(-40f - 170f, -42f), new Vector2(340f, 56f)), "", 42f, Gold, HorizontalAlign.Right);
+        rows.Skip(BottomRoom);
+        MenuWidgets.SizeWindow(window, rows.Height, centreY: -30f);
 
         view.go_empty = Fill("empty", t, active: false);
         var empty = view.go_empty.Transform;
@@ -55,9 +61,9 @@ internal static class StatsViewTemplate
         return root;
     }
 
-    static Text Figure(Transform parent, string name, float x, string caption, Color color)
+    static Text Figure(Transform parent, string name, Vector2 at, string caption, Color color)
     {
-        var tile = Node(name, parent, Center, new Vector2(x, 690f), new Vector2(290f, 190f));
+        var tile = Node(name, parent, Top, at, new Vector2(290f, 190f));
         Shape(tile, MenuWidgets.PanelLight, radius: 36f);
         Label(Node("caption", tile.Transform, Center, new Vector2(0f, -55f), new Vector2(280f, 50f)), caption, 32f, Color.White.WithAlpha(0.8f));
         return Label(Node("tx_" + name, tile.Transform, Center, new Vector2(0f, 25f), new Vector2(280f, 100f)), "", 76f, color);
@@ -66,10 +72,10 @@ internal static class StatsViewTemplate
     static Text NotPlayed(Transform plot) =>
         Label(Node("none", plot.Parent!, Center, new Vector2(0f, -30f), PlotSize), "NOT PLAYED YET", 44f, Color.White.WithAlpha(0.6f));
 
-    /// <summary>The <paramref name="index"/>th rounded panel from the top, with its heading; returns the plot area inside it.</summary>
-    static Transform Panel(Transform parent, string name, int index, string heading)
+    /// <summary>A rounded panel with its heading; returns the plot area inside it.</summary>
+    static Transform Panel(Transform parent, string name, Vector2 at, string heading)
     {
-        var panel = Node(name, parent, Center, new Vector2(0f, FirstPanelY - index * PanelPitch), PanelSize);
+        var panel = Node(name, parent, Top, at, PanelSize);
         Shape(panel, MenuWidgets.PanelLight, radius: 36f);
         Label(Node("heading", panel.Transform, TopLeft, new Vector2(40f + 330f, -42f), new Vector2(660f, 56f)), heading, 42f, Color.White, HorizontalAlign.Left);
         return Node("plot", panel.Transform, Center, new Vector2(60f, -30f), PlotSize).Transform;
