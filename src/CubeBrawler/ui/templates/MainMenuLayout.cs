@@ -43,36 +43,33 @@ internal static class MainMenuLayout
         Label(Node("tagline", title.Transform, Center, new Vector2(0f, -110f), new Vector2(1000f, 70f)), "PUNCH. JUMP. KEEP THE COMBO.", 50f, Gold);
     }
 
-    static Button SettingsButton(Transform parent)
-    {
-        var go = Node("btnSetting", parent, TopLeft, new Vector2(100f, -85f), new Vector2(130f));
-        var face = Shape(go, Shade, radius: 36f, raycast: true);
-        face.OutlineWidth = 5f;
-        face.OutlineColor = Color.White;
-        MenuGlyphs.Sliders(go.Transform, Color.White, JumpBlue);
-        return MenuWidgets.Clicky(go);
-    }
+    // The round-cornered buttons along the top-left corner, in slots from the left.
+    const float CornerButtonSize = 130f;
+    const float CornerPitch = 150f;
+    static readonly Vector2 FirstCorner = new(100f, -85f);
 
-    static Button StatsButton(Transform parent)
-    {
-        var go = Node("btnStats", parent, TopLeft, new Vector2(250f, -85f), new Vector2(130f));
-        var face = Shape(go, Shade, radius: 36f, raycast: true);
-        face.OutlineWidth = 5f;
-        face.OutlineColor = Color.White;
-        MenuGlyphs.BarChart(go.Transform, Color.White, Gold);
-        return MenuWidgets.Clicky(go);
-    }
+    static Button SettingsButton(Transform parent) =>
+        CornerButton(parent, "btnSetting", 0, t => MenuGlyphs.Sliders(t, Color.White, JumpBlue));
+
+    static Button StatsButton(Transform parent) =>
+        CornerButton(parent, "btnStats", 1, t => MenuGlyphs.BarChart(t, Color.White, Gold));
 
     /// <summary>The heroes screen's button: the hero's face in the look he wears.</summary>
-    static Button HeroesButton(Transform parent)
+    static Button HeroesButton(Transform parent) => CornerButton(parent, "btnHeroes", 2, t =>
     {
-        var go = Node("btnHeroes", parent, TopLeft, new Vector2(400f, -85f), new Vector2(130f));
+        var bust = Node("bust", t, Center, new Vector2(0f, -4f), new Vector2(150f));
+        bust.Transform.LocalScale = new Vector3(0.7f);
+        HeroPortrait.Build(bust.Transform, HeroLocker.Current?.Worn ?? HeroLooks.Classic);
+    });
+
+    /// <summary>A corner button in <paramref name="slot"/> from the left, its picture drawn by <paramref name="glyph"/>.</summary>
+    static Button CornerButton(Transform parent, string name, int slot, Action<Transform> glyph)
+    {
+        var go = Node(name, parent, TopLeft, FirstCorner + new Vector2(CornerPitch * slot, 0f), new Vector2(CornerButtonSize));
         var face = Shape(go, Shade, radius: 36f, raycast: true);
         face.OutlineWidth = 5f;
         face.OutlineColor = Color.White;
-        var bust = Node("bust", go.Transform, Center, new Vector2(0f, -4f), new Vector2(150f));
-        bust.Transform.LocalScale = new Vector3(0.7f);
-        HeroPortrait.Build(bust.Transform, HeroLocker.Current?.Worn ?? HeroLooks.Classic);
+        glyph(go.Transform);
         return MenuWidgets.Clicky(go);
     }
 
