@@ -159,28 +159,6 @@ public sealed partial class RunHistory : IDisposable
     /// <summary>The figures of the whole history; empty ones when it cannot be read.</summary>
     public HistoryStats ReadStats() => Query(db => Read(db, SchemaVersion), HistoryStats.Empty);
 
-    /// <summary>The best stars of each level that earned any, by level; none when the history cannot be read.</summary>
-    public IReadOnlyDictionary<int, int> ReadStars() => Query(db =>
-    {
-        var stars = new Dictionary<int, int>();
-        foreach (var row in Rows(db, "SELECT level, stars FROM level_stars"))
-        {
-            stars[row.GetInt32(0)] = row.GetInt32(1);
-        }
-        return (IReadOnlyDictionary<int, int>)stars;
-    }, new Dictionary<int, int>());
-
-    /// <summary>The attempts at the daily run of <paramref name="day"/> so far; none when the history cannot be read.</summary>
-    public DailyDay ReadDaily(DateOnly day) => Query(db =>
-    {
-        using var command = db.CreateCommand();
-        command.CommandText = "SELECT COUNT(*), MAX(score), MAX(CASE WHEN practice = 0 THEN score END) FROM daily_runs WHERE day = $day";
-        command.Parameters.AddWithValue("$day", DailyRun.Format(day));
-        using var reader = command.ExecuteReader();
-        reader.Read();
-        return new DailyDay(reader.GetInt32(0), reader.IsDBNull(2) ? null : reader.GetInt32(2), reader.IsDBNull(1) ? 0 : reader.GetInt32(1));
-    }, new DailyDay(0, null, 0));
-
     T Query<T>(Func<SqliteConnection, T> read, T empty)
     {
         try
@@ -438,19 +416,8 @@ public sealed partial class RunHistory : IDisposable
 
     static HistoryStats Read(SqliteConnection db, int version)
     {
-        var daily = new List<(DateOnly, int)>();
-        var stars = 0;
-        if (version >= 3)
-        {
-            foreach (var row in Rows(db, "SELECT day, score FROM daily_runs WHERE practice = 0 ORDER BY day"))
-            {
-                if (DailyRun.TryParse(row.GetString(0), out var day))
-                {
-                    daily.Add((day, row.GetInt32(1)));
-                }
-            }
-            stars = Convert.ToInt32(Scalar(db, "SELECT COALESCE(SUM(stars), 0) FROM level_stars"), CultureInfo.InvariantCulture);
-        }
+        // A file of an older schema, read as it is, has no stars or daily runs yet.
+        var hasStars = version >= 3;
         var combos = new List<(int, int)>();
         foreach (var row in Rows(db, "SELECT level, MAX(best_combo) FROM runs WHERE endless = 0 GROUP BY level ORDER BY level"))
         {
@@ -484,8 +451,8 @@ public sealed partial class RunHistory : IDisposable
             Reactions = reactions,
             Accuracy = HistoryStats.Buckets(accuracy, HistoryStats.AccuracyPoints),
             EndlessBests = HistoryStats.RisingBests(endless),
-            Stars = stars,
-            DailyScores = daily,
+            Stars = hasStars ? StarTotal(db) : 0,
+            DailyScores = hasStars ? ScoredDays(db) : [],
         };
     }
 

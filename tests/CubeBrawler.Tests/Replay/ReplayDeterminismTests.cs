@@ -33,6 +33,34 @@ public class ReplayDeterminismTests
         Assert.Null(first.Player.MismatchFrame);
     }
 
+    // The daily run and a won level played again start with a press on the menu, which picks the day (read from
+    // the calendar when the scene was built) or the level: a replay played on another day, in a launch of its own,
+    // must play that same day's track and that same level.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_daily_run_or_a_level_played_again_from_the_menu_plays_back_the_same(bool daily)
+    {
+        var saved = new Dictionary<string, int> { ["MaxLevel"] = 12, ["NewUser_Fight"] = 1, ["NewUser_Jump"] = 1, ["NewUser_Tools"] = 1, ["InfLock"] = 3 };
+        var (replay, recorded) = ReplayGame.Record(seed: 4, saved, maxSeconds: 40f, beforeFrame: (host, frame) =>
+        {
+            // Before the bot, which waits on a screen, presses the level button.
+            if (frame == 3)
+            {
+                var menu = GameObject.Find("MainView")!.GetComponent<MainView>()!;
+                var button = daily ? menu.btnDaily! : menu.lvlItems[0].btn!;
+                host.Input.QueueTap(host.UI.WindowCenterOf(button.GameObject.RectTransform!));
+            }
+        });
+        var header = replay.Header;
+        Assert.Equal(daily ? (true, header.Today, 0, 12) : (false, null, 10, 10), (header.Endless, header.Daily, header.LevelAgain, header.Level));
+
+        var played = ReplayGame.Play(replay, beforeStart: _ => DataMgr.Instance.today = header.Today.AddDays(3));
+
+        Assert.Equal(recorded, played.Hashes);
+        Assert.Null(played.Player.MismatchFrame);
+    }
+
     // A launch plays run after run, and each run starts from what the ones before left (a video the ad service
     // has loaded, from level 8 on offered with the tools and choosing a tool at random): a replay is played in a
     // launch of its own, so its file must bring back all of it.

@@ -72,6 +72,26 @@ public sealed class StarsAndDailyMenuTests
         Assert.Equal((0, 3), (game.Data.levelAgain, game.Data.PlayedLevel));
     }
 
+    // The heroes screen gives the looks won by stars and streaks from what the history holds.
+    [Fact]
+    public void The_heroes_screen_counts_the_stars_and_the_best_streak_the_history_holds()
+    {
+        using var game = new MenuGame((UserData.MaxLevelKey, 12));
+        for (var level = 1; level <= 4; level++)
+        {
+            RunRecorder.History!.Add(new RunRecord { Level = level, Result = RunOutcome.Win, Stars = 3 });
+        }
+        foreach (var back in (int[])[40, 39, 38, 1])
+        {
+            RunRecorder.History!.Add(new RunRecord { Endless = true, Level = 12, Result = RunOutcome.Fail, Daily = game.Data.today.AddDays(-back) });
+        }
+
+        var heroes = game.Open<Heroes_View>();
+
+        Assert.Equal((12, 3), (heroes.stars, heroes.streak));
+        Assert.True(HeroLocker.Current!.IsWon(HeroLooks.All.Single(look => look is { Unlock: LookUnlock.Stars, Cost: 10 })));
+    }
+
     [Fact]
     public void Daily_is_offered_with_the_endless_mode_and_only_its_first_run_a_day_is_scored()
     {
