@@ -20,6 +20,10 @@ internal static unsafe class MouseButtonHook
 
     static ReadOnlySpan<byte> SetterName => "glfwSetMouseButtonCallback"u8;
 
+    // Process-wide on purpose, the one exception to single instances living in the host: GLFW calls back a plain C
+    // function with no pointer of ours to find a host by, and raylib has one window per process, so there is one
+    // hook, one raylib callback to hand events on to, and one count, read by the backend of that window. The symbols
+    // are found by their offsets in the library's ELF symbol table (GLFW's are not exported), once, at install.
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibCallback;
     static int presses;
 

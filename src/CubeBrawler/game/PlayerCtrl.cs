@@ -60,7 +60,7 @@ public sealed partial class PlayerCtrl : Behaviour
     public float timeHurtTemp;
     public int reviveCount = 3;
     /// <summary>Revives taken in this run.</summary>
-    public int revives;
+    public int revives { get; private set; }
     public bool isInColorPattern;
     public List<MatColorInfo> matInfos = [];
     public bool isRun;

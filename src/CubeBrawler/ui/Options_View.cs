@@ -24,7 +24,7 @@ public sealed class Options_View : BackKeyView
     public Button btnClose = null!;
 
     /// <summary>The binding that waits for a key, if any.</summary>
-    public KeyRow? listening;
+    public KeyRow? listening { get; private set; }
 
     Slider? dragging;
     int shownMusic = -1;

@@ -34,7 +34,7 @@ public sealed class Stats_View : BackKeyView
     public Button btnClose = null!;
 
     /// <summary>The figures shown, as read when the view opened.</summary>
-    public HistoryStats stats = HistoryStats.Empty;
+    public HistoryStats stats { get; private set; } = HistoryStats.Empty;
 
     protected override void OnOpen()
     {
