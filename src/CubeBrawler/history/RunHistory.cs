@@ -71,6 +71,7 @@ public sealed partial class RunHistory : IDisposable
             practice INTEGER NOT NULL
         );
         CREATE INDEX daily_runs_by_day ON daily_runs (day, practice);
+        CREATE INDEX daily_scored ON daily_runs (day, score) WHERE practice = 0;
         """,
     ];
 
