@@ -105,23 +105,65 @@ public sealed partial class GameVIew
     /// <summary>
     /// While the run waits for a click (its first press, a guide, the hand-over after a revive), Right or Left
     /// (or the pad's sides) press the visible button of that side exactly as a click on it would: a guide
-    /// panel covers the action buttons, so while one shows only its own button can be pressed.
+    /// panel covers the action buttons, so while one shows only its own button can be pressed. A guide asks for
+    /// one button, so Enter and Space (the keys a new player tries first) press it too.
     /// </summary>
     public void PressWaitingButtonByKey()
     {
         var jump = PressKeys.Jump;
-        if ((!jump && !PressKeys.Fight) || !IsTopView || Data.gameResult != GameResult.Start)
+        var confirm = PressKeys.Confirm;
+        if ((!jump && !PressKeys.Fight && !confirm) || !IsTopView || Data.gameResult != GameResult.Start)
         {
             return;
         }
         var guide = btn_newUser_fight.GameObject.ActiveInHierarchy ? btn_newUser_fight
             : btn_newUser_jump.GameObject.ActiveInHierarchy ? btn_newUser_jump
             : null;
+        if (guide is null && confirm && !jump && !PressKeys.Fight)
+        {
+            return;
+        }
         var button = guide ?? (jump ? btn_jump : btn_fight);
         var jumpSide = button == btn_jump || button == btn_newUser_jump;
-        if (jumpSide == jump && button.IsInteractable)
+        if ((jumpSide == jump || (guide is not null && confirm)) && button.IsInteractable)
         {
             button.OnClick.Invoke();
+        }
+    }
+
+    /// <summary>The key caps beside the action buttons' captions, and the guides' prompts of the key to press.</summary>
+    public Text tx_jump_key = null!;
+    public Text tx_fight_key = null!;
+    public Text tx_newUser_jump_key = null!;
+    public Text tx_newUser_fight_key = null!;
+    Key shownJumpKey;
+    Key shownFightKey;
+    bool keyCapsShown = true;
+
+    /// <summary>
+    /// Shows the keys bound now, so that a key changed in the options shows as soon as the run is back; the action
+    /// buttons' caps only while no screen lies above this one, as the keys press the buttons only then.
+    /// </summary>
+    void ShowBoundKeys()
+    {
+        if (keyCapsShown != IsTopView)
+        {
+            keyCapsShown = !keyCapsShown;
+            tx_jump_key.Transform.Parent!.GameObject.SetActive(keyCapsShown);
+            tx_fight_key.Transform.Parent!.GameObject.SetActive(keyCapsShown);
+        }
+        var options = Data.options;
+        if (shownJumpKey != options.jumpKey || tx_jump_key.Value.Length == 0)
+        {
+            shownJumpKey = options.jumpKey;
+            tx_jump_key.Value = KeyLabels.Of(shownJumpKey);
+            tx_newUser_jump_key.Value = KeyLabels.Press(shownJumpKey);
+        }
+        if (shownFightKey != options.fightKey || tx_fight_key.Value.Length == 0)
+        {
+            shownFightKey = options.fightKey;
+            tx_fight_key.Value = KeyLabels.Of(shownFightKey);
+            tx_newUser_fight_key.Value = KeyLabels.Press(shownFightKey);
         }
     }
 

@@ -81,6 +81,7 @@ public sealed partial class GameVIew : VIewBase
         process.FillAmount = 0f;
         processT.Value = "0%";
         tx_gold.Value = GoldText.Counter(Data.userData.gold);
+        ShowBoundKeys();
         processTxOffset = processT.Transform.LocalPosition.Y;
         processHeight = process.RectTransform.Size.Y;
         SDKMgr.Instance.TrackViewEvent(SDKMgr.TrackData.ViewTrigger.Game_View);
@@ -125,6 +126,7 @@ public sealed partial class GameVIew : VIewBase
     /// <summary>The pause control: pointer-down when the topmost element under the pointer is the one named "Pause"; Escape does the same.</summary>
     protected override void Update()
     {
+        ShowBoundKeys();
         if (Player is not { } player)
         {
             return;

@@ -11,6 +11,8 @@ namespace CubeBrawler;
 /// here is gone for the rest of the frame: the screen it opens does not take it too. Keys wait until the screen has
 /// been up a moment with no key pressed, so that presses meant for the run, however fast they come, do not choose on
 /// the screen that just replaced it; the run's own keys wait longer, as a player keeps their rhythm a beat or two.
+/// Each named button wears a key cap at its corner with the key that presses it: ENTER on the forward choice, the
+/// jump key on the other, Up on the third, Down on the fourth.
 /// </summary>
 public sealed class KeyButtons : Behaviour
 {
@@ -34,7 +36,60 @@ public sealed class KeyButtons : Behaviour
         keys.other = other;
         keys.third = third;
         keys.fourth = fourth;
+        keys.ShowCaps();
         return keys;
+    }
+
+    void ShowCaps()
+    {
+        ReadOnlySpan<Button?> buttons = [forward, other, third, fourth];
+        ReadOnlySpan<string> names = ["ENTER", KeyLabels.Of(DataMgr.Instance.options.jumpKey), KeyLabels.Of(Key.Up), KeyLabels.Of(Key.Down)];
+        for (var slot = 0; slot < buttons.Length; slot++)
+        {
+            // A button named twice wears the cap of its first key.
+            var first = buttons[..slot].IndexOf(buttons[slot]) < 0;
+            ShowCap(slot, first ? buttons[slot] : null, names[slot]);
+        }
+    }
+
+    static readonly System.Numerics.Vector2 CapSize = new(120f, 56f);
+
+    /// <summary>Under the button's right end, lapping over its edge only below where a caption's letters reach.</summary>
+    static readonly System.Numerics.Vector2 CapAt = new(-CapSize.X / 2f, -CapSize.Y / 2f + 10f);
+    readonly Text?[] caps = new Text?[4];
+
+    /// <summary>Takes the key cap off <paramref name="button"/>, which keeps its key.</summary>
+    public void HideCap(Button button)
+    {
+        foreach (var cap in caps)
+        {
+            if (cap?.Transform.Parent is { } holder && holder.Parent == button.Transform)
+            {
+                holder.GameObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>Puts the cap of <paramref name="slot"/> on the corner of <paramref name="button"/>, or hides it when no button has that key.</summary>
+    void ShowCap(int slot, Button? button, string key)
+    {
+        var cap = caps[slot];
+        if (button is null)
+        {
+            cap?.Transform.Parent!.GameObject.SetActive(false);
+            return;
+        }
+        if (cap is null)
+        {
+            cap = caps[slot] = Widgets.KeyCap("keycap", button.Transform, Widgets.BottomRight, CapAt, CapSize, key);
+        }
+        else
+        {
+            var holder = cap.Transform.Parent!;
+            holder.SetParent(button.Transform, worldPositionStays: false);
+            holder.GameObject.SetActive(true);
+        }
+        cap.Value = key;
     }
 
     protected override void OnEnable() => quietSince = Time.UnscaledElapsed;

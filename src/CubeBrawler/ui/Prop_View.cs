@@ -77,8 +77,15 @@ public sealed class Prop_View : VIewBase
     /// The keys press continue, the jump key the shield and Up the run boost; while the first-time guide shows, every
     /// forward key presses the shield it asks for.
     /// </summary>
-    void NameKeys() =>
-        KeyButtons.On(GameObject, newUser.ActiveSelf ? tool_shield.btn : btnContinue, tool_shield.btn, tool_run.btn);
+    void NameKeys()
+    {
+        var keys = KeyButtons.On(GameObject, newUser.ActiveSelf ? tool_shield.btn : btnContinue, tool_shield.btn, tool_run.btn);
+        if (lock_run.ActiveSelf)
+        {
+            // Its cover says the level it opens at; a key cap peeking out under it would promise a press that does nothing.
+            keys.HideCap(tool_run.btn);
+        }
+    }
 
     void OfferVideo()
     {

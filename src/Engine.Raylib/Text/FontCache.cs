@@ -128,8 +128,8 @@ internal sealed class FontCache : IDisposable
         {
             list.Add(c);
         }
-        // Dashes, quotes, bullet, ellipsis, euro, star, heart.
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2605, 0x2665]);
+        // Dashes, quotes, bullet, ellipsis, euro, the four arrows (the arrow keys on key caps), star, heart.
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2665]);
         return [.. list];
     }
 

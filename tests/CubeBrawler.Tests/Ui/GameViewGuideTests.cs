@@ -76,6 +76,69 @@ public sealed class GameViewGuideTests
         Assert.True(view.arrow_jump.ActiveSelf);
     }
 
+    // A new player sat on the guide for minutes: Enter and Space did nothing and nothing named a key. Each guide
+    // now names the key that presses its button, and Enter and Space press it too; the other side's key does not.
+    [Theory]
+    [InlineData(Key.Right, true)]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Space, true)]
+    [InlineData(Key.Left, false)]
+    public void The_fight_guide_names_its_key_and_takes_it_Enter_or_Space(Key key, bool presses)
+    {
+        using var screen = new ScreenRun();
+        var view = screen.View;
+        Assert.Equal("PRESS \u2192", view.tx_newUser_fight_key.Value);
+
+        Press(screen, key);
+
+        Assert.Equal(!presses, FightPanel(view).ActiveSelf);
+        Assert.Equal(presses, view.isStartGame);
+        Assert.Equal(presses, screen.Player.isHandlePlayer);
+    }
+
+    [Theory]
+    [InlineData(Key.Left, true)]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Space, true)]
+    [InlineData(Key.Right, false)]
+    public void The_jump_guide_names_its_key_and_takes_it_Enter_or_Space(Key key, bool presses)
+    {
+        using var screen = new ScreenRun();
+        var view = screen.View;
+        screen.Tap(view.btn_fight.GameObject);
+        screen.Run.Land();
+        Assert.True(JumpPanel(view).ActiveSelf);
+        Assert.Equal("PRESS \u2190", view.tx_newUser_jump_key.Value);
+
+        Press(screen, key);
+
+        Assert.Equal(presses, screen.Player.isStartGame);
+        Assert.Equal(presses, screen.Player.isHandlePlayer);
+        Assert.Equal(!presses, screen.Player.isNewUser_Jump);
+    }
+
+    [Fact]
+    public void A_rebound_key_is_named_on_the_guide_and_on_its_button()
+    {
+        using var screen = new ScreenRun();
+        var view = screen.View;
+        Assert.Equal(("\u2190", "\u2192"), (view.tx_jump_key.Value, view.tx_fight_key.Value));
+
+        screen.Data.options.fightKey = Key.D;
+        screen.Step(0.05f);
+
+        Assert.Equal("D", view.tx_fight_key.Value);
+        Assert.Equal("PRESS D", view.tx_newUser_fight_key.Value);
+        Press(screen, Key.D);
+        Assert.True(view.isStartGame);
+    }
+
+    static void Press(ScreenRun screen, Key key)
+    {
+        screen.Host.Input.QueueKey(key);
+        screen.Host.Step(1, TestRun.Dt);
+    }
+
     [Fact]
     public void Without_the_arrow_setting_the_jump_guide_panel_goes_away_whole()
     {

@@ -150,6 +150,32 @@ public sealed class KeyButtonsTests
         Assert.Equal(button == "" ? [] : [button], clicked);
     }
 
+    // Nothing on a screen said which key chose what: each button a key presses wears a cap with that key, and a
+    // button no key presses wears none.
+    [Theory]
+    [InlineData("menu, endless open", "level", "ENTER")]
+    [InlineData("menu, endless open", "endless", "\u2190")]
+    [InlineData("tools", "continue", "ENTER")]
+    [InlineData("tools", "shield", "\u2190")]
+    [InlineData("tools", "run", "")]
+    [InlineData("revive", "gold", "ENTER")]
+    [InlineData("revive", "no thanks", "\u2190")]
+    [InlineData("revive", "video", "")]
+    [InlineData("result", "next", "ENTER")]
+    [InlineData("result", "home", "\u2190")]
+    [InlineData("pause", "resume", "ENTER")]
+    [InlineData("pause", "home", "")]
+    public void Each_button_a_key_presses_shows_the_key(string screen, string button, string cap)
+    {
+        using var open = Open(screen);
+
+        var shown = open.Buttons[button].Transform.Children
+            .Where(c => c.Name == "keycap" && c.GameObject.ActiveSelf)
+            .Select(c => c.GetComponentInChildren<Text>()!.Value);
+
+        Assert.Equal(cap == "" ? [] : [cap], shown);
+    }
+
     // A press that chose on one screen must not also act on the screen it opened: one press, one step.
     [Fact]
     public void Right_on_the_menu_opens_the_run_and_only_the_next_press_starts_it()

@@ -32,13 +32,13 @@ internal static class GameViewTemplate
         BuildCombo(view, t);
         view.tool_run = BuildTool(view, t, "tool_run", new Vector2(110f, 1070f), new Color(1f, 0.55f, 0.12f), run: true);
         view.tool_shield = BuildTool(view, t, "tool_shield", new Vector2(110f, 850f), new Color(0.35f, 0.75f, 1f), run: false);
-        view.btn_jump = ActionButton(t, "btn_jump", GameVIew.JumpIcon, BottomLeft, JumpButtonAt, JumpBlue, "JUMP", Glyphs.JumpArrow);
-        view.btn_fight = ActionButton(t, "btn_fight", GameVIew.FightIcon, BottomRight, FightButtonAt, FightRed, "FIGHT", FistWhite);
+        (view.btn_jump, view.tx_jump_key) = ActionButton(t, "btn_jump", GameVIew.JumpIcon, BottomLeft, JumpButtonAt, JumpBlue, "JUMP", Glyphs.JumpArrow);
+        (view.btn_fight, view.tx_fight_key) = ActionButton(t, "btn_fight", GameVIew.FightIcon, BottomRight, FightButtonAt, FightRed, "FIGHT", FistWhite);
         BuildSpareButtons(view, t);
         view.newUser = Fill("newUser", t, active: false);
         Outlined(Label(Node("hint", view.newUser.Transform, Center, new Vector2(0f, 200f), new Vector2(900f, 120f)), "TAP TO PLAY", 80f, Color.White));
-        view.btn_newUser_fight = GuidePanel(t, "guide_fight", BottomRight, FightButtonAt, FightRed, "PUNCH THE ENEMY!", FistWhite);
-        view.btn_newUser_jump = GuidePanel(t, "guide_jump", BottomLeft, JumpButtonAt, JumpBlue, "JUMP THE GAP!", Glyphs.JumpArrow);
+        (view.btn_newUser_fight, view.tx_newUser_fight_key) = GuidePanel(t, "guide_fight", BottomRight, FightButtonAt, FightRed, "PUNCH THE ENEMY!", FistWhite);
+        (view.btn_newUser_jump, view.tx_newUser_jump_key) = GuidePanel(t, "guide_jump", BottomLeft, JumpButtonAt, JumpBlue, "JUMP THE GAP!", Glyphs.JumpArrow);
         BuildTopBar(view, t);
         BuildFlashes(view, t);
         view.HpWarning = ScreenDecor.LowHealth(t);
@@ -115,8 +115,11 @@ internal static class GameViewTemplate
         return icon;
     }
 
-    /// <summary>A big round button; the child named <paramref name="iconName"/> is the hit area the player controller looks for.</summary>
-    static Button ActionButton(Transform parent, string name, string iconName, Vector2 anchor, Vector2 at, Color color, string caption, Action<Transform, Color> glyph)
+    /// <summary>
+    /// A big round button; the child named <paramref name="iconName"/> is the hit area the player controller looks
+    /// for. Returns the button and the label of the key cap beside its caption.
+    /// </summary>
+    static (Button, Text) ActionButton(Transform parent, string name, string iconName, Vector2 anchor, Vector2 at, Color color, string caption, Action<Transform, Color> glyph)
     {
         var go = Node(name, parent, anchor, at, ActionButtonSize);
         RoundFace(go, color);
@@ -125,9 +128,13 @@ internal static class GameViewTemplate
         glyph(icon.Transform, Color.White);
         go.AddComponent<CanvasGroup>(); // dims the button while it is inactive
         // Below the guide's halo, which rings the button when a guide points at it; beside the button rather than
-        // on it, so that the dimming of an inactive button leaves its caption legible.
-        Outlined(Label(Node(name + "_caption", parent, anchor, at + new Vector2(0f, -238f), new Vector2(330f, 60f)), caption, 46f, Color.White));
-        return go.AddComponent<Button>();
+        // on it, so that the dimming of an inactive button leaves its caption legible. On a plate over the track,
+        // with the key that presses it.
+        var captionAt = at + new Vector2(0f, -238f);
+        Shape(Node(name + "_plate", parent, anchor, captionAt, new Vector2(300f, 62f)), Shade, radius: 31f);
+        Outlined(Label(Node(name + "_caption", parent, anchor, captionAt + new Vector2(-45f, 0f), new Vector2(190f, 60f)), caption, 46f, Color.White));
+        var key = KeyCap(name + "_key", parent, anchor, captionAt + new Vector2(90f, 0f), new Vector2(96f, 56f), "");
+        return (go.AddComponent<Button>(), key);
     }
 
     static void RoundFace(GameObject go, Color color)
@@ -137,8 +144,11 @@ internal static class GameViewTemplate
         face.OutlineColor = Color.White;
     }
 
-    /// <summary>A dimmed panel with a copy of the action button to press and an "arrow" pointing at it.</summary>
-    static Button GuidePanel(Transform parent, string name, Vector2 anchor, Vector2 at, Color color, string tip, Action<Transform, Color> glyph)
+    /// <summary>
+    /// A dimmed panel with a copy of the action button to press and an "arrow" pointing at it; returns the button and
+    /// the label under the tip that names the key to press instead.
+    /// </summary>
+    static (Button, Text) GuidePanel(Transform parent, string name, Vector2 anchor, Vector2 at, Color color, string tip, Action<Transform, Color> glyph)
     {
         var panel = Fill(name, parent, active: false);
         Shape(panel, Ink.WithAlpha(0.66f), raycast: true);
@@ -150,12 +160,13 @@ internal static class GameViewTemplate
         UiTweens.Breathe(halo);
         var sideways = anchor.X < 0.5f ? 1f : -1f;
         Outlined(Label(Node("tip", go.Transform, Center, new Vector2(sideways * 290f, 520f), new Vector2(900f, 110f)), tip, 84f, Color.White));
+        var press = Outlined(Label(Node("press", go.Transform, Center, new Vector2(sideways * 290f, 420f), new Vector2(480f, 90f)), "", 68f, Gold));
         var arrow = Node(GameVIew.ArrowElement, panel.Transform, anchor, at + new Vector2(0f, 390f), new Vector2(140f, 170f));
         // The bob moves a centred holder, whose place does not depend on the screen's size.
         var bob = Fill("bob", arrow.Transform);
         Glyphs.Arrow(bob.Transform, Gold, up: false, y: 0f);
         UiTweens.Bob(bob, 36f);
-        return go.AddComponent<Button>();
+        return (go.AddComponent<Button>(), press);
     }
 
     static void BuildSpareButtons(GameVIew view, Transform parent)

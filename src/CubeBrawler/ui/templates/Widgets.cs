@@ -92,6 +92,20 @@ internal static class Widgets
         return text;
     }
 
+    /// <summary>
+    /// A key cap: a dark rounded key with a light rim and the key's name on it, which tells a keyboard player the
+    /// key that presses what it stands beside. Returns its label; a long name shrinks to fit the cap.
+    /// </summary>
+    public static Text KeyCap(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string key)
+    {
+        var cap = Node(name, parent, anchor, position, size);
+        var face = Shape(cap, Ink, radius: size.Y * 0.25f);
+        face.OutlineWidth = 4f;
+        face.OutlineColor = Color.White.WithAlpha(0.9f);
+        // Big enough for an arrow to read; a word shrinks to the cap's width.
+        return Label(Node("key", cap.Transform, Center, Vector2.Zero, size - new Vector2(16f, 8f)), key, size.Y * 0.8f, Color.White);
+    }
+
     /// <summary>A placed shape in one call: a child element with an image.</summary>
     public static Image Piece(string name, Transform parent, Vector2 position, Vector2 size, Color color, float radius = 0f) =>
         Shape(Node(name, parent, Center, position, size), color, ImageShape.Rectangle, radius);
