@@ -33,6 +33,6 @@ public class AudioDeviceTests
         device.Stop(once);
 
         var warnings = host.Log.Entries.Count(e => e.Level == LogLevel.Warning);
-        Assert.Equal(device.IsReady ? 0 : 1, warnings);
+        Assert.Equal(device.Audible ? 0 : 1, warnings);
     }
 }

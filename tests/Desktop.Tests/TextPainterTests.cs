@@ -34,7 +34,7 @@ public sealed class TextPainterTests
             var font = fonts.Get(pixels);
             var outlines = fonts.Outlines.Get(font.Atlas, width / font.Scale, Ink.A / 255f, fade, out var tint);
             var pen = new Vector2(12f, 8f);
-            var copies = Render(() => DrawAsCopies(font, "Ag8W", pen, width, fade));
+            var copies = Render(() => DrawAsCopies(font, fonts.Page, "Ag8W", pen, width, fade));
             var baked = Render(() => DrawBaked(font, outlines, fonts.Page, "Ag8W", pen, tint, fade));
             var (worst, off, inked) = Compare(copies, baked);
             // Filtered twice (baked, then drawn smaller), the outline's soft edge differs a little, never its place or weight.
@@ -144,11 +144,20 @@ public sealed class TextPainterTests
         var painter = new TextPainter(scene.Fonts);
         var item = scene.Item();
         var fit = scene.Fit;
-        var first = Render(() => painter.Draw(label, item, fit), 540, 960);
-        var generation = scene.Fonts.Page.Generation;
-        var again = Render(() => painter.Draw(label, item, fit), 540, 960);
-        Assert.True(generation > 0, "the page never grew: the case tests nothing");
-        Assert.Equal(generation, scene.Fonts.Page.Generation);
+        var page = scene.Fonts.Page;
+        void Frame()
+        {
+            page.BeginFrame();
+            painter.Draw(label, item, fit);
+        }
+        var first = Render(Frame, 540, 960);
+        Assert.True(page.Generation > 0, "the page never grew: the case tests nothing");
+        // The next frame copies in again what went with the first pages; from then on the page holds the label.
+        Render(Frame, 540, 960);
+        var generation = page.Generation;
+        var again = Render(Frame, 540, 960);
+        Render(Frame, 540, 960);
+        Assert.Equal(generation, page.Generation);
         var (worst, off, inked) = Compare(first, again);
         Assert.True(inked > 50_000 && worst <= 2, $"{inked} pixels inked; the frame drawn while the page grew differs by up to {worst} ({off} pixels)");
     }
@@ -216,7 +225,7 @@ public sealed class TextPainterTests
     }
 
     /// <summary>The outline as it was drawn: the glyphs in the outline colour at eight offsets, then the glyphs.</summary>
-    static void DrawAsCopies(SizedFont font, string text, Vector2 pen, float width, float fade)
+    static void DrawAsCopies(SizedFont font, GlyphPage page, string text, Vector2 pen, float width, float fade)
     {
         Vector2[] directions =
         [
@@ -225,24 +234,23 @@ public sealed class TextPainterTests
         ];
         foreach (var direction in directions)
         {
-            DrawGlyphs(font, text, pen + direction * width, Faded(Ink, fade));
+            DrawGlyphs(font, page, text, pen + direction * width, Faded(Ink, fade));
         }
-        DrawGlyphs(font, text, pen, Faded(Fill, fade));
+        DrawGlyphs(font, page, text, pen, Faded(Fill, fade));
     }
 
-    static void DrawGlyphs(SizedFont font, string text, Vector2 pen, RlColor tint)
+    static void DrawGlyphs(SizedFont font, GlyphPage page, string text, Vector2 pen, RlColor tint)
     {
         var atlas = font.Atlas;
         foreach (var c in text)
         {
             var i = atlas.GlyphIndex(c);
-            var padding = atlas.Font.GlyphPadding;
-            var rec = atlas.Recs[i];
-            var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
+            var padding = atlas.CellPadding;
+            var source = atlas.FillCell(i, page);
             var target = new Rectangle(
-                pen.X + (atlas.Glyphs[i].OffsetX - padding) * font.Scale, pen.Y + (atlas.Glyphs[i].OffsetY - padding) * font.Scale,
+                pen.X + (atlas.Glyph(i).OffsetX - padding) * font.Scale, pen.Y + (atlas.Glyph(i).OffsetY - padding) * font.Scale,
                 source.Width * font.Scale, source.Height * font.Scale);
-            DrawTexturePro(atlas.Font.Texture, source, target, Vector2.Zero, 0f, tint);
+            DrawTexturePro(page.Texture, source, target, Vector2.Zero, 0f, tint);
             pen.X += font.Advance(c);
         }
     }

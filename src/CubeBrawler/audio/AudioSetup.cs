@@ -9,8 +9,8 @@ public static class AudioSetup
     static readonly string[] Preloaded =
         [SoundLibrary.Punch, SoundLibrary.Click, SoundLibrary.Confirm, SoundLibrary.Victory, SoundLibrary.Fail];
 
-    /// <summary>Registers the clips.</summary>
-    public static void Install(GameHost host) => SoundLibrary.Register(host.Resources);
+    /// <summary>Registers the clips: synthesised in the background when a device plays them, silent when none does.</summary>
+    public static void Install(GameHost host) => SoundLibrary.Register(host.Resources, host.Audio.Audible);
 
     /// <summary>
     /// Builds the scene's "SoundMgr" (effects player, looping music player that gets the music once it is

@@ -31,15 +31,24 @@ public static class SoundLibrary
     static readonly Lazy<Task<AudioClip>[]> Rendering =
         new(() => [.. Clips.Select(clip => Task.Run(() => clip.Make(clip.Name)))]);
 
-    /// <summary>Every clip of the game, freshly synthesised.</summary>
+    /// <summary>Every clip of the game, freshly synthesised, whether or not a device plays them.</summary>
     public static IEnumerable<AudioClip> Build() => Clips.Select(clip => clip.Make(clip.Name));
 
     /// <summary>
     /// Registers every clip, most of them still in the making. Each registration gets clip objects of its
-    /// own, because an audio backend attaches its data to them.
+    /// own, because an audio backend attaches its data to them. Where nothing would be heard, nothing is
+    /// synthesised: each clip is registered silent, under its name.
     /// </summary>
-    public static void Register(ResourceRegistry resources)
+    public static void Register(ResourceRegistry resources, bool audible)
     {
+        if (!audible)
+        {
+            foreach (var (name, _) in Clips)
+            {
+                resources.Register(Folder + name, new AudioClip(name, [], Synth.SampleRate));
+            }
+            return;
+        }
         var rendering = Rendering.Value;
         for (var i = 0; i < Clips.Length; i++)
         {

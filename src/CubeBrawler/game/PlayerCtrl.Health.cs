@@ -11,7 +11,6 @@ public sealed partial class PlayerCtrl
 
     const float TipsTime = 1f;
 
-    readonly Dictionary<int, string> changeTexts = [];
     float tipsTimeLeft;
 
     /// <summary>
@@ -97,24 +96,13 @@ public sealed partial class PlayerCtrl
         {
             return;
         }
-        hpTips.Value = ChangeText(shown);
+        hpTips.ShowNumber(shown, plusSign: shown > 0);
         hpTips.Color = shown > 0 ? Gain : Loss;
         // Hidden and shown again, so that the label's own animations restart.
         var label = hpTips.GameObject;
         label.SetActive(false);
         label.SetActive(true);
         tipsTimeLeft = TipsTime;
-    }
-
-    // Kept once made: the endless self-damage shows the same few numbers over and over.
-    string ChangeText(int change)
-    {
-        if (!changeTexts.TryGetValue(change, out var text))
-        {
-            text = change > 0 ? "+" + Numbers.Decimal(change) : Numbers.Decimal(change);
-            changeTexts[change] = text;
-        }
-        return text;
     }
 
     void HideChangeInTime()

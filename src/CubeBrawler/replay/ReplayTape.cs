@@ -5,7 +5,7 @@ namespace CubeBrawler;
 /// <summary>
 /// A recorded stretch of play as plain arrays: each frame's delta, the input whenever it changed, and a check of
 /// the run's state every <see cref="CheckEvery"/> frames. Sized up front and reused, so that recording a frame
-/// allocates nothing; a very long session grows the arrays, rarely.
+/// allocates nothing; a very long session grows them by a chunk now and then, copying nothing.
 /// </summary>
 public sealed class ReplayTape
 {
@@ -19,16 +19,16 @@ public sealed class ReplayTape
     const int InitialFrames = 54_000;
     const int InitialInputs = 8_192;
 
-    float[] deltas = new float[InitialFrames];
-    int[] inputFrames = new int[InitialInputs];
-    InputFrame[] inputs = new InputFrame[InitialInputs];
-    RunCheck[] checks = new RunCheck[InitialFrames / 6];
+    readonly ChunkedArray<float> deltas = new(InitialFrames);
+    readonly ChunkedArray<int> inputFrames = new(InitialInputs);
+    readonly ChunkedArray<InputFrame> inputs = new(InitialInputs);
+    readonly ChunkedArray<RunCheck> checks = new(InitialFrames / 6);
 
-    public int FrameCount { get; private set; }
+    public int FrameCount => deltas.Count;
 
-    public int InputCount { get; private set; }
+    public int InputCount => inputs.Count;
 
-    public int CheckCount { get; private set; }
+    public int CheckCount => checks.Count;
 
     public float Delta(int frame) => deltas[frame];
 
@@ -59,55 +59,36 @@ public sealed class ReplayTape
     /// </summary>
     public static float Quantize(float seconds) => MathF.Round(seconds / FrameTimeStep) * FrameTimeStep;
 
-    public void Clear() => FrameCount = InputCount = CheckCount = 0;
+    public void Clear()
+    {
+        deltas.Clear();
+        inputFrames.Clear();
+        inputs.Clear();
+        checks.Clear();
+    }
 
     /// <summary>Adds a frame; its input is kept only when the game could tell it from the last one kept.</summary>
     public void AddFrame(float delta, in InputFrame input)
     {
-        Grow(ref deltas, FrameCount);
-        deltas[FrameCount] = delta;
-        var last = InputCount > 0 ? inputs[InputCount - 1] : default;
+        var last = inputs.Last;
         // The position is read only with a pointer edge: while the pointer idles its moves are not kept.
         var kept = input.Pointer == PointerEdges.None ? input with { Position = last.Position } : input;
         if (kept != last)
         {
-            Grow(ref inputs, InputCount);
-            Grow(ref inputFrames, InputCount);
-            inputs[InputCount] = kept;
-            inputFrames[InputCount] = FrameCount;
-            InputCount++;
+            AddInput(FrameCount, kept);
         }
-        FrameCount++;
+        deltas.Add(delta);
     }
 
-    public void AddCheck(RunCheck check)
-    {
-        Grow(ref checks, CheckCount);
-        checks[CheckCount++] = check;
-    }
+    public void AddCheck(RunCheck check) => checks.Add(check);
 
     /// <summary>Appends an input change read from a file (frames in rising order).</summary>
     public void AddInput(int frame, in InputFrame input)
     {
-        Grow(ref inputs, InputCount);
-        Grow(ref inputFrames, InputCount);
-        inputs[InputCount] = input;
-        inputFrames[InputCount] = frame;
-        InputCount++;
+        inputs.Add(input);
+        inputFrames.Add(frame);
     }
 
     /// <summary>Appends a frame delta read from a file.</summary>
-    public void AddDelta(float delta)
-    {
-        Grow(ref deltas, FrameCount);
-        deltas[FrameCount++] = delta;
-    }
-
-    static void Grow<T>(ref T[] array, int used)
-    {
-        if (used == array.Length)
-        {
-            Array.Resize(ref array, array.Length * 2);
-        }
-    }
+    public void AddDelta(float delta) => deltas.Add(delta);
 }

@@ -23,7 +23,7 @@ public sealed partial class GameVIew
     /// <summary>Shown by the player controller while a colour theme is active.</summary>
     public GameObject? infStartFieldSimple;
 
-    public void ShowInfScore(int score) => inf_tx_score.Value = Numbers.Decimal(score);
+    public void ShowInfScore(int score) => inf_tx_score.ShowNumber(score);
 
     // Made once: a theme changes the multiplier in the middle of play.
     static readonly string[] RewardBadges = [.. Enumerable.Range(0, 100).Select(static rp => "x" + Numbers.Decimal(rp))];

@@ -29,7 +29,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         SetTraceLogLevel(logLevel);
     }
 
-    public bool IsReady => ready;
+    public bool Audible => ready;
 
     public void Play(AudioSource source)
     {

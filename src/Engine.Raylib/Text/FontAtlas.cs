@@ -5,58 +5,108 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// A font loaded at one pixel size, with its glyph metrics copied out once so that layout and
-/// drawing need no lookups inside raylib. A bitmap font can be taken at a whole multiple of its size,
-/// its pixels repeated, so that it stays sharp where it is drawn large.
+/// The game's font at one pixel size, with its glyph metrics copied out so that layout and drawing need no lookups
+/// inside raylib. A TrueType glyph is rasterised the first time it is laid out, as a menu draws a few dozen of the
+/// hundreds of glyphs at each size; raylib's bitmap font comes whole, and can be taken at a whole multiple of its
+/// size, its pixels repeated, so that it stays sharp where it is drawn large.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
     const int DirectLookup = 0x2700;
 
-    readonly bool owned;
+    // Texels left clear round a TrueType glyph in its cell, as raylib's own font atlases leave.
+    const int TrueTypePadding = 4;
+
+    readonly byte[]? ttf;
+    readonly int[]? codepoints;
+    readonly bool[] loaded;
+    readonly int padding;
     readonly int upscale;
-    readonly short[] glyphOf = new short[DirectLookup];
+    readonly short[] glyphOf;
     readonly int fallback;
     readonly PageCells fills;
+    readonly GlyphInfo[] glyphs;
+    readonly Rectangle[] recs;
 
-    /// <param name="font">The loaded font.</param>
-    /// <param name="owned">Unload the font with this object (raylib's default font is not ours to unload).</param>
-    /// <param name="upscale">How many times its own size the font is taken at.</param>
-    public FontAtlas(Font font, bool owned, int upscale = 1)
+    FontAtlas(int count, int loadedSize, int padding, int upscale, short[] glyphOf, byte[]? ttf = null, int[]? codepoints = null)
     {
-        Font = font;
-        this.owned = owned;
-        this.upscale = upscale;
-        Glyphs = new GlyphInfo[font.GlyphCount];
-        Recs = new Rectangle[font.GlyphCount];
-        Array.Fill(glyphOf, (short)-1);
+        (LoadedSize, this.padding, this.upscale, this.glyphOf, this.ttf, this.codepoints) = (loadedSize, padding, upscale, glyphOf, ttf, codepoints);
+        glyphs = new GlyphInfo[count];
+        recs = new Rectangle[count];
+        loaded = new bool[count];
+        fills = new PageCells(count);
+        fallback = Math.Max(0, IndexOf('?'));
+    }
+
+    /// <summary>The font in <paramref name="ttf"/> at <paramref name="size"/> pixels for <paramref name="codepoints"/>, whose lookup is <paramref name="glyphOf"/>.</summary>
+    public static FontAtlas TrueType(byte[] ttf, int size, int[] codepoints, short[] glyphOf) =>
+        new(codepoints.Length, size, TrueTypePadding, 1, glyphOf, ttf, codepoints);
+
+    /// <summary>raylib's bitmap font taken at <paramref name="upscale"/> times its size; <paramref name="glyphOf"/> is its lookup.</summary>
+    public static FontAtlas BuiltIn(Font font, int upscale, short[] glyphOf)
+    {
+        var atlas = new FontAtlas(font.GlyphCount, Math.Max(1, font.BaseSize) * upscale, Math.Max(1, font.GlyphPadding * upscale), upscale, glyphOf);
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var glyph = font.Glyphs[i];
             (glyph.OffsetX, glyph.OffsetY, glyph.AdvanceX) = (glyph.OffsetX * upscale, glyph.OffsetY * upscale, glyph.AdvanceX * upscale);
-            Glyphs[i] = glyph;
             var rec = font.Recs[i];
-            Recs[i] = new Rectangle(rec.X * upscale, rec.Y * upscale, rec.Width * upscale, rec.Height * upscale);
-            if ((uint)Glyphs[i].Value < DirectLookup)
-            {
-                glyphOf[Glyphs[i].Value] = (short)i;
-            }
+            atlas.Set(i, glyph, new Rectangle(rec.X * upscale, rec.Y * upscale, rec.Width * upscale, rec.Height * upscale));
         }
-        fallback = Math.Max(0, IndexOf('?'));
-        fills = new PageCells(font.GlyphCount);
+        return atlas;
     }
 
-    public Font Font { get; }
+    /// <summary>The lookup from codepoint to glyph of a font made for <paramref name="codepoints"/>.</summary>
+    public static short[] LookupOf(int[] codepoints)
+    {
+        var glyphOf = new short[DirectLookup];
+        Array.Fill(glyphOf, (short)-1);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            if ((uint)codepoints[i] < DirectLookup)
+            {
+                glyphOf[codepoints[i]] = (short)i;
+            }
+        }
+        return glyphOf;
+    }
 
-    public GlyphInfo[] Glyphs { get; }
+    /// <summary>The lookup from codepoint to glyph of raylib's bitmap font.</summary>
+    public static short[] LookupOf(Font font)
+    {
+        var codepoints = new int[font.GlyphCount];
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            codepoints[i] = font.Glyphs[i].Value;
+        }
+        return LookupOf(codepoints);
+    }
 
-    public Rectangle[] Recs { get; }
+    /// <summary>Whether a glyph can be had: false for a font file raylib cannot read.</summary>
+    public bool CanRasterise => Load(fallback);
 
     /// <summary>Clear texels round each glyph's rectangle in its cell, so that filtering at the cell's edge samples nothing.</summary>
-    public int CellPadding => Math.Max(1, Font.GlyphPadding * upscale);
+    public int CellPadding => padding;
 
     /// <summary>The pixel size the glyphs were rasterised at.</summary>
-    public int LoadedSize => Math.Max(1, Font.BaseSize) * upscale;
+    public int LoadedSize { get; }
+
+    /// <summary>How many glyphs the font has.</summary>
+    public int GlyphCount => glyphs.Length;
+
+    /// <summary>Glyph <paramref name="glyph"/>'s offsets and advance, rasterised the first time.</summary>
+    public ref readonly GlyphInfo Glyph(int glyph)
+    {
+        Load(glyph);
+        return ref glyphs[glyph];
+    }
+
+    /// <summary>Glyph <paramref name="glyph"/>'s rectangle: its image's size.</summary>
+    public Rectangle Rec(int glyph)
+    {
+        Load(glyph);
+        return recs[glyph];
+    }
 
     public int GlyphIndex(int codepoint)
     {
@@ -66,6 +116,35 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     int IndexOf(int codepoint) => (uint)codepoint < DirectLookup ? glyphOf[codepoint] : -1;
 
+    void Set(int glyph, in GlyphInfo info, Rectangle rec)
+    {
+        glyphs[glyph] = info;
+        recs[glyph] = rec;
+        loaded[glyph] = true;
+    }
+
+    bool Load(int glyph)
+    {
+        if (loaded[glyph] || ttf is null)
+        {
+            return loaded[glyph];
+        }
+        var codepoint = codepoints![glyph];
+        GlyphInfo* info;
+        fixed (byte* data = ttf)
+        {
+            info = LoadFontData(data, ttf.Length, LoadedSize, &codepoint, 1, FontType.Default);
+        }
+        if (info is null)
+        {
+            return false;
+        }
+        Set(glyph, *info, new Rectangle(0f, 0f, info->Image.Width, info->Image.Height));
+        // The image stays, ours now; only the array raylib put it in goes.
+        MemFree(info);
+        return true;
+    }
+
     /// <summary>Where glyph <paramref name="glyph"/> lies in the page, its padding included; copied in the first time.</summary>
     public Rectangle FillCell(int glyph, GlyphPage page)
     {
@@ -73,8 +152,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             return cell;
         }
-        var rec = Recs[glyph];
-        int width = (int)rec.Width, height = (int)rec.Height, padding = CellPadding;
+        var rec = Rec(glyph);
+        int width = (int)rec.Width, height = (int)rec.Height;
         int cellWidth = width + 2 * padding, cellHeight = height + 2 * padding;
         var coverage = ArrayPool<byte>.Shared.Rent(width * height);
         var texels = ArrayPool<byte>.Shared.Rent(cellWidth * cellHeight * 2);
@@ -96,45 +175,45 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>
-    /// Copies glyph <paramref name="glyph"/>'s coverage (its rectangle's alpha, row by row) into
-    /// <paramref name="into"/>, which holds at least its rectangle's width times height.
+    /// Copies glyph <paramref name="glyph"/>'s coverage (its rectangle's, row by row) into <paramref name="into"/>,
+    /// which holds at least its rectangle's width times height.
     /// </summary>
     public void Coverage(int glyph, Span<byte> into)
     {
-        var rec = Recs[glyph];
+        var rec = Rec(glyph);
         int width = (int)rec.Width, height = (int)rec.Height;
         into[..(width * height)].Clear();
-        var image = Glyphs[glyph].Image;
+        var image = glyphs[glyph].Image;
         if (image.Data is null || image.Width <= 0 || image.Height <= 0)
         {
             return;
         }
-        // raylib keeps each glyph's image, cut from the atlas at its rectangle, as grey and alpha pairs.
-        var converted = image.Format != PixelFormat.UncompressedGrayAlpha;
-        if (converted)
-        {
-            image = ImageCopy(image);
-            ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        }
-        var texels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2);
+        // A rasterised TrueType glyph is its coverage as grey levels; the bitmap font's glyphs are grey and alpha pairs.
+        var (stride, at) = image.Format == PixelFormat.UncompressedGrayscale ? (1, 0) : (2, 1);
+        var texels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * stride);
         for (var y = 0; y < Math.Min(height, image.Height * upscale); y++)
         {
             for (var x = 0; x < Math.Min(width, image.Width * upscale); x++)
             {
-                into[y * width + x] = texels[2 * (y / upscale * image.Width + x / upscale) + 1];
+                into[y * width + x] = texels[stride * (y / upscale * image.Width + x / upscale) + at];
             }
-        }
-        if (converted)
-        {
-            UnloadImage(image);
         }
     }
 
     public void Dispose()
     {
-        if (owned)
+        // raylib's bitmap font is not ours to unload.
+        if (ttf is null)
         {
-            UnloadFont(Font);
+            return;
+        }
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            if (loaded[i])
+            {
+                UnloadImage(glyphs[i].Image);
+                loaded[i] = false;
+            }
         }
     }
 }

@@ -16,11 +16,14 @@ internal sealed class FontCache : IDisposable
     const int MaxPixels = 400;
 
     static readonly int[] Codepoints = BuildCodepoints();
+    static readonly short[] GlyphOf = FontAtlas.LookupOf(Codepoints);
     static readonly int[] Ladder = BuildLadder();
 
     readonly byte[]? ttf;
-    readonly Dictionary<int, FontAtlas> atlases = [];
-    readonly SizedFont?[] bySize = new SizedFont?[MaxPixels + 1];
+    // Every step's atlas and every size's font, made with the cache: a glyph is rasterised only when first laid
+    // out, and a label animated through sizes it has not met allocates nothing.
+    readonly FontAtlas[] atlases;
+    readonly SizedFont[] bySize = new SizedFont[MaxPixels + 1];
 
     public FontCache(string? ttfPath)
     {
@@ -39,6 +42,20 @@ internal sealed class FontCache : IDisposable
         {
             Log.Warning($"font: neither the game nor fontconfig has a \"{FontLocator.Pattern}\" font; using raylib's font");
         }
+        atlases = ttf is null ? BuiltIns() : TrueTypes(ttf);
+        if (!atlases[0].CanRasterise)
+        {
+            Log.Warning($"font: raylib cannot read {ttfPath}; using raylib's font");
+            ttf = null;
+            atlases = BuiltIns();
+        }
+        Outlines = new OutlineCache(atlases.Max(atlas => atlas.GlyphCount));
+        var step = 0;
+        for (var size = MinPixels; size <= MaxPixels; size++)
+        {
+            step = Ladder[step] >= size ? step : step + 1;
+            bySize[size] = new SizedFont(atlases[step], size);
+        }
     }
 
     public bool IsTrueType => ttf is not null;
@@ -47,57 +64,19 @@ internal sealed class FontCache : IDisposable
     public GlyphPage Page { get; } = new();
 
     /// <summary>The glyphs' outlines, baked per atlas, width and opacity.</summary>
-    public OutlineCache Outlines { get; } = new();
+    public OutlineCache Outlines { get; }
 
     /// <summary>The font to draw at <paramref name="pixelSize"/> window pixels.</summary>
-    public SizedFont Get(float pixelSize)
-    {
-        var size = Math.Clamp((int)MathF.Round(pixelSize), MinPixels, MaxPixels);
-        return bySize[size] ??= new SizedFont(AtlasFor(size), size);
-    }
+    public SizedFont Get(float pixelSize) => bySize[Math.Clamp((int)MathF.Round(pixelSize), MinPixels, MaxPixels)];
 
-    FontAtlas AtlasFor(int size)
-    {
-        var step = StepAtOrAbove(size);
-        if (!atlases.TryGetValue(step, out var atlas))
-        {
-            atlas = Load(step);
-            atlases[step] = atlas;
-        }
-        return atlas;
-    }
+    static FontAtlas[] TrueTypes(byte[] ttf) => [.. Ladder.Select(step => FontAtlas.TrueType(ttf, step, Codepoints, GlyphOf))];
 
-    static int StepAtOrAbove(int size)
+    // raylib's bitmap font at the whole multiple of its size at or above each step.
+    static FontAtlas[] BuiltIns()
     {
-        foreach (var step in Ladder)
-        {
-            if (step >= size)
-            {
-                return step;
-            }
-        }
-        return Ladder[^1];
-    }
-
-    unsafe FontAtlas Load(int size)
-    {
-        if (ttf is not null)
-        {
-            Font font;
-            fixed (byte* type = ".ttf\0"u8)
-            fixed (byte* data = ttf)
-            fixed (int* codepoints = Codepoints)
-            {
-                font = LoadFontFromMemory((sbyte*)type, data, ttf.Length, size, codepoints, Codepoints.Length);
-            }
-            if (IsFontValid(font) && font.GlyphCount > 0)
-            {
-                SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new FontAtlas(font, owned: true);
-            }
-        }
-        var builtIn = GetFontDefault();
-        return new FontAtlas(builtIn, owned: false, upscale: Math.Max(1, (size + builtIn.BaseSize - 1) / Math.Max(1, builtIn.BaseSize)));
+        var font = GetFontDefault();
+        var glyphOf = FontAtlas.LookupOf(font);
+        return [.. Ladder.Select(step => FontAtlas.BuiltIn(font, Math.Max(1, (step + font.BaseSize - 1) / Math.Max(1, font.BaseSize)), glyphOf))];
     }
 
     static int[] BuildLadder()
@@ -136,11 +115,9 @@ internal sealed class FontCache : IDisposable
     public void Dispose()
     {
         Page.Dispose();
-        foreach (var atlas in atlases.Values)
+        foreach (var atlas in atlases)
         {
             atlas.Dispose();
         }
-        atlases.Clear();
-        Array.Clear(bySize);
     }
 }

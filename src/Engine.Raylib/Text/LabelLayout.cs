@@ -16,7 +16,8 @@ internal sealed class LabelLayout
     int glyphCount;
 
     // What the layout was made from.
-    string value = "";
+    char[] source = new char[16];
+    int sourceLength;
     SizedFont? requested;
     float boxWidth;
     bool allCaps, wrap;
@@ -35,13 +36,14 @@ internal sealed class LabelLayout
     /// <summary>Lays <paramref name="text"/> out in <paramref name="font"/> for a box <paramref name="width"/> pixels wide, unless it already is.</summary>
     public void Update(Text text, SizedFont font, float width, FontCache fonts)
     {
+        var value = text.Characters;
         if (ReferenceEquals(font, requested) && width == boxWidth && text.AllCaps == allCaps && text.Wrap == wrap
-            && (ReferenceEquals(text.Value, value) || text.Value == value))
+            && value.SequenceEqual(source.AsSpan(0, sourceLength)))
         {
-            value = text.Value;
             return;
         }
-        (value, requested, boxWidth, allCaps, wrap) = (text.Value, font, width, text.AllCaps, text.Wrap);
+        (requested, boxWidth, allCaps, wrap) = (font, width, text.AllCaps, text.Wrap);
+        Keep(value);
         var characters = Shown();
         TextLayout.Lay(characters, font, wrap ? width + 0.5f : float.PositiveInfinity, lines);
         if (!wrap && Widest() is var widest && widest > width + 0.5f)
@@ -53,9 +55,20 @@ internal sealed class LabelLayout
         Place(characters);
     }
 
+    void Keep(ReadOnlySpan<char> value)
+    {
+        if (source.Length < value.Length)
+        {
+            source = new char[value.Length * 2];
+        }
+        value.CopyTo(source);
+        sourceLength = value.Length;
+    }
+
     /// <summary>The characters drawn: the value, or its capitals.</summary>
     ReadOnlySpan<char> Shown()
     {
+        var value = source.AsSpan(0, sourceLength);
         if (shown.Length < value.Length)
         {
             shown = new char[value.Length * 2];
@@ -65,7 +78,7 @@ internal sealed class LabelLayout
             value.CopyTo(shown);
             return shown.AsSpan(0, value.Length);
         }
-        return shown.AsSpan(0, value.AsSpan().ToUpperInvariant(shown));
+        return shown.AsSpan(0, value.ToUpperInvariant(shown));
     }
 
     float Widest()

@@ -6,9 +6,10 @@ namespace Engine.Raylib;
 /// <summary>
 /// Baked outlines for each font atlas, outline width and opacity that is drawn. Animated labels pass through many
 /// sizes and widths, so the set is bounded: past its size, the outlines drawn least recently are let go (their
-/// cells in the page are reused when it starts over).
+/// cells in the page are reused when it starts over). Its room is made up front, so that a width met for the
+/// first time in play allocates nothing.
 /// </summary>
-internal sealed class OutlineCache
+internal sealed class OutlineCache(int glyphs)
 {
     /// <summary>Widths this close (in the atlas's texels) share one bake.</summary>
     const float RadiusStep = 1f / 8f;
@@ -20,7 +21,8 @@ internal sealed class OutlineCache
 
     readonly record struct Key(FontAtlas Font, int RadiusSteps, byte Alpha);
 
-    readonly Dictionary<Key, (GlyphOutlines Outlines, long LastUse)> outlines = [];
+    readonly Dictionary<Key, (GlyphOutlines Outlines, long LastUse)> outlines = new(MaxOutlines);
+    readonly Stack<GlyphOutlines> unused = new(Enumerable.Range(0, MaxOutlines).Select(_ => new GlyphOutlines(glyphs)));
     long uses;
 
     public int Count => outlines.Count;
@@ -48,12 +50,26 @@ internal sealed class OutlineCache
             entry.LastUse = uses;
             return entry.Outlines;
         }
-        if (outlines.Count >= MaxOutlines)
+        if (unused.Count == 0)
         {
-            outlines.Remove(outlines.MinBy(pair => pair.Value.LastUse).Key);
+            LetLeastRecentGo();
         }
-        var made = new GlyphOutlines(font, key.RadiusSteps * RadiusStep, key.Alpha / 255f);
+        var made = unused.Pop().For(font, key.RadiusSteps * RadiusStep, key.Alpha / 255f);
         outlines[key] = (made, uses);
         return made;
+    }
+
+    void LetLeastRecentGo()
+    {
+        var (oldest, lastUse) = (default(Key), long.MaxValue);
+        foreach (var (key, entry) in outlines)
+        {
+            if (entry.LastUse < lastUse)
+            {
+                (oldest, lastUse) = (key, entry.LastUse);
+            }
+        }
+        outlines.Remove(oldest, out var gone);
+        unused.Push(gone.Outlines);
     }
 }

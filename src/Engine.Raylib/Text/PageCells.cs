@@ -21,6 +21,8 @@ internal sealed class PageCells(int glyphs)
         cells[glyph] = cell;
     }
 
+    public void Clear() => Array.Clear(cells);
+
     void Follow(GlyphPage page)
     {
         if (generation != page.Generation)

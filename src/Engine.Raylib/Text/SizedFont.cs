@@ -20,7 +20,7 @@ internal sealed class SizedFont(FontAtlas atlas, float drawnSize) : IGlyphMetric
     public float Advance(int codepoint)
     {
         var i = atlas.GlyphIndex(codepoint);
-        var advance = atlas.Glyphs[i].AdvanceX == 0 ? atlas.Recs[i].Width : atlas.Glyphs[i].AdvanceX;
+        var advance = atlas.Glyph(i).AdvanceX == 0 ? atlas.Rec(i).Width : atlas.Glyph(i).AdvanceX;
         return advance * Scale;
     }
 
@@ -28,8 +28,8 @@ internal sealed class SizedFont(FontAtlas atlas, float drawnSize) : IGlyphMetric
     public (float Top, float Bottom) InkRows(int codepoint)
     {
         var i = atlas.GlyphIndex(codepoint);
-        var top = atlas.Glyphs[i].OffsetY * Scale;
-        return (top, top + atlas.Recs[i].Height * Scale);
+        var top = atlas.Glyph(i).OffsetY * Scale;
+        return (top, top + atlas.Rec(i).Height * Scale);
     }
 
     /// <summary>The atlas's glyph for <paramref name="codepoint"/> (a stand-in for one it lacks).</summary>
@@ -39,7 +39,7 @@ internal sealed class SizedFont(FontAtlas atlas, float drawnSize) : IGlyphMetric
     public GlyphQuad Fill(int glyph, GlyphPage page)
     {
         var padding = atlas.CellPadding;
-        var offset = new Vector2(atlas.Glyphs[glyph].OffsetX - padding, atlas.Glyphs[glyph].OffsetY - padding) * Scale;
+        var offset = new Vector2(atlas.Glyph(glyph).OffsetX - padding, atlas.Glyph(glyph).OffsetY - padding) * Scale;
         // Copying the glyph in may have started the page over: its texture is read after.
         var cell = atlas.FillCell(glyph, page);
         return GlyphQuad.Of(cell, offset, Scale, page.Texture);
@@ -49,7 +49,7 @@ internal sealed class SizedFont(FontAtlas atlas, float drawnSize) : IGlyphMetric
     public GlyphQuad Outline(int glyph, GlyphOutlines outlines, GlyphPage page)
     {
         var margin = outlines.Margin;
-        var offset = new Vector2(atlas.Glyphs[glyph].OffsetX - margin, atlas.Glyphs[glyph].OffsetY - margin) * Scale;
+        var offset = new Vector2(atlas.Glyph(glyph).OffsetX - margin, atlas.Glyph(glyph).OffsetY - margin) * Scale;
         var cell = outlines.Cell(glyph, page);
         return GlyphQuad.Of(cell, offset, Scale, page.Texture);
     }

@@ -73,7 +73,7 @@ internal sealed class TextPainter(FontCache fonts)
     bool Place(Text text, in UIDrawItem item, CanvasFit fit, out Placement placed)
     {
         placed = default;
-        if (text.Value.Length == 0 || item.Color.A <= 0f)
+        if (text.Characters.IsEmpty || item.Color.A <= 0f)
         {
             return false;
         }

@@ -35,6 +35,7 @@ internal sealed class UIRenderer : IDisposable
     public void Draw(GameHost host, Vector2 window)
     {
         host.UI.BuildDrawList(items);
+        fonts.Page.BeginFrame();
         batch.Begin();
         // Shapes here wind both ways (clockwise fills, rotated elements).
         Rlgl.DisableBackfaceCulling();

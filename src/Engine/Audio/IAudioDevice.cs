@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>What a backend does with the engine's audio sources.</summary>
 public interface IAudioDevice
 {
+    /// <summary>Whether anything played is heard: false without a sound device (headless, a machine without sound).</summary>
+    bool Audible { get; }
+
     /// <summary>Starts the source's clip from the beginning (looping as the source says).</summary>
     void Play(AudioSource source);
 

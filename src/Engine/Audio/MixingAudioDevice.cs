@@ -25,6 +25,9 @@ public sealed class MixingAudioDevice : IAudioDevice
 
     public int SampleRate { get; }
 
+    // What it mixes is heard from the file it writes.
+    public bool Audible => true;
+
     /// <summary>Samples mixed so far.</summary>
     public long Length => mixed;
 

@@ -10,6 +10,8 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public int PlayCount { get; private set; }
 
+    public bool Audible => false;
+
     public void Play(AudioSource source) => PlayCount++;
 
     public void Stop(AudioSource source)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine;
 
 /// <summary>
@@ -8,12 +10,33 @@ namespace Engine;
 /// </summary>
 public sealed class Text : Graphic
 {
-    string value = "";
+    // Null while a number is shown from its digits; made from them when asked for.
+    string? value = "";
+    char[]? digits;
+    int digitCount;
 
     public Text() => RaycastTarget = false;
 
     /// <summary>The text shown; null shows nothing.</summary>
-    public string Value { get => value; set => this.value = value ?? ""; }
+    public string Value { get => value ??= new string(Characters); set => this.value = value ?? ""; }
+
+    /// <summary>The characters shown, read without making a string.</summary>
+    public ReadOnlySpan<char> Characters => value is not null ? value.AsSpan() : digits.AsSpan(0, digitCount);
+
+    /// <summary>
+    /// Shows <paramref name="number"/> in plain digits, whatever the machine's culture, after a "+" with
+    /// <paramref name="plusSign"/>, without making a string of it: a score that changes at every landing allocates
+    /// nothing however high it climbs.
+    /// </summary>
+    public void ShowNumber(long number, bool plusSign = false)
+    {
+        digits ??= new char[21];
+        var sign = plusSign ? 1 : 0;
+        digits[0] = '+';
+        number.TryFormat(digits.AsSpan(sign), out digitCount, provider: CultureInfo.InvariantCulture);
+        digitCount += sign;
+        value = null;
+    }
 
     /// <summary>Height of a line of text in canvas units.</summary>
     public float FontSize { get; set; } = 48f;
