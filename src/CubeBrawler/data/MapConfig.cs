@@ -16,6 +16,10 @@ public static class MapConfig
         10601, 10602, 10603, 10604, 10701, 10702, 10801, 10901, 10902, 10903, 11001, 11101,
     ];
 
+    /// <summary>The self-damage rows the shipped table holds (seconds between ticks, health a tick), for when it is damaged.</summary>
+    public static readonly ImmutableArray<(float Time, float Damage)> selfDamageFallback =
+        [(2f, 0.5f), (1.8f, 0.6f), (1.6f, 0.8f), (1.4f, 1f), (1.2f, 1.2f), (1f, 1.5f), (0.8f, 1.8f), (0.6f, 2f), (0.5f, 3f), (0.35f, 3.5f)];
+
     /// <summary>Endless-mode fallback segment names, used when the endless sequence yields no segment (key 1).</summary>
     public static readonly FrozenDictionary<int, ImmutableArray<int>> levels_Infinite =
         new Dictionary<int, ImmutableArray<int>> { [1] = infiniteFallback, [2] = infiniteFallback }.ToFrozenDictionary();

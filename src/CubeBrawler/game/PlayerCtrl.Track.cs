@@ -135,8 +135,8 @@ public sealed partial class PlayerCtrl
     /// <summary>Applies the start of endless stage <paramref name="currRound"/>.</summary>
     public void CheckInfRound(int currRound)
     {
-        var rows = DataMgr.Instance.localDataMgr.GetLevel_selfdamageModelInstance().GetAllElements();
-        if (currRound < 1 || currRound >= rows.Count)
+        var rows = DataMgr.Instance.SelfDamage;
+        if (currRound < 1 || currRound >= rows.Length)
         {
             return;
         }
@@ -159,11 +159,10 @@ public sealed partial class PlayerCtrl
 
     void LoadSelfDamage(int position)
     {
-        var rows = DataMgr.Instance.localDataMgr.GetLevel_selfdamageModelInstance().GetAllElements();
-        if (position < rows.Count)
+        var rows = DataMgr.Instance.SelfDamage;
+        if (position < rows.Length)
         {
-            hurtSelfInteral = rows[position].time;
-            hurtSelfDamage = rows[position].damage;
+            (hurtSelfInteral, hurtSelfDamage) = rows[position];
         }
     }
 

@@ -24,7 +24,7 @@ public sealed partial class PreferencesStore
         {
             return;
         }
-        var text = WithoutByteOrderMark(bytes);
+        var text = AsUtf8(bytes);
         if (TryParse(text, out var reason))
         {
             return;
@@ -108,9 +108,28 @@ public sealed partial class PreferencesStore
         }
     }
 
-    // A file saved by a text editor may start with a byte-order mark, which the JSON reader refuses.
-    static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
-        bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsMemory(Encoding.UTF8.Preamble.Length) : bytes;
+    // A file saved by a text editor may start with a byte-order mark, which the JSON reader refuses, or be in
+    // UTF-16 (as some editors on Windows save): its text is read as UTF-8, as it is saved from then on.
+    static ReadOnlyMemory<byte> AsUtf8(byte[] bytes)
+    {
+        if (bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble))
+        {
+            return bytes.AsMemory(Encoding.UTF8.Preamble.Length);
+        }
+        // A JSON save starts with "{" or a space: in UTF-16 one of its first two bytes is zero.
+        Encoding? utf16 = bytes switch
+        {
+            [0xFF, 0xFE, ..] or [not 0, 0, ..] => Encoding.Unicode,
+            [0xFE, 0xFF, ..] or [0, not 0, ..] => Encoding.BigEndianUnicode,
+            _ => null,
+        };
+        if (utf16 is null)
+        {
+            return bytes;
+        }
+        var text = utf16.GetString(bytes);
+        return Encoding.UTF8.GetBytes(text.StartsWith('\uFEFF') ? text[1..] : text);
+    }
 
     bool SetAside(string path, string reason)
     {

@@ -14,8 +14,8 @@ namespace Engine;
 /// </summary>
 public sealed partial class PreferencesStore
 {
-    /// <summary>A save is a few hundred bytes; anything past this is not one.</summary>
-    public const int MaxFileBytes = 1 << 20;
+    /// <summary>A save is a few hundred bytes, but one padded by hand or by a tool still holds its values; past this it is not one.</summary>
+    public const int MaxFileBytes = 64 << 20;
 
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);

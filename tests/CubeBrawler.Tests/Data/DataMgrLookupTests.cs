@@ -26,10 +26,14 @@ public sealed class DataMgrLookupTests
         return host;
     }
 
-    public static TheoryData<int, string[], string?> Levels => new()
+    static IEnumerable<string> BuiltIn => MapConfig.levels_Infinite[1].Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    // A slot the segment table lacks was skipped with a lookup warning at every start: an empty or junk table made
+    // levels without segments, which could never be won. It takes a built-in segment (null below), said once.
+    public static TheoryData<int, string?[], string?> Levels => new()
     {
-        // level, segments, the one warning (null: none)
-        { 3, ["10201", "10301"], "LocalModels.ModelImpl.Level_MapItemModelImpl find element Error key = 11" },
+        // level, segments (null: a built-in one), the one warning (null: none)
+        { 3, ["10201", null, "10301"], "Table Pack/ExcelData/Level_MapItem is damaged or empty: it holds no segments for slot 11; built-in segments stand in" },
         { 1, ["1", "10202"], null },
         { 999, ["1", "10202"], "LocalModels.ModelImpl.Level_MapModelImpl find element Error key = 999" },
         { 4, ["10201", "10301", "10201"], "Level_Map 4: \"x\" is not a decimal ID; skipped" },
@@ -37,20 +41,25 @@ public sealed class DataMgrLookupTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_level_yields_one_segment_per_slot_that_resolves(int level, string[] segments, string? warning)
+    public void A_level_yields_one_segment_per_slot_that_resolves(int level, string?[] segments, string? warning)
     {
         using var host = Game(("Level_Map", "ID,maps\n1,\"20,21\"\n3,\"10,11,12\"\n4,\" 10,12 ,x,10\""), ("Level_MapItem", MapItems));
 
-        Assert.Equal(segments, DataMgr.Instance.GetMaps(level));
+        var maps = DataMgr.Instance.GetMaps(level);
+        Assert.Equal(segments.Length, maps.Count);
+        Assert.All(segments.Zip(maps), pair => Assert.Contains(pair.Second, pair.First is { } named ? [named] : BuiltIn));
         Assert.Equal(warning is null ? [] : [warning], host.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message));
     }
 
-    [Fact]
-    public void Without_a_row_for_the_level_or_for_level_1_a_level_has_no_segments()
+    [Theory]
+    [InlineData("ID,maps\n2,10", "ID,maps\n10,10201")]
+    [InlineData("ID,maps\n1,\"10,11\"", "ID,maps\n")]
+    public void Without_a_row_for_the_level_or_segments_for_its_slots_a_level_still_has_built_in_ones(string levels, string items)
     {
-        using var host = Game(("Level_Map", "ID,maps\n2,10"), ("Level_MapItem", MapItems));
+        using var host = Game(("Level_Map", levels), ("Level_MapItem", items));
 
-        Assert.Empty(DataMgr.Instance.GetMaps(5));
+        Assert.All(DataMgr.Instance.GetMaps(5), map => Assert.Contains(map, BuiltIn));
+        Assert.NotEmpty(DataMgr.Instance.GetMaps(5));
     }
 
     [Fact]
@@ -88,11 +97,11 @@ public sealed class DataMgrLookupTests
 
     public static TheoryData<string, int[], string?> EndlessFallbacks => new()
     {
-        // Level_Inf rows, infIndex after each of three calls, the warning
-        { "", [0, 0, 0], null },
+        // Level_Inf rows, infIndex after each of three calls, the warning (once, however often the step is met)
+        { "", [1, 2, 3], "Table Pack/ExcelData/Level_Inf is damaged or empty: it holds no steps; the endless mode walks the built-in segments, a stage each pass" },
         { "1,\n2,12", [1, 2, 1], null },
-        { "1,abc", [1, 1, 1], "Level_Inf 1: \"abc\" is not a decimal ID; skipped" },
-        { "1,77", [1, 1, 1], "LocalModels.ModelImpl.Level_MapItemModelImpl find element Error key = 77" },
+        { "1,abc", [1, 1, 1], "Table Pack/ExcelData/Level_Inf is damaged or empty: step 1 names \"abc\", which is no slot; a built-in segment stands in" },
+        { "1,77", [1, 1, 1], "Table Pack/ExcelData/Level_MapItem is damaged or empty: it holds no segments for slot 77; built-in segments stand in" },
     };
 
     [Theory]
@@ -109,7 +118,47 @@ public sealed class DataMgrLookupTests
             Assert.Contains(data.GetInfiniteRandMap(), fallback);
             Assert.Equal(index, data.infIndex);
         }
-        Assert.Equal(warning is null ? [] : Enumerable.Repeat(warning, 3), host.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message));
+        Assert.Equal(warning is null ? [] : [warning], host.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void Without_steps_the_endless_mode_walks_the_built_in_segments_and_begins_a_stage_each_pass()
+    {
+        using var host = Game(("Level_Inf", "ID,maps\n"), ("Level_MapItem", MapItems));
+        var data = DataMgr.Instance;
+        data.InitGame();
+
+        var walked = Enumerable.Range(0, BuiltIn.Count() + 1).Select(_ => data.GetInfiniteRandMap()).ToList();
+
+        Assert.Equal(BuiltIn.Append(BuiltIn.First()), walked);
+        // A stage begins on the segment built while infIndex is 1: the first of each pass.
+        Assert.Equal(1, data.infIndex);
+    }
+
+    // Junk in the self-damage table was taken as it stood: a tick of no time, or damage below zero, drains nothing
+    // and an endless run never ends.
+    [Theory]
+    [InlineData("ID,time,damage\n", "it holds no rows")]
+    [InlineData("ID,time,damage\n1,2,0.5\n2,0,1", "row 2 ticks every 0 s for 1")]
+    [InlineData("ID,time,damage\n1,-1,1", "row 1 ticks every -1 s for 1")]
+    [InlineData("ID,time,damage\n1,1,-3", "row 1 ticks every 1 s for -3")]
+    public void A_damaged_self_damage_table_is_named_once_and_the_built_in_drain_is_used(string csv, string problem)
+    {
+        using var host = Game(("Level_selfdamage", csv));
+
+        Assert.Equal(MapConfig.selfDamageFallback, DataMgr.Instance.SelfDamage);
+        Assert.Equal(DataMgr.Instance.SelfDamage, DataMgr.Instance.SelfDamage);
+        var warning = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Equal($"Table Pack/ExcelData/Level_selfdamage is damaged or empty: {problem}; the built-in drain is used", warning.Message);
+    }
+
+    [Fact]
+    public void The_built_in_drain_is_the_shipped_tables()
+    {
+        var rows = File.ReadLines(SourcePath("Level_selfdamage")).Where(l => l.Length > 0 && l[0] is >= '0' and <= '9')
+            .Select(l => l.Split(',')).Select(f => (float.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture), float.Parse(f[2], System.Globalization.CultureInfo.InvariantCulture)));
+
+        Assert.Equal(rows, MapConfig.selfDamageFallback);
     }
 
     const string Themes = """

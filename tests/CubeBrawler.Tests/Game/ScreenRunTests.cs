@@ -31,6 +31,31 @@ public class ScreenRunTests
         Assert.False(run.Player.CanPlayGame);
     }
 
+    // An empty or junk segment table made a level of no segments: 100 % shown, the run went on and was never won.
+    [Theory]
+    [InlineData("ID,maps\n")]
+    [InlineData("ID,maps\n7,\"\"")]
+    public void A_level_over_a_damaged_segment_table_runs_on_built_in_segments_and_is_won(string items)
+    {
+        using var run = TestRun.WithScreen([TestRun.A, TestRun.B], tables: host => Data.TableFixtures.RegisterCsv(host, "Level_MapItem", items));
+
+        for (var move = 0; move < 80 && run.Data.gameResult == GameResult.Start; move++)
+        {
+            if (run.Player.inputType == PlayerCtrl.InputType.Atk)
+            {
+                run.View.Fight();
+            }
+            else
+            {
+                run.View.Jump();
+            }
+            run.Land();
+        }
+
+        Assert.Equal(GameResult.Win, run.Data.gameResult);
+        Assert.Single(run.Host.Log.Entries, e => e.Level == Engine.LogLevel.Warning && e.Message.Contains("Level_MapItem", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_accepted_press_vibrates_briefly_and_only_an_attack_punches()
     {

@@ -45,9 +45,9 @@ sealed class TestRun : IDisposable
     /// A level run, or an endless one, entered from the Level scene as after "replay", with the in-game screen
     /// over it; the first-time guides are done.
     /// </summary>
-    public static TestRun WithScreen(SegmentLayout[] segments, bool endless = false)
+    public static TestRun WithScreen(SegmentLayout[] segments, bool endless = false, Action<GameHost>? tables = null)
     {
-        var game = Prepare(segments, endless, selfDamage: null, tables: null);
+        var game = Prepare(segments, endless, selfDamage: null, tables);
         PlayerPrefs.SetInt("NewUser_Fight", 1);
         PlayerPrefs.SetInt("NewUser_Jump", 1);
         DataMgr.Instance.isShowMainView = false;

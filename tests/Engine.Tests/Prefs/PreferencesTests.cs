@@ -89,7 +89,7 @@ public sealed class PreferencesTests : IDisposable
 
     // A pipe hung the start with no message and a link to /dev/zero ate memory until the game died:
     // only a small regular file is opened.
-    public static TheoryData<string> SpecialFiles => ["a pipe", "a link to /dev/zero", "a file over 1 MB", "an empty file"];
+    public static TheoryData<string> SpecialFiles => ["a pipe", "a link to /dev/zero", "a file over 64 MB", "an empty file"];
 
     [Theory]
     [MemberData(nameof(SpecialFiles))]
@@ -107,7 +107,7 @@ public sealed class PreferencesTests : IDisposable
             case "a link to /dev/zero":
                 File.CreateSymbolicLink(PrefsPath, "/dev/zero");
                 break;
-            case "a file over 1 MB":
+            case "a file over 64 MB":
                 File.WriteAllText(PrefsPath, "{ \"Gold\": \"" + new string('1', PreferencesStore.MaxFileBytes) + "\" }");
                 break;
             default:
@@ -148,6 +148,28 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.Equal(12, PlayerPrefs.GetInt("Gold"));
         Assert.Empty(Directory.GetFiles(folder, "prefs.json.damaged-*"));
+    }
+
+    // A valid 10 MB save and a UTF-16 one were set aside whole and play restarted from level 1.
+    public static TheoryData<string, byte[]> ReadableSaves => new()
+    {
+        { "10 MB with a padding value", Encoding.UTF8.GetBytes("{ \"MaxLevel\": 30, \"Pad\": \"" + new string(' ', 10 << 20) + "\" }") },
+        { "UTF-16 with its byte-order mark", Encoding.Unicode.GetPreamble().Concat(Encoding.Unicode.GetBytes("{ \"MaxLevel\": 30 }")).ToArray() },
+        { "UTF-16 without one", Encoding.Unicode.GetBytes("{ \"MaxLevel\": 30 }") },
+        { "big-endian UTF-16", Encoding.BigEndianUnicode.GetBytes("{\"MaxLevel\":30}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadableSaves))]
+    public void A_big_or_UTF16_save_keeps_its_values(string _, byte[] file)
+    {
+        File.WriteAllBytes(PrefsPath, file);
+
+        using var host = NewHost();
+
+        Assert.Equal(30, PlayerPrefs.GetInt("MaxLevel"));
+        Assert.Empty(Directory.GetFiles(folder, "prefs.json.damaged-*"));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     // "MaxLevel":"7" and "Gold":5000 (a hand edit, an older build) were once read as the defaults:

@@ -37,6 +37,9 @@ public abstract class LocalModel<T, Key>
 
     public IReadOnlyList<T> GetAllElement() => beans;
 
+    /// <summary>The row with that key, without a warning when there is none (the caller says what it stands in with).</summary>
+    public bool TryGetElementById(Key key, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out T bean) => beansMap.TryGetValue(key, out bean);
+
     /// <summary>The row with that key, or null (with a warning).</summary>
     public T? GetElementById(Key key)
     {
