@@ -93,7 +93,7 @@ public sealed record ReplayHeader
             {
                 json.WriteString("daily", DailyRun.Format(day));
             }
-            if (LevelAgain > 0)
+            if (LevelAgain != 0)
             {
                 json.WriteNumber("again", LevelAgain);
             }
@@ -235,6 +235,7 @@ public sealed record ReplayHeader
     string? Problem() =>
         Clock.Problem()
         ?? ClockState.OutOfRange("level", Level, 0, int.MaxValue)
+        ?? ClockState.OutOfRange("level played again", LevelAgain, 0, int.MaxValue)
         ?? ClockState.OutOfRange("window width", ScreenWidth, 0f, MaxScreenSide)
         ?? ClockState.OutOfRange("window height", ScreenHeight, 0f, MaxScreenSide)
         ?? ClockState.OutOfRange("entry frame", EntryFrame, 0, int.MaxValue)

@@ -94,6 +94,7 @@ public sealed class ReplayFileTests : IDisposable
         { "a window of 3e38 pixels", h => h with { ScreenHeight = 3e38f }, "its window height is 3E+38" },
         { "an entry past the last frame", h => h with { EntryFrame = int.MaxValue }, "its run is entered in frame 2147483647" },
         { "a negative score", h => h with { Score = -3 }, "its score is -3" },
+        { "a level played again below the first", h => h with { LevelAgain = -2 }, "its level played again is -2" },
         { "an ad that loads for ever", h => h with { AdLoads = h.AdLoads!.Value with { VideoLoadIn = 1e30f } }, "its video load time is 1E+30" },
     };
 
