@@ -38,8 +38,9 @@ public sealed class Settlement_View : VIewBase
     public Button? btn_watch;
     /// <summary>Races this level again against its best run, whose ghost runs beside the hero; shown where runs are kept.</summary>
     public Button? btn_race;
-    /// <summary>Why the best run cannot be raced, when it cannot.</summary>
+    /// <summary>Why the best run cannot be raced, when it cannot, on its plate (shown only then).</summary>
     public Text? tx_raceRefused;
+    public GameObject? go_raceRefused;
     /// <summary>The player's gold, counting up as the run's coins are paid.</summary>
     public GoldCountUp? balance;
     /// <summary>Shown when an endless run beat the best score.</summary>
@@ -78,7 +79,7 @@ public sealed class Settlement_View : VIewBase
             btn_race.GameObject.SetActive(recorder?.Library is not null && (Data.player?.isInf == false || Data.daily is not null));
             btn_race.OnClick.AddListener(OnRace);
         }
-        tx_raceRefused?.Value = "";
+        go_raceRefused?.SetActive(false);
         home.OnClick.AddListener(OnHome);
         effect?.SetActive(false);
         var won = Data.gameResult == GameResult.Win;
@@ -206,6 +207,7 @@ public sealed class Settlement_View : VIewBase
         if (ReplayRecorder.Current?.LastReplay is { } run && GhostRace.Race(library => library.BestPath(run.Header)) is { } refusal)
         {
             tx_raceRefused?.Value = refusal;
+            go_raceRefused?.SetActive(true);
         }
     }
 

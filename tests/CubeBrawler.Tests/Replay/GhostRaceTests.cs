@@ -40,10 +40,15 @@ public sealed class GhostRaceTests
         Assert.True(leads.SetEquals([RaceText.Even]), string.Join(" | ", leads));
     }
 
-    /// <summary>A launch keeping its runs in <paramref name="folder"/>, whose level-3 run has just failed on its first press; its result is open.</summary>
-    static (GameHost Host, Settlement_View Result) FailedRun(string folder)
+    static readonly DateOnly Day = new(2027, 1, 4);
+
+    /// <summary>
+    /// A launch keeping its runs in <paramref name="folder"/>, whose level-3 run (or the daily run, when
+    /// <paramref name="daily"/>) has just failed on its first press; its result is open.
+    /// </summary>
+    static (GameHost Host, Settlement_View Result) FailedRun(string folder, bool daily = false)
     {
-        var host = TestGame.Create(seed: 2, new GameSettings { DataFolder = folder, Analytics = false, Ads = AdFill.Never });
+        var host = TestGame.Create(seed: 2, new GameSettings { DataFolder = folder, Analytics = false, Ads = AdFill.Never, Daily = daily ? Day : null });
         foreach (var (key, value) in Level3)
         {
             host.Prefs.SetInt(key, value);
@@ -51,6 +56,7 @@ public sealed class GhostRaceTests
         var data = DataMgr.Instance;
         data.userData.Init();
         data.isShowMainView = false;
+        (data.isInf, data.daily) = (daily, daily ? Day : null);
         host.Scenes.LoadSceneNow(GameSetup.FirstScene);
         host.Step(2, Game.TestRun.Dt);
         data.player!.gameView!.Jump();
@@ -60,13 +66,15 @@ public sealed class GhostRaceTests
         return (host, UIMgr.Instance!.GetComponentInChildren<Settlement_View>()!);
     }
 
-    [Fact]
-    public void Race_your_best_starts_the_level_on_the_best_runs_track_with_its_ghost()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Race_your_best_starts_the_level_or_the_day_on_the_best_runs_track_with_its_ghost(bool daily)
     {
         var folder = Directory.CreateTempSubdirectory("race-").FullName;
         try
         {
-            var (host, result) = FailedRun(folder);
+            var (host, result) = FailedRun(folder, daily);
             using (host)
             {
                 var best = ReplayLibrary.ReadKept(ReplayRecorder.Current!.Library!.BestPath(ReplayRecorder.Current.LastReplay!.Header))!;
@@ -82,6 +90,7 @@ public sealed class GhostRaceTests
                 Assert.NotNull(runner.ghost);
                 Assert.Equal(3, DataMgr.Instance.userData.maxLevel);
                 Assert.Equal(GameResult.Start, DataMgr.Instance.gameResult);
+                Assert.Equal((daily, daily ? Day : (DateOnly?)null), (DataMgr.Instance.player!.isInf, DataMgr.Instance.daily));
             }
         }
         finally

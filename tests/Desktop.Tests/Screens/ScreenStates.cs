@@ -23,6 +23,8 @@ static class ScreenStates
         new("menu-locked", [(Level, 3), (Gold, 250)], _ => { }),
         new("menu-unlocked", [(Level, 12), (Gold, SevenDigits)], _ => { }),
         new("menu-eleven-digits", [(Level, 30), (Gold, ElevenDigits)], _ => { }),
+        // A level's stars pressed with no best run of it kept: the menu says so under the strip.
+        new("menu-race-refused", [(Level, 3), (Gold, 250)], g => { g.Tap(g.Menu.lvlItems[0].btnRace!); g.Step(0.2f); }),
         // Stars on the strip (none, some, all three, a level not won yet) and today's daily run played.
         new("menu-stars-daily-played", [(Level, 12), (Gold, 2500)], g =>
         {
@@ -140,6 +142,16 @@ static class ScreenStates
             g.Step(3.8f);
         }),
         new("result-fail", [(Level, 10), (Gold, SevenDigits)], g => { Play(g); Result(g, GameResult.Fail); }),
+        // A best run of another game version: the result says why it cannot be raced.
+        new("result-race-refused", [(Level, 10), (Gold, SevenDigits)], g =>
+        {
+            Play(g);
+            Result(g, GameResult.Fail);
+            var result = g.View<Settlement_View>()!;
+            result.tx_raceRefused!.Value = "this replay was recorded with game version 0.9.0; this is version 1.0.0, whose play may differ";
+            result.go_raceRefused!.SetActive(true);
+            g.Step(0.1f);
+        }),
         // A level raced against its best run: the ghost beside the hero, the badge under the health bar.
         new("hud-race", [(Level, 10), (Gold, 2500)], g =>
         {

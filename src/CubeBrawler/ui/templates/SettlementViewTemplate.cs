@@ -46,7 +46,10 @@ internal static class SettlementViewTemplate
         // Under the window, so that the window keeps its own layout.
         view.btn_watch = MenuWidgets.Pill("btn_watch", t, Center, new Vector2(-RaceX, -780f), new Vector2(470f, 120f), Color.White, "WATCH REPLAY", 52f);
         view.btn_race = MenuWidgets.Pill("btn_race", t, Center, new Vector2(RaceX, -780f), new Vector2(470f, 120f), Gold, "RACE YOUR BEST", 52f, SoundLibrary.Confirm);
-        view.tx_raceRefused = Label(Node("tx_raceRefused", t, Center, new Vector2(0f, -890f), new Vector2(1000f, 90f)), "", 32f, Color.White);
+        // On a plate of its own: under it lie the run's button captions.
+        view.go_raceRefused = Node("go_raceRefused", t, Center, new Vector2(0f, -885f), new Vector2(1040f, 120f), active: false);
+        Shape(view.go_raceRefused, MenuWidgets.Panel, radius: 36f);
+        view.tx_raceRefused = Label(Node("tx_raceRefused", view.go_raceRefused.Transform, Center, Vector2.Zero, new Vector2(980f, 100f)), "", 34f, Color.White);
         view.tx_raceRefused.Wrap = true;
         // The faces come last, so that their captions lie on the next button.
         view.winGo = WinFace(w);
