@@ -36,31 +36,31 @@ public sealed class GameOptions
     static readonly Key[] Reserved = [Key.None, Key.F3, Key.F11, Key.F12];
 
     /// <summary>Music volume in percent, 0 to 100.</summary>
-    public int musicVolume = MaxVolume;
+    public int musicVolume { get; private set; } = MaxVolume;
 
     /// <summary>Effects volume in percent, 0 to 100.</summary>
-    public int effectsVolume = MaxVolume;
+    public int effectsVolume { get; private set; } = MaxVolume;
 
-    public bool fullscreen;
+    public bool fullscreen { get; private set; }
 
     /// <summary>No camera shake, no hit-stop, no screen flashes.</summary>
-    public bool reducedMotion;
+    public bool reducedMotion { get; private set; }
 
     /// <summary>Obstacles marked by shape as well as colour: a fist over an enemy to fight, an arrow at a row's end.</summary>
-    public bool shapeCues;
+    public bool shapeCues { get; private set; }
 
     /// <summary>The frame-time overlay (F3).</summary>
-    public bool frameTimes;
+    public bool frameTimes { get; private set; }
 
     /// <summary>Frames per second the window waits for; 0 draws as many as the machine can.</summary>
-    public int maxFps = DefaultMaxFps;
+    public int maxFps { get; private set; } = DefaultMaxFps;
 
     /// <summary>Frames wait for the display's refresh.</summary>
-    public bool vsync = true;
+    public bool vsync { get; private set; } = true;
 
-    public Key fightKey = DefaultFightKey;
-    public Key jumpKey = DefaultJumpKey;
-    public Key pauseKey = DefaultPauseKey;
+    public Key fightKey { get; private set; } = DefaultFightKey;
+    public Key jumpKey { get; private set; } = DefaultJumpKey;
+    public Key pauseKey { get; private set; } = DefaultPauseKey;
 
     /// <summary>Music volume as a player's volume factor, 0 to 1.</summary>
     public float MusicLevel => musicVolume / (float)MaxVolume;
@@ -128,14 +128,23 @@ public sealed class GameOptions
 
     public void SetMusicVolume(int percent)
     {
-        musicVolume = Math.Clamp(percent, 0, MaxVolume);
+        TryMusicVolume(percent);
         PlayerPrefs.SetInt(MusicVolumeKey, musicVolume);
+    }
+
+    /// <summary>The music volume while its bar is dragged: heard at once, saved only when the bar is let go (<see cref="SetMusicVolume"/>).</summary>
+    public void TryMusicVolume(int percent)
+    {
+        musicVolume = Math.Clamp(percent, 0, MaxVolume);
         SoundMgr.Instance?.ChangeBgVolume(DataMgr.Instance.userData.sound);
     }
 
+    /// <summary>The effects volume while its bar is dragged; saved when it is let go (<see cref="SetEffectsVolume"/>).</summary>
+    public void TryEffectsVolume(int percent) => effectsVolume = Math.Clamp(percent, 0, MaxVolume);
+
     public void SetEffectsVolume(int percent)
     {
-        effectsVolume = Math.Clamp(percent, 0, MaxVolume);
+        TryEffectsVolume(percent);
         PlayerPrefs.SetInt(EffectsVolumeKey, effectsVolume);
     }
 

@@ -100,12 +100,11 @@ public sealed class Options_View : BackKeyView
         var percent = PercentAt(dragging, Input.PointerPosition);
         if (dragging == musicSlider)
         {
-            Options.musicVolume = percent;
-            SoundMgr.Instance?.ChangeBgVolume(DataMgr.Instance.userData.sound);
+            Options.TryMusicVolume(percent);
         }
         else
         {
-            Options.effectsVolume = percent;
+            Options.TryEffectsVolume(percent);
         }
         if (Input.GetPointer())
         {

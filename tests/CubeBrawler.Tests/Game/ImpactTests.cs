@@ -69,7 +69,7 @@ public class ImpactTests
     public void Reduced_motion_keeps_the_spark_and_drops_the_hit_stop_and_the_camera_punch()
     {
         using var run = new TestRun([TestRun.A, TestRun.B]);
-        run.Data.options.reducedMotion = true;
+        run.Data.options.SetReducedMotion(true);
         var lens = run.Camera.FieldOfView;
         run.Fight();
         run.Step(0.12f);

@@ -124,7 +124,7 @@ public sealed class GameViewGuideTests
         var view = screen.View;
         Assert.Equal(("\u2190", "\u2192"), (view.tx_jump_key.Value, view.tx_fight_key.Value));
 
-        screen.Data.options.fightKey = Key.D;
+        screen.Data.options.Bind(KeyAction.Fight, Key.D);
         screen.Step(0.05f);
 
         Assert.Equal("D", view.tx_fight_key.Value);
