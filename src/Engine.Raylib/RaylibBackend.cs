@@ -50,6 +50,10 @@ public sealed class RaylibBackend : IBackend, IDisposable
         {
             throw new WindowUnavailableException("the display offers no OpenGL (GLX)");
         }
+        if (OperatingSystem.IsWindows() && WindowsOpenGl.Problem() is { } problem)
+        {
+            throw new WindowUnavailableException(problem);
+        }
         OpenWindow(settings);
         if (!GraphicsDriver.IsSoftware())
         {

@@ -95,7 +95,7 @@ public sealed class Release(string repository, string runtime, string output)
         if (IsWindows)
         {
             // The exe's icon is the one the game draws; the build takes it from a file.
-            var icon = Path.Combine(output, "staging", $"cube-brawler-{runtime}.ico");
+            var icon = Path.Combine(Directory.CreateDirectory(Path.Combine(output, "staging")).FullName, $"cube-brawler-{runtime}.ico");
             File.WriteAllBytes(icon, WindowsIcon.Encode(GameIcon.Draw));
             publish = [.. publish, $"-p:GameIconFile={icon}"];
         }
