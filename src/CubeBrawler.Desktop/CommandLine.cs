@@ -219,6 +219,11 @@ public static class CommandLine
     /// <summary>The rules between options; null when they hold.</summary>
     static string? Check(DesktopOptions options, ParseResult line)
     {
+        // A file (or /dev/null) in the folder's place was taken, and nothing was ever saved.
+        if (options.DataDir is { } folder && Path.Exists(folder) && !Directory.Exists(folder))
+        {
+            return $"--data-dir {folder} is a file, not a folder";
+        }
         if (options.Stats && line.Tokens.Count(t => t.Type == TokenType.Option) > (Given(line, DataDir) ? 2 : 1))
         {
             return "--stats prints the history and exits; it goes only with --data-dir";

@@ -72,6 +72,9 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("--bogus", "unknown option --bogus")]
+    // A file or a device in the folder's place was taken (exit 0) and nothing was ever saved.
+    [InlineData("--data-dir /dev/null", "--data-dir /dev/null is a file, not a folder")]
+    [InlineData("--data-dir /etc/hostname", "--data-dir /etc/hostname is a file, not a folder")]
     [InlineData("--size 540", "--size needs")]
     [InlineData("--size 10x10", "--size needs")]
     [InlineData("--size", "--size needs")]

@@ -17,9 +17,11 @@ public static class FaultReport
     /// <summary>Writes the report into <paramref name="folder"/>; the replay's path, or null when there was no run to keep.</summary>
     public static string? Write(GameHost host, Exception fault, string folder)
     {
-        var stem = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"fault-{DateTime.Now:yyyyMMdd-HHmmss}"));
+        var stem = FreeStem(Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"fault-{DateTime.Now:yyyyMMdd-HHmmss}")));
         var replayPath = stem + Replay.Extension;
-        var replay = host.Instances.Find<ReplayRecorder>() is { } recorder && recorder.WriteFault(fault, replayPath) ? replayPath : null;
+        var recorder = host.Instances.Find<ReplayRecorder>();
+        var notWritten = recorder is null ? "no run was under way" : recorder.WriteFault(fault, replayPath);
+        var replay = notWritten is null ? replayPath : null;
         var logPath = stem + ".log";
         var log = new StringBuilder();
         foreach (var entry in host.Log.Entries)
@@ -44,7 +46,18 @@ public static class FaultReport
         {
             Log.Warning($"Old fault reports in {folder} could not be removed: {e.Message}");
         }
-        Log.Error($"Unhandled {Replay.FaultText(fault)}; its report: log {logPath}, replay {replay ?? "(no run was under way)"}");
+        Log.Error($"Unhandled {Replay.FaultText(fault)}; its report: log {logPath}, replay {replay ?? $"({notWritten})"}");
         return replay;
+    }
+
+    // Two faults in one second each keep their report.
+    static string FreeStem(string stem)
+    {
+        var free = stem;
+        for (var n = 2; File.Exists(free + ".log") || File.Exists(free + Replay.Extension); n++)
+        {
+            free = string.Create(CultureInfo.InvariantCulture, $"{stem}-{n}");
+        }
+        return free;
     }
 }

@@ -13,6 +13,9 @@ namespace CubeBrawler;
 public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
 {
     public const string Extension = ".replay";
+
+    /// <summary>What a replay is written as before it is renamed into place; one left by a killed game is never read.</summary>
+    public const string TempSuffix = ".tmp";
     static readonly byte[] Magic = "CBREPLAY"u8.ToArray();
     const int InputBytes = 4 + 8 + 8 + 4 + 4 + 1 + 4 + 4;
     const int CheckBytes = 4 + 4;
@@ -38,17 +41,25 @@ public sealed record Replay(ReplayHeader Header, ReplayTape Tape)
     public void Write(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temp = path + ".tmp";
-        using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var temp = path + TempSuffix;
+        try
         {
-            file.Write(Magic);
-            using (var zip = new GZipStream(file, CompressionLevel.Optimal, leaveOpen: true))
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                zip.Write(Body());
+                file.Write(Magic);
+                using (var zip = new GZipStream(file, CompressionLevel.Optimal, leaveOpen: true))
+                {
+                    zip.Write(Body());
+                }
+                file.Flush(flushToDisk: true);
             }
-            file.Flush(flushToDisk: true);
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            RegularFile.DeleteQuietly(temp);
+            throw;
+        }
     }
 
     byte[] Body()

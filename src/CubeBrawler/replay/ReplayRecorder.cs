@@ -136,24 +136,24 @@ public sealed class ReplayRecorder : IFrameTap
 
     /// <summary>
     /// An exception went unhandled inside a frame: writes the recording up to here (the frame that failed
-    /// included, so that playing it fails the same way) to <paramref name="path"/>; the recording goes on. False
-    /// when no recording was under way or the disk refused.
+    /// included, so that playing it fails the same way) to <paramref name="path"/>; the recording goes on. Null when
+    /// it was written, else why not.
     /// </summary>
-    public bool WriteFault(Exception fault, string path)
+    public string? WriteFault(Exception fault, string path)
     {
         if (start is null)
         {
-            return false;
+            return "no run was under way";
         }
         try
         {
             new Replay(HeaderFor(ReplayEnd.Fault, final: null) with { Fault = Replay.FaultText(fault) }, tape).Write(path);
-            return true;
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // The fault may be the replay writer's own: whatever it throws, the report goes on without the replay.
+        catch (Exception e)
         {
-            Log.Error($"The fault's replay could not be written to {path}: {e.Message}");
-            return false;
+            return $"not written: {Replay.FaultText(e)}";
         }
     }
 

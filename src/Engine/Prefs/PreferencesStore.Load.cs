@@ -8,6 +8,13 @@ public sealed partial class PreferencesStore
 {
     void Load(string path)
     {
+        if (Directory.Exists(path))
+        {
+            // Every save would fail there, each leaving its temporary file.
+            saveBlocked = "it is a folder";
+            Log.Warning($"Preferences file {path} is a folder; playing without saving, the folder is left as it is");
+            return;
+        }
         byte[]? bytes;
         try
         {

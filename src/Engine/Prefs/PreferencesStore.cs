@@ -125,17 +125,19 @@ public sealed partial class PreferencesStore
         {
             return;
         }
+        // A save kept elsewhere through a link is written there, so that the link stays.
+        var file = new FileInfo(path).LinkTarget is null ? path : new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)!.FullName;
         // One name per process: two processes sharing one temporary file could rename each other's half-written save.
-        var temp = $"{path}.{Environment.ProcessId}.tmp";
+        var temp = $"{file}.{Environment.ProcessId}.tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(Serialize());
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, path, overwrite: true);
+            File.Move(temp, file, overwrite: true);
             unsaved = false;
             if (lastSaveError is not null)
             {
@@ -146,6 +148,7 @@ public sealed partial class PreferencesStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             unsaved = true;
+            RegularFile.DeleteQuietly(temp);
             // Play goes on changing values; one line per cause, not one per change.
             if (e.Message != lastSaveError)
             {

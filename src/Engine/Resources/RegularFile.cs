@@ -21,4 +21,17 @@ public static class RegularFile
         var target = file.LinkTarget is null ? file : file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo;
         return target is { Exists: true } ? target.Length : 0;
     }
+
+    /// <summary>Deletes a file that a failed or killed write left, if it can: nothing reads it.</summary>
+    public static void DeleteQuietly(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // It stays; the folder's next owner removes leftovers.
+        }
+    }
 }

@@ -38,6 +38,38 @@ public sealed class FaultReplayTests : IDisposable
         go.AddComponent<BreaksOnThirdSegment>();
     }
 
+    // Reports were named by the second: the second fault of a second wrote over the first one's log and replay.
+    [Fact]
+    public void Two_faults_in_one_second_each_keep_their_report()
+    {
+        using var host = TestGame.Create();
+
+        FaultReport.Write(host, new InvalidOperationException("first"), folder);
+        FaultReport.Write(host, new InvalidOperationException("second"), folder);
+
+        var logs = Directory.GetFiles(folder, "fault-*.log").Select(File.ReadAllText).ToList();
+        Assert.Equal(2, logs.Count);
+        Assert.Single(logs, log => log.Contains("fault: System.InvalidOperationException: first", StringComparison.Ordinal));
+        Assert.Single(logs, log => log.Contains("fault: System.InvalidOperationException: second", StringComparison.Ordinal));
+    }
+
+    // A replay that could not be written was told as "no run was under way", though a run was.
+    [Fact]
+    public void A_fault_replay_that_cannot_be_written_says_why()
+    {
+        using var host = TestGame.Create(6, new GameSettings { Autoplay = true, DataFolder = folder });
+        host.LoadSceneAsAtFrameEnd(GameSetup.FirstScene);
+        host.Step(120);
+        Directory.CreateDirectory(folder);
+        var blocked = Path.Combine(folder, "blocked");
+        File.WriteAllText(blocked, "a file where the reports' folder should be");
+
+        Assert.Null(FaultReport.Write(host, new InvalidOperationException("boom"), blocked));
+
+        var line = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Error).Message;
+        Assert.Contains("replay (not written: IOException:", line);
+    }
+
     [Fact]
     public void A_run_that_faults_leaves_a_replay_that_faults_again_in_the_same_frame()
     {

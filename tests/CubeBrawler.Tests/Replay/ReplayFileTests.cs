@@ -74,6 +74,18 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Null(ReplayGame.Play(read).Player.MismatchFrame);
     }
 
+    // A write that failed left its .replay.tmp behind, and such files piled up.
+    [Fact]
+    public void A_write_that_fails_leaves_no_temporary_file()
+    {
+        var path = Path.Combine(folder, "run.replay");
+        Directory.CreateDirectory(path);
+
+        Assert.ThrowsAny<IOException>(() => Recorded.Value.Write(path));
+
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+    }
+
     [Fact]
     public void A_missing_file_cannot_be_read()
     {

@@ -124,6 +124,53 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(5, JsonDocument.Parse(File.ReadAllBytes(PrefsPath)).RootElement.GetProperty("Gold").GetInt32());
     }
 
+    // A folder in the save's place made every start fail its saves and leave a prefs.json.PID.tmp beside it.
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_left_alone_and_nothing_piles_up()
+    {
+        Directory.CreateDirectory(PrefsPath);
+
+        using (var host = NewHost())
+        {
+            PlayerPrefs.SetInt("Gold", 5);
+            PlayerPrefs.SetInt("Gold", 6);
+            Assert.Single(host.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("is a folder", StringComparison.Ordinal));
+        }
+
+        Assert.True(Directory.Exists(PrefsPath));
+        Assert.Equal([PrefsPath], Directory.GetFileSystemEntries(folder));
+    }
+
+    // A save that failed left its temporary file behind.
+    [Fact]
+    public void A_save_that_fails_leaves_no_temporary_file()
+    {
+        using var host = NewHost();
+        Directory.CreateDirectory(PrefsPath);
+
+        PlayerPrefs.SetInt("Gold", 5);
+
+        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("could not be saved", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+    }
+
+    // A save kept elsewhere through a link (a synced folder) was replaced by a plain file at the first save.
+    [Fact]
+    public void A_linked_save_is_written_through_the_link()
+    {
+        var real = Path.Combine(folder, "synced.json");
+        File.WriteAllText(real, "{ \"Gold\": \"70\" }");
+        File.CreateSymbolicLink(PrefsPath, real);
+
+        using (NewHost())
+        {
+            PlayerPrefs.SetString("Gold", "80");
+        }
+
+        Assert.Equal(real, new FileInfo(PrefsPath).LinkTarget);
+        Assert.Equal("80", JsonDocument.Parse(File.ReadAllBytes(real)).RootElement.GetProperty("Gold").GetString());
+    }
+
     [Fact]
     public void A_link_to_a_save_elsewhere_is_read_as_the_save()
     {
