@@ -14,11 +14,15 @@ namespace Frame.Bench;
 /// space once and uploaded as static indexed meshes (64k vertices each, raylib's index size), drawn with the
 /// game's own lighting and in the game's states (one-sided opaque, two-sided opaque, then translucent shapes and
 /// particles two-sided without depth writes, far to near); the screen elements painted once into a texture and
-/// drawn as one quad.
+/// drawn back only where they left a pixel (the covered tiles of the window, a quad a run of them), as the least
+/// that puts the same pixels on the scene.
 /// </summary>
 internal sealed unsafe class FloorFrame : IDisposable
 {
     const int MaxVertices = 65535;
+
+    // The screen elements' texture is read back and drawn in tiles this many pixels square.
+    const int Tile = 16;
 
     // OpenGL's blend factors and equation, for painting the screen elements with their coverage kept beside them.
     const int GlOne = 1;
@@ -54,6 +58,7 @@ internal sealed unsafe class FloorFrame : IDisposable
     readonly LitShader shader = new(WorldVertex);
     readonly RlMaterial material;
     readonly RenderTexture2D ui;
+    readonly List<Rectangle> covered;
     readonly FrameView view;
 
     FloorFrame(SceneRenderer scene, UIRenderer painter, GameHost host, Vector2 window)
@@ -86,11 +91,57 @@ internal sealed unsafe class FloorFrame : IDisposable
         painter.Draw(host, window);
         EndBlendMode();
         EndTextureMode();
+        covered = CoveredRuns(ui.Texture);
+    }
+
+    /// <summary>The runs of tiles, row by row (in the texture's rows), in which the painted screen elements left any coverage.</summary>
+    static List<Rectangle> CoveredRuns(Texture2D texture)
+    {
+        var image = LoadImageFromTexture(texture);
+        var pixels = (RlColor*)image.Data;
+        var runs = new List<Rectangle>();
+        for (var ty = 0; ty < image.Height; ty += Tile)
+        {
+            var start = -1;
+            for (var tx = 0; tx <= image.Width; tx += Tile)
+            {
+                var inked = tx < image.Width && AnyCoverage(pixels, image.Width, image.Height, tx, ty);
+                if (inked && start < 0)
+                {
+                    start = tx;
+                }
+                else if (!inked && start >= 0)
+                {
+                    runs.Add(new Rectangle(start, ty, Math.Min(tx, image.Width) - start, Math.Min(Tile, image.Height - ty)));
+                    start = -1;
+                }
+            }
+        }
+        UnloadImage(image);
+        return runs;
+    }
+
+    static bool AnyCoverage(RlColor* pixels, int width, int height, int x0, int y0)
+    {
+        for (var y = y0; y < Math.Min(height, y0 + Tile); y++)
+        {
+            for (var x = x0; x < Math.Min(width, x0 + Tile); x++)
+            {
+                if (pixels[y * width + x].A != 0)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 
     public int Triangles { get; private set; }
 
     public int DrawCalls => oneSided.Count + twoSided.Count + translucent.Count + 1;
+
+    /// <summary>The share of the window the screen elements' tiles cover.</summary>
+    public double UICoverage => covered.Sum(r => (double)r.Width * r.Height) / (ui.Texture.Width * (double)ui.Texture.Height);
 
     /// <summary>The floor of the frame the window drew last.</summary>
     public static FloorFrame Capture(RaylibBackend window, GameHost host)
@@ -121,7 +172,12 @@ internal sealed unsafe class FloorFrame : IDisposable
         EndMode3D();
         var sceneDone = System.Diagnostics.Stopwatch.GetTimestamp();
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawTextureRec(ui.Texture, new Rectangle(0, 0, ui.Texture.Width, -ui.Texture.Height), Vector2.Zero, RlColor.White);
+        // The texture's rows run from the bottom of the window up: each run is drawn flipped, where it shows.
+        var height = ui.Texture.Height;
+        foreach (var run in covered)
+        {
+            DrawTextureRec(ui.Texture, run with { Height = -run.Height }, new Vector2(run.X, height - run.Y - run.Height), RlColor.White);
+        }
         EndBlendMode();
         var uiDone = System.Diagnostics.Stopwatch.GetTimestamp();
         EndDrawing();

@@ -31,7 +31,7 @@ internal sealed class GhostRounds(GameHost host, RaylibBackend window, int round
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
-                Phase.KeepPlaying(host);
+                Phase.KeepStanding(host);
                 host.RunFrame(window.FrameSeconds);
                 (ghost ? WithGhost : WithoutGhost).Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 bytes += ghost ? GC.GetAllocatedBytesForCurrentThread() - before : 0;

@@ -6,8 +6,10 @@ using Engine.Raylib;
 namespace Frame.Bench;
 
 /// <summary>
-/// One kind of play measured: rounds of real game frames (update and draw, as the program runs them, uncapped),
-/// each followed by a round of the floor of the frame it ended on, so that a machine busy with other work slows both alike.
+/// One kind of play measured: rounds of real game frames (update and draw, as the program runs them, uncapped), the
+/// bot playing as a regular player (blows taken, a wrong press now and then, revives while the gold lasts, result
+/// screens), each followed by a round of the floor of the frame it ended on, so that a machine busy with other work
+/// slows both alike.
 /// </summary>
 internal sealed class Phase(string name, GameHost host, RaylibBackend window, int rounds, int framesPerRound)
 {
@@ -49,6 +51,9 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
 
     public double Enemies { get; private set; }
 
+    /// <summary>What the player met in the measured frames: misses (blows taken and wrong presses), revives and runs ended.</summary>
+    public (int Misses, int Revives, int Results) Met { get; private set; }
+
     /// <summary>Mean draw times of the real frames and of the floor's.</summary>
     public DrawTimes RealTimes { get; private set; }
 
@@ -64,11 +69,19 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
         var live = new List<NpcItem>();
         DrawTimes real = default, floorTimes = default;
         var quadsBefore = window.UI!.Text.Quads;
+        var (revives, results, misses) = (0, 0, 0);
+        void Count(RunEvent e)
+        {
+            revives += e.Kind == RunEventKind.Revived ? 1 : 0;
+            results += e.Kind == RunEventKind.Ended ? 1 : 0;
+        }
+        RunEvents.Instance.Raised += Count;
         for (var round = 0; round < rounds; round++)
         {
             for (var f = 0; f < framesPerRound; f++)
             {
                 var clones = host.Scenes.ClonesMade;
+                var (player, missed) = (DataMgr.Instance.player, DataMgr.Instance.player?.missCount ?? 0);
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 Frame();
@@ -77,6 +90,7 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
                 bytes += allocated;
                 AllocatingFrames += allocated > 0 ? 1 : 0;
                 AllocatingWithoutClone += allocated > 0 && host.Scenes.ClonesMade == clones ? 1 : 0;
+                misses += player is not null && player == DataMgr.Instance.player ? Math.Max(0, player.missCount - missed) : 0;
                 var stats = window.Scene!.Stats;
                 var ui = window.UI!.Stats;
                 real += window.LastDrawTimes;
@@ -106,6 +120,8 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
             floorTimes += floor.Times;
             quadsBefore = window.UI!.Text.Quads;
         }
+        RunEvents.Instance.Raised -= Count;
+        Met = (misses, revives, results);
         var frames = (double)(rounds * framesPerRound);
         (RealTimes, FloorTimes) = (real.Per(frames), floorTimes.Per(frames));
         (DrawCalls, Triangles, BytesPerFrame, TextQuads) = (drawCalls / frames, triangles / frames, bytes / frames, textQuads / frames);
@@ -113,24 +129,18 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
         (FloorDrawCalls, FloorTriangles, Enemies) = (floorDraws / (double)rounds, floorTriangles / (double)rounds, enemies / (double)rounds);
     }
 
-    /// <summary>One frame of play as the program runs it; the hero is kept standing and a finished run is played again.</summary>
-    void Frame()
-    {
-        KeepPlaying(host);
-        host.RunFrame(window.FrameSeconds);
-    }
+    /// <summary>One frame of play as the program runs it.</summary>
+    void Frame() => host.RunFrame(window.FrameSeconds);
 
-    public static void KeepPlaying(GameHost host)
+    /// <summary>
+    /// For fast-forwarding to the later stages only: their drain outruns even a quick player, so the hero is kept at
+    /// half health or more.
+    /// </summary>
+    public static void KeepStanding(GameHost host)
     {
-        var data = DataMgr.Instance;
-        if (data.player is { } player)
+        if (DataMgr.Instance.player is { } player)
         {
-            // The later stages' drain outruns even instant presses; the bench measures frames, not the player.
             player.hp = Math.Max(player.hp, player.maxHp * 0.5f);
-        }
-        if (data.gameResult is GameResult.Win or GameResult.Fail && host.Scenes.Active.Name == GameSetup.FirstScene)
-        {
-            data.RestartGame();
         }
     }
 
@@ -141,6 +151,7 @@ internal sealed class Phase(string name, GameHost host, RaylibBackend window, in
                           $"up to {MaxVertexBytes / 1024.0:0.0} KB vertex data a frame (UI up to {MaxUIVertexBytes / 1024.0:0.0} KB), {BytesPerFrame:0.0} B allocated a frame ({AllocatingFrames} of {Real.Count} frames allocated anything, {AllocatingWithoutClone} of them without a clone)");
         Console.WriteLine($"{Name}: floor frame median {Floor.Median:0.00} ms, p99 {Floor.P99:0.00} ms, {FloorDrawCalls:0.0} draw calls, {FloorTriangles:0} triangles; ratio {Ratio:0.00}");
         Console.WriteLine($"{Name}: where the time goes (means): real frame {RealTimes}; floor {FloorTimes}");
+        Console.WriteLine($"{Name}: the player met {Met.Misses} misses (blows taken and wrong presses), {Met.Revives} revives and {Met.Results} results in {Real.Count} frames");
     }
 
     public double Ratio => Real.Median / Floor.Median;

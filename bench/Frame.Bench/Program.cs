@@ -40,7 +40,6 @@ try
     CubeBrawler.Replay? best;
     while ((best = recorder.LastReplay is { } last ? ReplayLibrary.ReadKept(recorder.Library!.BestPath(last.Header)) : null) is null)
     {
-        Phase.KeepPlaying(host);
         host.RunFrame(FrameLoop.FixedStep, draw: false);
     }
     var ghost = new GhostRounds(host, window, rounds, framesPerRound);
@@ -50,11 +49,16 @@ try
     game.isInf = true;
     game.RestartGame();
     var forward = Stopwatch.StartNew();
+    // A regular player's slips would end the run long before stage 10: a flawless bot gets there.
+    var bot = GameObject.Find(nameof(AutoPlayer))!.GetComponent<AutoPlayer>()!;
+    var regular = bot.reflexes;
+    bot.reflexes = BotReflexes.Of(new GameSettings { Autoplay = true, AutoplayReactionMs = 0 });
     while (game.currInfRoundCount < EndlessStage - 1)
     {
-        Phase.KeepPlaying(host);
+        Phase.KeepStanding(host);
         host.RunFrame(FrameLoop.FixedStep, draw: false);
     }
+    bot.reflexes = regular;
     Console.WriteLine($"endless: fast-forwarded to stage {game.currInfRoundCount + 1} ({host.Clock.UnscaledTime:0} s of game time) in {forward.Elapsed.TotalSeconds:0.0} s");
     var endless = new Phase($"endless stage {EndlessStage}+", host, window, rounds, framesPerRound);
     endless.Run();
@@ -64,7 +68,6 @@ try
     var capped = new Samples(CappedFrames);
     for (var f = 0; f < CappedFrames; f++)
     {
-        Phase.KeepPlaying(host);
         host.RunFrame(window.FrameSeconds);
         capped.Add(window.FrameSeconds * 1000.0);
     }

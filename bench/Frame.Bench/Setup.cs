@@ -4,10 +4,16 @@ using Engine;
 
 namespace Frame.Bench;
 
-/// <summary>The game as the benchmark plays it: seeded, every guide seen, no tools, entered straight into a run as after "replay".</summary>
+/// <summary>
+/// The game as the benchmark plays it: seeded, every guide seen, no tools, the gold for a few revives, the bot playing
+/// as a regular player, entered straight into a run as after "replay".
+/// </summary>
 internal static class Setup
 {
     public const int LevelPlayed = 10;
+
+    // Three revives' worth, as a regular player at level 10 has saved.
+    const string StartGold = "3000";
 
     public static GameHost Host(IBackend backend, string dataFolder, bool endless)
     {
@@ -16,7 +22,8 @@ internal static class Setup
         {
             host.Prefs.SetInt(key, value);
         }
-        var settings = new GameSettings { DataFolder = dataFolder, Autoplay = true, AutoplayReactionMs = 0, Analytics = false };
+        host.Prefs.SetString(UserData.GoldKey, StartGold);
+        var settings = BotProfile.Regular.Settings(seed: 1) with { DataFolder = dataFolder };
         GameSetup.Install(host, settings, LocalServices.Create(settings));
         var game = DataMgr.Instance;
         game.isShowMainView = false;

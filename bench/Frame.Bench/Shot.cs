@@ -20,7 +20,6 @@ internal static class Shot
             using var host = Setup.Host(window, data.FullName, endless);
             while (host.Clock.UnscaledTime + FrameLoop.FixedStep < seconds)
             {
-                Phase.KeepPlaying(host);
                 host.RunFrame(FrameLoop.FixedStep);
             }
             window.CaptureNextFrame(path);

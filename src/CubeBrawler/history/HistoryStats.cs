@@ -83,41 +83,32 @@ public sealed record HistoryStats
     }
 
     /// <summary>
-    /// <paramref name="values"/> averaged into at most <paramref name="points"/> consecutive groups of nearly equal size,
-    /// in order; shorter lists come back as they are.
+    /// Where <paramref name="count"/> values in order split into at most <paramref name="points"/> consecutive groups
+    /// of nearly equal size: 0, then the end of each group (a value each when there are no more than
+    /// <paramref name="points"/>).
     /// </summary>
-    public static IReadOnlyList<float> Buckets(IReadOnlyList<float> values, int points)
+    public static int[] BucketEnds(int count, int points)
     {
-        if (values.Count <= points)
+        var groups = Math.Min(count, points);
+        var ends = new int[groups + 1];
+        for (var i = 1; i <= groups; i++)
         {
-            return values;
+            ends[i] = (int)((long)count * i / groups);
         }
-        var result = new float[points];
-        for (var i = 0; i < points; i++)
-        {
-            var from = (int)((long)values.Count * i / points);
-            var to = (int)((long)values.Count * (i + 1) / points);
-            var sum = 0f;
-            for (var j = from; j < to; j++)
-            {
-                sum += values[j];
-            }
-            result[i] = sum / (to - from);
-        }
-        return result;
+        return ends;
     }
 
-    /// <summary>The scores that beat every earlier one, in order (a first positive score counts).</summary>
-    public static IReadOnlyList<int> RisingBests(IEnumerable<int> scores)
+    /// <summary>
+    /// The mean of each group between consecutive <paramref name="ends"/>, from <paramref name="totals"/>: the sum of
+    /// the values before each end.
+    /// </summary>
+    public static float[] BucketMeans(IReadOnlyList<int> ends, IReadOnlyDictionary<int, double> totals)
     {
-        var bests = new List<int>();
-        foreach (var score in scores)
+        var means = new float[ends.Count - 1];
+        for (var i = 0; i < means.Length; i++)
         {
-            if (score > (bests.Count > 0 ? bests[^1] : 0))
-            {
-                bests.Add(score);
-            }
+            means[i] = (float)((totals[ends[i + 1]] - totals[ends[i]]) / (ends[i + 1] - ends[i]));
         }
-        return bests;
+        return means;
     }
 }

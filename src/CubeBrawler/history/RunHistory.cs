@@ -15,7 +15,9 @@ namespace CubeBrawler;
 public sealed partial class RunHistory : IDisposable
 {
     public const string FileName = "history.db";
-    public const int SchemaVersion = 3;
+    public const int SchemaVersion = 4;
+
+    const int CacheKiB = 512;
 
     // Entry i brings a database from version i to version i + 1.
     static readonly string[] Migrations =
@@ -73,6 +75,7 @@ public sealed partial class RunHistory : IDisposable
         CREATE INDEX daily_runs_by_day ON daily_runs (day, practice);
         CREATE INDEX daily_scored ON daily_runs (day, score) WHERE practice = 0;
         """,
+        HistorySummaries.Migration,
     ];
 
     readonly string? path;
@@ -274,6 +277,9 @@ public sealed partial class RunHistory : IDisposable
         try
         {
             connection.Open();
+            // The stats read small summaries and a run writes a few pages: a bounded page cache keeps the
+            // game's memory the same however long the history grows.
+            Execute(connection, $"PRAGMA cache_size = -{CacheKiB}");
             var check = Scalar(connection, "PRAGMA quick_check");
             if (!string.Equals(check as string, "ok", StringComparison.Ordinal))
             {
@@ -284,12 +290,30 @@ public sealed partial class RunHistory : IDisposable
             {
                 throw new FutureVersionException(version);
             }
-            for (; version < SchemaVersion; version++)
+            if (version == SchemaVersion)
             {
-                using var step = connection.BeginTransaction();
-                Execute(connection, Migrations[version]);
-                Execute(connection, $"PRAGMA user_version = {version + 1}");
-                step.Commit();
+                return connection;
+            }
+            // A new, empty file has nothing to lose: its schema is made without waiting for the disk (the first run
+            // written waits for all of it), which takes a launch's start from several disk waits to none.
+            var fresh = version == 0 && Convert.ToInt64(Scalar(connection, "PRAGMA page_count"), CultureInfo.InvariantCulture) == 0;
+            if (fresh)
+            {
+                Execute(connection, "PRAGMA synchronous = OFF");
+            }
+            // Every step in one transaction: the file is at its old version or the new one, never between.
+            using (var steps = connection.BeginTransaction())
+            {
+                for (; version < SchemaVersion; version++)
+                {
+                    Execute(connection, Migrations[version]);
+                }
+                Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
+                steps.Commit();
+            }
+            if (fresh)
+            {
+                Execute(connection, "PRAGMA synchronous = FULL");
             }
             return connection;
         }
@@ -417,10 +441,14 @@ public sealed partial class RunHistory : IDisposable
 
     static HistoryStats Read(SqliteConnection db, int version)
     {
-        // A file of an older schema, read as it is, has no stars or daily runs yet.
+        // A file of an older schema, read as it is, has no stars or daily runs yet, and its summaries are worked out.
         var hasStars = version >= 3;
+        if (version < HistorySummaries.Since)
+        {
+            Execute(db, HistorySummaries.StandIns);
+        }
         var combos = new List<(int, int)>();
-        foreach (var row in Rows(db, "SELECT level, MAX(best_combo) FROM runs WHERE endless = 0 GROUP BY level ORDER BY level"))
+        foreach (var row in Rows(db, "SELECT level, best_combo FROM level_bests ORDER BY level"))
         {
             combos.Add((row.GetInt32(0), row.GetInt32(1)));
         }
@@ -433,28 +461,35 @@ public sealed partial class RunHistory : IDisposable
         {
             reactions.Add(row.GetDouble(0));
         }
-        var accuracy = new List<float>();
-        foreach (var row in Rows(db, "SELECT right_presses, wrong_fights + wrong_jumps FROM runs WHERE right_presses + wrong_fights + wrong_jumps > 0 ORDER BY id"))
-        {
-            var rightPresses = row.GetInt32(0);
-            accuracy.Add(rightPresses / (float)(rightPresses + row.GetInt32(1)));
-        }
         var endless = new List<int>();
-        foreach (var row in Rows(db, "SELECT score FROM runs WHERE endless = 1 ORDER BY id"))
+        foreach (var row in Rows(db, "SELECT score FROM endless_bests ORDER BY id"))
         {
             endless.Add(row.GetInt32(0));
         }
         return new HistoryStats
         {
-            Runs = Convert.ToInt32(Scalar(db, "SELECT COUNT(*) FROM runs"), CultureInfo.InvariantCulture),
-            LevelsWon = Convert.ToInt32(Scalar(db, "SELECT COUNT(DISTINCT level) FROM runs WHERE endless = 0 AND result = 'Win'"), CultureInfo.InvariantCulture),
+            Runs = Convert.ToInt32(Scalar(db, "SELECT runs FROM run_totals"), CultureInfo.InvariantCulture),
+            LevelsWon = Convert.ToInt32(Scalar(db, "SELECT COUNT(*) FROM level_bests WHERE won = 1"), CultureInfo.InvariantCulture),
             BestComboByLevel = combos,
             Reactions = reactions,
-            Accuracy = HistoryStats.Buckets(accuracy, HistoryStats.AccuracyPoints),
-            EndlessBests = HistoryStats.RisingBests(endless),
+            Accuracy = Accuracy(db),
+            EndlessBests = endless,
             Stars = hasStars ? StarTotal(db) : 0,
             DailyScores = hasStars ? ScoredDays(db) : [],
         };
+    }
+
+    // The accuracy line's points, each the mean of a stretch of runs, from the running sums at the stretches' ends.
+    static IReadOnlyList<float> Accuracy(SqliteConnection db)
+    {
+        var judged = Convert.ToInt32(Scalar(db, "SELECT COALESCE(MAX(n), 0) FROM accuracy_sums"), CultureInfo.InvariantCulture);
+        var ends = HistoryStats.BucketEnds(judged, HistoryStats.AccuracyPoints);
+        var totals = new Dictionary<int, double> { [0] = 0 };
+        foreach (var row in Rows(db, $"SELECT n, total FROM accuracy_sums WHERE n IN ({string.Join(',', ends)})"))
+        {
+            totals[row.GetInt32(0)] = row.GetDouble(1);
+        }
+        return HistoryStats.BucketMeans(ends, totals);
     }
 
     static IEnumerable<SqliteDataReader> Rows(SqliteConnection db, string sql)

@@ -15,14 +15,18 @@ public sealed class HistoryStatsTests
     public void The_histogram_counts_each_bin_and_the_last_bin_takes_the_rest() =>
         Assert.Equal([1, 2, 0, 2], HistoryStats.Histogram([10, 60, 99, 150.5, 4000], 50, 4));
 
-    [Fact]
-    public void A_long_accuracy_line_is_averaged_into_equal_groups_and_a_short_one_is_kept()
+    [Theory]
+    [InlineData(new[] { 0f, 1f, 1f, 1f }, 2, new[] { 0.5f, 1f })]
+    [InlineData(new[] { 0.25f, 0.75f }, 40, new[] { 0.25f, 0.75f })]
+    [InlineData(new[] { 1f, 0f, 0f, 1f, 1f }, 2, new[] { 0.5f, 2f / 3f })]
+    public void A_long_accuracy_line_is_averaged_into_equal_groups_and_a_short_one_is_kept(float[] values, int points, float[] means)
     {
-        Assert.Equal([0.5f, 1f], HistoryStats.Buckets([0f, 1f, 1f, 1f], 2));
-        Assert.Equal([0.25f, 0.75f], HistoryStats.Buckets([0.25f, 0.75f], 40));
+        // The running sums the history keeps: the sum of the values before each position.
+        var totals = new Dictionary<int, double> { [0] = 0 };
+        for (var i = 0; i < values.Length; i++)
+        {
+            totals[i + 1] = totals[i] + values[i];
+        }
+        Assert.Equal(means, HistoryStats.BucketMeans(HistoryStats.BucketEnds(values.Length, points), totals));
     }
-
-    [Fact]
-    public void The_endless_bests_are_the_scores_that_beat_all_before_them() =>
-        Assert.Equal([5, 9, 12], HistoryStats.RisingBests([0, 5, 3, 9, 9, 2, 12]));
 }
