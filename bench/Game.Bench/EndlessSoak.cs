@@ -18,7 +18,7 @@ static class EndlessSoak
     {
         using var host = BotHost.Start(reactionMs, BotHost.Veteran(0));
         var data = DataMgr.Instance;
-        BotHost.WinAllLevels(host);
+        BotTrials.WinAllLevels(host);
         while (!(data.isInf && data.gameResult == GameResult.Start && data.player is { isStartGame: true }))
         {
             host.RunFrame(BotHost.Dt);

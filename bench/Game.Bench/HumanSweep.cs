@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using CubeBrawler;
-using Engine;
 
 namespace Game.Bench;
 
@@ -13,8 +12,7 @@ namespace Game.Bench;
 /// </summary>
 static class HumanSweep
 {
-    /// <summary>A first try gives up after this much game time; an endless run after a little more than the quarter hour it must end within.</summary>
-    const float LevelLimitSeconds = 900f;
+    /// <summary>An endless run gives up after a little more than the quarter hour it must end within.</summary>
     const float EndlessLimitSeconds = 1200f;
 
     public static int Run(int tries, int endlessRuns, int first, int last, bool combos)
@@ -35,17 +33,17 @@ static class HumanSweep
         {
             var (p, rest) = Math.DivRem(item, levels * tries);
             var (l, t) = Math.DivRem(rest, tries);
-            var (won, combo) = FirstTry(profiles[p], first + l, Seed(p, first + l, t));
+            var (won, combo) = BotTrials.FirstTry(profiles[p], first + l, Seed(p, first + l, t));
             if (won)
             {
                 Interlocked.Increment(ref wins[p, l]);
             }
-            bestCombos[p, l, t] = combo;
+            bestCombos[p, l, t] = won ? combo : -1;
         });
         Parallel.For(0, profiles.Count * endlessRuns, parallel, item =>
         {
             var (p, r) = Math.DivRem(item, endlessRuns);
-            endless[p, r] = EndlessRun(profiles[p], Seed(p, 0, r));
+            endless[p, r] = BotTrials.EndlessRun(profiles[p], Seed(p, 0, r), EndlessLimitSeconds);
         });
 
         Console.WriteLine("| LEVEL | NEW | REGULAR | EXPERT |");
@@ -67,12 +65,13 @@ static class HumanSweep
         if (combos)
         {
             Console.WriteLine();
-            Console.WriteLine("| LEVEL | EXPERT MEDIAN BEST COMBO |");
+            Console.WriteLine("| LEVEL | EXPERT MEDIAN BEST COMBO OF A WIN |");
             Console.WriteLine("|---|---|");
             for (var l = 0; l < levels; l++)
             {
-                var best = Enumerable.Range(0, tries).Select(t => (double)bestCombos[2, l, t]).Order().ToArray();
-                Console.WriteLine(Invariant($"| {first + l} | {Median(best):0} |"));
+                // A star's combo is reached in a won run, so the losses say nothing about it.
+                var best = Enumerable.Range(0, tries).Select(t => bestCombos[2, l, t]).Where(c => c >= 0).Select(c => (double)c).Order().ToArray();
+                Console.WriteLine(Invariant($"| {first + l} | {(best.Length == 0 ? "-" : Median(best).ToString("0", CultureInfo.InvariantCulture))} |"));
             }
         }
         Console.WriteLine(Invariant(
@@ -80,49 +79,7 @@ static class HumanSweep
         return 0;
     }
 
-    /// <summary>Whether the profile wins the level at the first try, and the run's best combo.</summary>
-    public static (bool Won, int BestCombo) FirstTry(BotProfile profile, int level, int seed)
-    {
-        using var host = BotHost.Start(profile.Settings(BotSeed(seed)), seed, BotHost.Veteran(level));
-        var data = DataMgr.Instance;
-        for (var frame = 0; frame < LevelLimitSeconds / BotHost.Dt && data.gameResult is not (GameResult.Win or GameResult.Fail); frame++)
-        {
-            host.RunFrame(BotHost.Dt);
-        }
-        var view = data.player is { } player && player.gameView ? player.gameView : null;
-        return (data.gameResult == GameResult.Win, view is null ? 0 : view.maxScore);
-    }
-
-    /// <summary>Seconds of game time from an endless run's first press to its result (the limit when it never ends).</summary>
-    public static double EndlessRun(BotProfile profile, int seed)
-    {
-        using var host = BotHost.Start(profile.Settings(BotSeed(seed)), seed, BotHost.Veteran(0));
-        BotHost.WinAllLevels(host);
-        var data = DataMgr.Instance;
-        double? started = null;
-        while (host.Clock.UnscaledTime < EndlessLimitSeconds + 60)
-        {
-            host.RunFrame(BotHost.Dt);
-            if (started is null && data.isInf && data.gameResult == GameResult.Start && data.player is { isStartGame: true })
-            {
-                started = host.Clock.UnscaledTime;
-            }
-            if (started is { } start && data.gameResult == GameResult.Fail)
-            {
-                return host.Clock.UnscaledTime - start;
-            }
-            if (started is { } since && host.Clock.UnscaledTime - since >= EndlessLimitSeconds)
-            {
-                break;
-            }
-        }
-        return EndlessLimitSeconds;
-    }
-
     static int Seed(int profile, int level, int attempt) => 1 + profile * 1_000_000 + level * 10_000 + attempt;
-
-    // The bot's own generator must not draw the game's sequence.
-    static int BotSeed(int seed) => unchecked(seed * 747_796_405 + 289_133_645);
 
     static string Percent(int won, int tries) => (won * 100.0 / tries).ToString("0", CultureInfo.InvariantCulture);
 

@@ -10,7 +10,7 @@ using Game.Bench;
 // and how long each run lasted (the bot reacts in 250 ms unless told).
 // balance: for each level, the slowest reaction with which the bot wins it on the first try.
 // human: for each level, the share of first tries won by a new, a regular and an expert player (200 tries each
-// unless told), then how long their endless runs last (20 each); --combos adds the expert's median best combo.
+// unless told), then how long their endless runs last (20 each); --combos adds the expert's median best combo of a win.
 return args.FirstOrDefault() switch
 {
     "window" => WindowRun.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60),
