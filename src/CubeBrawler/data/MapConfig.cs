@@ -18,7 +18,7 @@ public static class MapConfig
 
     /// <summary>The self-damage rows the shipped table holds (seconds between ticks, health a tick), for when it is damaged.</summary>
     public static readonly ImmutableArray<(float Time, float Damage)> selfDamageFallback =
-        [(2f, 0.5f), (1.8f, 0.6f), (1.6f, 0.8f), (1.4f, 1f), (1.2f, 1.2f), (1f, 1.5f), (0.8f, 1.8f), (0.6f, 2f), (0.5f, 3f), (0.35f, 3.5f)];
+        [(2f, 0.4f), (1.6f, 0.5f), (1.4f, 0.7f), (1.2f, 0.9f), (1f, 1.1f), (0.8f, 1.3f), (0.6f, 1.5f), (0.5f, 2f), (0.25f, 3f)];
 
     /// <summary>Endless-mode fallback segment names, used when the endless sequence yields no segment (key 1).</summary>
     public static readonly FrozenDictionary<int, ImmutableArray<int>> levels_Infinite =

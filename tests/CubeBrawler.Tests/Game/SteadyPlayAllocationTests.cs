@@ -50,8 +50,9 @@ public sealed class SteadyPlayAllocationTests
             var before = GC.GetAllocatedBytesForCurrentThread();
             Frame(host, player);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            // A new endless stage reports itself to analytics and starts its banner's routine.
-            if (host.Scenes.ClonesMade == clones && data.currInfRoundCount == stage)
+            // A new endless stage reports itself to analytics and starts its banner's routine; the run's last
+            // landing opens its result.
+            if (host.Scenes.ClonesMade == clones && data.currInfRoundCount == stage && data.gameResult == GameResult.Start)
             {
                 measured++;
                 if (bytes > 0)
