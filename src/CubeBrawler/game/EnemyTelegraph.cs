@@ -31,8 +31,9 @@ public sealed class EnemyTelegraph : Behaviour
     public Renderer?[] markCores = [];
     /// <summary>Every part of the mark, cores and edges.</summary>
     public Renderer?[] markParts = [];
-    /// <summary>The contact shadow, hidden once the enemy is knocked away.</summary>
-    public Renderer? shadow;
+    /// <summary>What goes once the enemy is knocked away: the contact shadow, and the edge that would show as a pale block as it tumbles.</summary>
+    public Renderer?[] goneWhenHit = [];
+    bool gone;
 
     /// <summary>Whether the warning mark shows now.</summary>
     public bool Showing { get; private set; }
@@ -57,9 +58,13 @@ public sealed class EnemyTelegraph : Behaviour
         {
             return;
         }
-        if (npc.IsKnockedAway && shadow)
+        if (npc.IsKnockedAway && !gone)
         {
-            shadow.Enabled = false;
+            gone = true;
+            foreach (var part in goneWhenHit)
+            {
+                part?.Enabled = false;
+            }
         }
         var left = npc.BlowDueAt - Time.Elapsed;
         var windUp = WindUp(left);

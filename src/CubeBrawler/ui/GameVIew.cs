@@ -94,8 +94,12 @@ public sealed partial class GameVIew : VIewBase
         {
             tx_level.Value = "";
             tx_level_title.Value = "";
+            levelPlate?.SetActive(false);
         }
     }
+
+    /// <summary>The plate under the level caption and number, which the endless mode leaves empty.</summary>
+    public GameObject? levelPlate;
 
     /// <summary>Makes the screen playable: buttons, endless panel, tools and the first-time guide.</summary>
     public void InitStartState()

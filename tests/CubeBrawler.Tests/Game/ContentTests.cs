@@ -55,6 +55,35 @@ public class ContentTests
         Assert.All(enemyParts, p => Assert.Null(p.Batch));
     }
 
+    // Grubs stood on grass of their own green (1.2:1) and veteran brutes on lava as dark as they are: every enemy's
+    // body stands at least 2:1 against the cubes it stands on, without a theme and under each.
+    [Fact]
+    public void Every_enemy_stands_out_against_its_cubes_with_and_without_a_theme()
+    {
+        using var host = TestGame.Create();
+        using var file = System.Text.Json.JsonDocument.Parse(host.Resources.LoadBytes(SegmentLayouts.LayoutPath)!);
+        foreach (var segment in file.RootElement.GetProperty("segments").EnumerateArray())
+        {
+            var kind = EnemyKinds.Find(segment.GetProperty("enemy").GetString()!)!;
+            var body = Resources.Load<GameObject>(kind.TemplatePath)!.GetComponentsInChildren<SkinnedMeshRenderer>()
+                .First(p => p.Name.Contains(ThemeParts.Themed, StringComparison.Ordinal)).Material!;
+            var cube = Resources.Load<Material>(Material.PathOf(segment.GetProperty("cube").GetString()!))!;
+            Assert.True(Contrast(body.Color, cube.Color) >= 2f, $"{kind.Id} ({body.Name}) on {cube.Name}: {Contrast(body.Color, cube.Color):0.00}:1");
+        }
+        foreach (var set in DataMgr.Instance.localDataMgr.GetMat_ItemModelInstance().GetAllElements())
+        {
+            var enemy = Resources.Load<Material>(Material.PathOf(set.enemy))!.Color;
+            var cube = Resources.Load<Material>(Material.PathOf(set.cube))!.Color;
+            Assert.True(Contrast(enemy, cube) >= 2f, $"theme {set.ID}: {Contrast(enemy, cube):0.00}:1");
+        }
+    }
+
+    static float Contrast(Color a, Color b)
+    {
+        var (la, lb) = (HeroOutline.Luminance(a), HeroOutline.Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
     [Fact]
     public void Every_material_a_theme_or_a_template_names_exists()
     {

@@ -32,6 +32,7 @@ public static class EnemyKit
         var model = new GameObject("Model", spin.Transform);
         model.Transform.LocalRotation = EulerMath.FromEuler(0f, 180f, 0f);
         var joints = buildModel(model.Transform);
+        var rims = Rim(model);
         if (veteran)
         {
             model.Transform.LocalScale = new Vector3(VeteranScale);
@@ -44,7 +45,7 @@ public static class EnemyKit
             }
         }
         FigureKit.Rig(root, FigureAnimations.Enemy(), joints);
-        Telegraph(root, npc, knock.Transform, TopOf(model));
+        Telegraph(root, npc, knock.Transform, TopOf(model), rims);
         return root;
     }
 
@@ -55,7 +56,7 @@ public static class EnemyKit
     /// On the root, not the knock-away, so it stays put and hides once the enemy is hit; above the figure's top at
     /// the height of its wind-up.
     /// </summary>
-    static void Telegraph(GameObject root, NpcItem npc, Transform body, float top)
+    static void Telegraph(GameObject root, NpcItem npc, Transform body, float top, List<Renderer> rims)
     {
         var mark = new GameObject("WarningMark", root.Transform);
         mark.Transform.LocalPosition = new Vector3(0f, top * EnemyTelegraph.BodySwell + 0.3f, 0f);
@@ -79,7 +80,8 @@ public static class EnemyKit
         telegraph.fuseLength = FuseLength;
         // A soft contact shadow on the cube (a skinned part without "_0": no theme recolours it); it goes once the
         // enemy is knocked away.
-        telegraph.shadow = FigureKit.Part(root.Transform, "Shadow", Mesh.Cylinder, new(0.95f, 0.02f, 0.95f), new(0f, 0.02f, 0f), "Shadow").GetComponent<Renderer>();
+        var shadow = FigureKit.Part(root.Transform, "Shadow", Mesh.Cylinder, new(0.95f, 0.02f, 0.95f), new(0f, 0.02f, 0f), "Shadow").GetComponent<Renderer>();
+        telegraph.goneWhenHit = [shadow, .. rims];
         telegraph.markCores = [bar.GetComponent<Renderer>(), dot.GetComponent<Renderer>(), fuse.GetComponent<Renderer>()];
         telegraph.markParts = parts;
         telegraph.warn = Resources.Load<Material>(Material.PathOf(MarkWarn));
@@ -89,6 +91,46 @@ public static class EnemyKit
     const float FuseLength = 0.9f;
     const string MarkEdge = "Telegraph_Edge";
     const string MarkWarn = "Telegraph_Warn";
+
+    /// <summary>
+    /// An edge round the figure's big body parts: a slightly larger copy of each just behind it as the camera looks,
+    /// light round a dark figure and dark round a light one, so that enemies standing one behind the other down the
+    /// track read as figures, not one mass. The copies are children of their parts and move with them.
+    /// </summary>
+    static List<Renderer> Rim(GameObject model)
+    {
+        var rims = new List<Renderer>();
+        var parts = model.GetComponentsInChildren<SkinnedMeshRenderer>();
+        var largest = 0f;
+        foreach (var part in parts)
+        {
+            largest = MathF.Max(largest, Volume(part.Transform.LossyScale));
+        }
+        foreach (var part in parts)
+        {
+            var size = part.Transform.LossyScale;
+            if (!part.Name.Contains(ThemeParts.Themed, StringComparison.Ordinal) || Volume(size) < largest * RimShare || part.Material is not { } body)
+            {
+                continue;
+            }
+            var dark = HeroOutline.Luminance(body.Color) < DarkFigure;
+            var rim = FigureKit.Part(part.Transform, "Rim", part.Mesh, Vector3.One, Vector3.Zero, dark ? "Enemy_RimLight" : "Enemy_Rim");
+            // In the part's own units: the part is scaled by its size.
+            rim.Transform.LocalScale = Vector3.One + new Vector3(2f * RimWidth) / size;
+            rim.Transform.LocalPosition = new Vector3(0f, 0f, -RimBehind / size.Z);
+            rims.Add(rim.GetComponent<Renderer>()!);
+        }
+        return rims;
+    }
+
+    /// <summary>Parts at least this share of the biggest one's volume carry the edge: the silhouette, not the details.</summary>
+    const float RimShare = 0.25f;
+    const float RimWidth = 0.045f;
+    const float RimBehind = 0.14f;
+    /// <summary>Figures darker than this (relative luminance) get the light edge.</summary>
+    const float DarkFigure = 0.15f;
+
+    static float Volume(Vector3 size) => size.X * size.Y * size.Z;
 
     /// <summary>The height of the figure's highest point above its feet.</summary>
     static float TopOf(GameObject model)

@@ -195,7 +195,7 @@ internal static class GameViewTemplate
         // Between the pause button and the gold counter, left of centre so that a three-digit level still fits.
         var level = Node("level", parent, Top, new Vector2(-80f, -78f), new Vector2(520f, 110f));
         // A plate as under the gold: white straight on the light theme skies read at under 2:1.
-        Piece("plate", level.Transform, new Vector2(10f, -4f), new Vector2(480f, 104f), Shade, 52f);
+        view.levelPlate = Piece("plate", level.Transform, new Vector2(10f, -4f), new Vector2(480f, 104f), Shade, 52f).GameObject;
         view.tx_level_title = Outlined(Label(Node("tx_level_title", level.Transform, Center, new Vector2(-90f, -6f), new Vector2(260f, 80f)), "LEVEL", 62f, Color.White.WithAlpha(0.85f), HorizontalAlign.Right));
         view.tx_level = Outlined(Label(Node("tx_level", level.Transform, Center, new Vector2(155f, 0f), new Vector2(190f, 110f)), "1", 96f, Color.White, HorizontalAlign.Left));
 
