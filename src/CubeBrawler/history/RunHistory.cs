@@ -336,7 +336,7 @@ public sealed partial class RunHistory : IDisposable
         }
         try
         {
-            var aside = FreeName($"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}");
+            var aside = RegularFile.FreeName($"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}", "", "-journal");
             File.Move(path, aside, overwrite: false);
             foreach (var sidecar in (ReadOnlySpan<string>)["-journal", "-wal", "-shm"])
             {
@@ -351,17 +351,6 @@ public sealed partial class RunHistory : IDisposable
         {
             Log.Warning($"Run history {path} is damaged ({reason}) and could not be set aside: {e.Message}");
         }
-    }
-
-    /// <summary><paramref name="name"/>, or with "-2", "-3"... after it when a file of that name (or its journal) is there: nothing set aside replaces another.</summary>
-    static string FreeName(string name)
-    {
-        var free = name;
-        for (var n = 2; File.Exists(free) || File.Exists(free + "-journal"); n++)
-        {
-            free = FormattableString.Invariant($"{name}-{n}");
-        }
-        return free;
     }
 
     void Write(RunRecord run)

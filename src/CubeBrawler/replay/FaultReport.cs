@@ -17,7 +17,8 @@ public static class FaultReport
     /// <summary>Writes the report into <paramref name="folder"/>; the replay's path, or null when there was no run to keep.</summary>
     public static string? Write(GameHost host, Exception fault, string folder)
     {
-        var stem = FreeStem(Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"fault-{DateTime.Now:yyyyMMdd-HHmmss}")));
+        // Two faults in one second each keep their report.
+        var stem = RegularFile.FreeName(Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"fault-{DateTime.Now:yyyyMMdd-HHmmss}")), ".log", Replay.Extension);
         var replayPath = stem + Replay.Extension;
         var recorder = host.Instances.Find<ReplayRecorder>();
         var notWritten = recorder is null ? "no run was under way" : recorder.WriteFault(fault, replayPath);
@@ -48,16 +49,5 @@ public static class FaultReport
         }
         Log.Error($"Unhandled {Replay.FaultText(fault)}; its report: log {logPath}, replay {replay ?? $"({notWritten})"}");
         return replay;
-    }
-
-    // Two faults in one second each keep their report.
-    static string FreeStem(string stem)
-    {
-        var free = stem;
-        for (var n = 2; File.Exists(free + ".log") || File.Exists(free + Replay.Extension); n++)
-        {
-            free = string.Create(CultureInfo.InvariantCulture, $"{stem}-{n}");
-        }
-        return free;
     }
 }

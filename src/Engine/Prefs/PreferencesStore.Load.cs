@@ -140,10 +140,11 @@ public sealed partial class PreferencesStore
 
     bool SetAside(string path, string reason)
     {
-        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        // Never over another damaged save set aside in the same second.
+        var aside = RegularFile.FreeName($"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}");
         try
         {
-            File.Move(path, aside, overwrite: true);
+            File.Move(path, aside, overwrite: false);
             Log.Warning($"Preferences file {path} is damaged ({reason}); kept as {aside}");
             return true;
         }

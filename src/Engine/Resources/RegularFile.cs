@@ -22,6 +22,37 @@ public static class RegularFile
         return target is { Exists: true } ? target.Length : 0;
     }
 
+    /// <summary>
+    /// <paramref name="name"/>, or it with "-2", "-3"... after it, the first for which no file
+    /// <paramref name="name"/>+suffix is there for any of <paramref name="suffixes"/> (none: the name alone): a file
+    /// set aside, or a report, never replaces another one made in the same second.
+    /// </summary>
+    public static string FreeName(string name, params ReadOnlySpan<string> suffixes)
+    {
+        var free = name;
+        for (var n = 2; Taken(free, suffixes); n++)
+        {
+            free = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name}-{n}");
+        }
+        return free;
+    }
+
+    static bool Taken(string name, ReadOnlySpan<string> suffixes)
+    {
+        if (suffixes.IsEmpty)
+        {
+            return Path.Exists(name);
+        }
+        foreach (var suffix in suffixes)
+        {
+            if (Path.Exists(name + suffix))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Deletes a file that a failed or killed write left, if it can: nothing reads it.</summary>
     public static void DeleteQuietly(string file)
     {

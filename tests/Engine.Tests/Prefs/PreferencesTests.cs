@@ -124,6 +124,20 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(5, JsonDocument.Parse(File.ReadAllBytes(PrefsPath)).RootElement.GetProperty("Gold").GetInt32());
     }
 
+    // Saves set aside in the same second took one name: the second replaced the first, and what the player could
+    // still have recovered from it by hand was gone.
+    [Fact]
+    public void Damaged_saves_set_aside_in_the_same_second_each_keep_a_name_of_their_own()
+    {
+        foreach (var content in new[] { "first damaged save", "second damaged save" })
+        {
+            File.WriteAllText(PrefsPath, content);
+            using var host = NewHost();
+        }
+
+        Assert.Equal(["first damaged save", "second damaged save"], Directory.GetFiles(folder, "prefs.json.damaged-*").Select(File.ReadAllText).Order());
+    }
+
     // A folder in the save's place made every start fail its saves and leave a prefs.json.PID.tmp beside it.
     [Fact]
     public void A_folder_in_place_of_the_file_is_left_alone_and_nothing_piles_up()
@@ -198,19 +212,20 @@ public sealed class PreferencesTests : IDisposable
     }
 
     // A valid 10 MB save and a UTF-16 one were set aside whole and play restarted from level 1.
-    public static TheoryData<string, byte[]> ReadableSaves => new()
-    {
-        { "10 MB with a padding value", Encoding.UTF8.GetBytes("{ \"MaxLevel\": 30, \"Pad\": \"" + new string(' ', 10 << 20) + "\" }") },
-        { "UTF-16 with its byte-order mark", Encoding.Unicode.GetPreamble().Concat(Encoding.Unicode.GetBytes("{ \"MaxLevel\": 30 }")).ToArray() },
-        { "UTF-16 without one", Encoding.Unicode.GetBytes("{ \"MaxLevel\": 30 }") },
-        { "big-endian UTF-16", Encoding.BigEndianUnicode.GetBytes("{\"MaxLevel\":30}") },
-    };
+    // (The files are made in the test: ten megabytes as theory data would be copied into every test case's name.)
+    public static TheoryData<string> ReadableSaves => ["10 MB with a padding value", "UTF-16 with its byte-order mark", "UTF-16 without one", "big-endian UTF-16"];
 
     [Theory]
     [MemberData(nameof(ReadableSaves))]
-    public void A_big_or_UTF16_save_keeps_its_values(string _, byte[] file)
+    public void A_big_or_UTF16_save_keeps_its_values(string kind)
     {
-        File.WriteAllBytes(PrefsPath, file);
+        File.WriteAllBytes(PrefsPath, kind switch
+        {
+            "10 MB with a padding value" => Encoding.UTF8.GetBytes("{ \"MaxLevel\": 30, \"Pad\": \"" + new string(' ', 10 << 20) + "\" }"),
+            "UTF-16 with its byte-order mark" => [.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes("{ \"MaxLevel\": 30 }")],
+            "UTF-16 without one" => Encoding.Unicode.GetBytes("{ \"MaxLevel\": 30 }"),
+            _ => Encoding.BigEndianUnicode.GetBytes("{\"MaxLevel\":30}"),
+        });
 
         using var host = NewHost();
 
