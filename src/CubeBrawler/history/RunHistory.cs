@@ -20,7 +20,7 @@ public sealed partial class RunHistory : IDisposable
     const int CacheKiB = 512;
 
     // Entry i brings a database from version i to version i + 1.
-    static readonly string[] Migrations =
+    internal static readonly string[] Migrations =
     [
         """
         CREATE TABLE runs (

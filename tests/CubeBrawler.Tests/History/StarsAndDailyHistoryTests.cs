@@ -54,6 +54,35 @@ public sealed class StarsAndDailyHistoryTests : IDisposable
         Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
+    // A player's history from before stars and daily runs: read as it is by --stats, then brought up to date by the game.
+    [Fact]
+    public void A_history_from_before_the_stars_is_read_as_it_is_then_brought_up_to_date_with_its_runs()
+    {
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, RunHistory.FileName)};Pooling=False"))
+        {
+            db.Open();
+            using var first = db.CreateCommand();
+            first.CommandText = RunHistory.Migrations[0] + """
+                PRAGMA user_version = 1;
+                INSERT INTO runs (endless, level, started_at, ended_at, result, best_combo, score, right_presses, wrong_fights,
+                    wrong_jumps, enemy_blows, shield, boost, revives)
+                VALUES (0, 2, '2026-12-01T10:00:00Z', '2026-12-01T10:01:00Z', 'Win', 9, 100, 9, 0, 0, 0, 0, 0, 0);
+                """;
+            first.ExecuteNonQuery();
+        }
+
+        var old = RunHistory.ReadStats(folder, out var problem);
+        using var upgraded = RunHistory.Open(folder);
+        upgraded.Add(Level(2, RunOutcome.Win, 3));
+        upgraded.Add(Daily(Day, 80));
+
+        Assert.Null(problem);
+        Assert.Equal((1, 0), (old.Runs, old.Stars));
+        var stats = upgraded.ReadStats();
+        Assert.Equal((3, 3, 1), (stats.Runs, stats.Stars, stats.DailyScores.Count));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
     public void Dispose()
     {
         host.Dispose();
