@@ -168,7 +168,7 @@ public static class CommandLine
         var options = Read(args, line, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine($"CubeBrawler.Desktop: {error}");
+            StartFailure.Report(ExitCodes.Usage, $"CubeBrawler.Desktop: {error}");
             foreach (var suggestion in Suggestions(line))
             {
                 Console.Error.WriteLine(suggestion);

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace CubeBrawler.Desktop;
 
 /// <summary>
-/// An error that stops the game before it starts: its one line goes to standard error (and so to the run's log);
-/// on Windows, where a program started from Explorer has no console, it is also shown in a message box.
+/// An error that stops the game before it starts (a wrong command line among them): its one line goes to standard
+/// error (and so to the run's log, once there is one); on Windows, where a program started from Explorer has no
+/// console, it is also shown in a message box.
 /// </summary>
 public static class StartFailure
 {
