@@ -45,7 +45,7 @@ public static class CommandLine
         "Send PERCENT of the bot's presses in a run to the wrong button (with --autoplay; default 0).",
         "--wrong-presses needs a whole number of per cent from 0 to 100", WholeNumber(0, 100));
 
-    static readonly Option<bool> Headless = Flag("--headless", "Run the game without a window or sound, for --frames frames of 1/60 s.");
+    static readonly Option<bool> Headless = Flag("--headless", "Run the game without a window or sound (--render-audio writes the sound to a file), for --frames frames of 1/60 s.");
 
     static readonly Option<int> Frames = Value("--frames", "N", "How many frames to run with --headless.",
         "--frames needs a whole number of frames from 1 to 2147483647", WholeNumber(1, int.MaxValue));
