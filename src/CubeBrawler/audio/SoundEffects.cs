@@ -5,6 +5,7 @@ namespace CubeBrawler;
 /// <summary>The game's short effects, synthesised: hit, win, loss and the two button sounds.</summary>
 public static class SoundEffects
 {
+
     /// <summary>A short punchy thump: a falling sine body under a bright noise crack.</summary>
     public static AudioClip Punch(string name)
     {
@@ -16,10 +17,12 @@ public static class SoundEffects
             new(0f, 0.06f, 3000f, Waveform.Noise, 0.35f, Envelope.Percussive(0.06f)) { Seed = 11 },
         ];
         // Driven dense to stand above the music; its crack overshoots between samples by about 1.3 dB, so its
-        // samples stop 2.5 dB under full scale.
+        // samples stop 2.5 dB under full scale. A hit is played at volume 0.15, which left it no louder than the
+        // music: the clip plays 14 dB over its samples, so a hit at 0.15 peaks 5 dB under full scale.
         var mix = Synth.Render(notes, 0.3f);
         Synth.Saturate(mix, 2.5f);
-        return Synth.ToClip(name, mix, 0.75f);
+        var clip = Synth.ToClip(name, mix, 0.75f);
+        return new AudioClip(clip.Name, clip.Samples, clip.SampleRate) { Gain = 5f };
     }
 
     /// <summary>A bright arpeggio rising two octaves into a held major chord.</summary>

@@ -65,6 +65,6 @@ public static class SoundLibrary
     static async Task<AudioClip> CopyOf(Task<AudioClip> rendering)
     {
         var clip = await rendering.ConfigureAwait(false);
-        return new AudioClip(clip.Name, clip.Samples, clip.SampleRate, clip.Channels);
+        return new AudioClip(clip.Name, clip.Samples, clip.SampleRate, clip.Channels) { Gain = clip.Gain };
     }
 }

@@ -168,7 +168,7 @@ public sealed partial class PlayerCtrl
             lastAtkIndex = variant;
             anim?.SetInteger(AnimNames.Atk, variant);
             anim?.SetBool(AnimNames.Idle, true);
-            SoundMgr.Instance?.PlaySound_Path(SoundLibrary.Punch, 0.75f);
+            SoundMgr.Instance?.PlaySound_Path(SoundLibrary.Punch, 0.15f);
             ShowEffect(atkEffects[variant - 1]);
         }
         var map = mapDic[curMapIndex];

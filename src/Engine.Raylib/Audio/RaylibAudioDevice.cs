@@ -49,12 +49,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
                 stream = new LoopingStream(clip);
                 loops[source] = stream;
             }
-            stream.Play(source.EffectiveVolume);
+            stream.Play(source.EffectiveVolume * clip.Gain);
             return;
         }
         if (Voices(clip).Next() is { } voice)
         {
-            SetSoundVolume(voice, source.EffectiveVolume);
+            SetSoundVolume(voice, source.EffectiveVolume * clip.Gain);
             PlaySound(voice);
             voicesBySource[source] = voice;
         }
@@ -76,11 +76,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (loops.TryGetValue(source, out var stream))
         {
-            stream.SetVolume(source.EffectiveVolume);
+            stream.SetVolume(source.EffectiveVolume * stream.Clip.Gain);
         }
-        if (voicesBySource.TryGetValue(source, out var voice))
+        if (voicesBySource.TryGetValue(source, out var voice) && source.Clip is { } clip)
         {
-            SetSoundVolume(voice, source.EffectiveVolume);
+            SetSoundVolume(voice, source.EffectiveVolume * clip.Gain);
         }
     }
 
@@ -88,7 +88,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (ready && Voices(clip).Next() is { } voice)
         {
-            SetSoundVolume(voice, volume);
+            SetSoundVolume(voice, volume * clip.Gain);
             PlaySound(voice);
         }
     }

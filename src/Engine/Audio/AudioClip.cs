@@ -23,4 +23,10 @@ public sealed class AudioClip
     public int Channels { get; }
 
     public float Length => Samples.Length / (float)(SampleRate * Channels);
+
+    /// <summary>
+    /// How much louder than its samples the clip is played, whatever volume it is played at: for a sound that a
+    /// game plays at a fixed low volume and that must still stand over the rest of the mix. 1 by default.
+    /// </summary>
+    public float Gain { get; init; } = 1f;
 }

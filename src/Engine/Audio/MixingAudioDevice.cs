@@ -97,7 +97,7 @@ public sealed class MixingAudioDevice : IAudioDevice
         var clip = voice.Clip;
         var channels = clip.Channels;
         var clipFrames = clip.Samples.Length / channels;
-        var volume = (voice.Source is { } source ? source.EffectiveVolume : voice.Volume) / (32768f * channels);
+        var volume = (voice.Source is { } source ? source.EffectiveVolume : voice.Volume) * clip.Gain / (32768f * channels);
         for (var i = Math.Max(0, (int)(voice.Start - mixed)); i < count; i++)
         {
             // The clip's own rate, read at the nearest sample.

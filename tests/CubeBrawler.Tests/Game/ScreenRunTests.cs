@@ -80,8 +80,7 @@ public class ScreenRunTests
         run.View.Fight();
         Assert.True(shake.IsShaking);
         var (_, volume) = Assert.Single(device.OneShots, s => s.Clip.Name == "So_punch1");
-        // Well over the music bed: at 0.15 a hit of a clip that stays under full scale was as loud as the music.
-        Assert.Equal(0.75f, volume, 4);
+        Assert.Equal(0.15f, volume, 4);
     }
 
     [Fact]

@@ -66,4 +66,19 @@ public sealed class MixingAudioDeviceTests
         Assert.Equal(30, mixer.ClippedSamples);
         Assert.InRange(mixer.Peak, 1.46f, 1.47f);
     }
+
+    // A clip's gain is the mix's, not the player's: the volume the game sets stays what it asked for.
+    [Fact]
+    public void A_clips_gain_scales_what_is_heard_on_top_of_the_volume_it_is_played_at()
+    {
+        var mixer = new MixingAudioDevice(Rate);
+        using var host = new GameHost(new HostOptions { Backend = new HeadlessBackend(mixer) });
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        source.Volume = 0.15f;
+        source.PlayOneShot(new AudioClip("hot", Enumerable.Repeat((short)10_000, 30).ToArray(), Rate) { Gain = 5f });
+        host.RunFrame(Dt);
+
+        Assert.Equal(0.15f, source.Volume);
+        Assert.All(mixer.Samples[..30].ToArray(), s => Assert.InRange(s, 7490, 7510));
+    }
 }
