@@ -44,6 +44,7 @@ try
     }
     var ghost = new GhostRounds(host, window, rounds, framesPerRound);
     ghost.Run(best);
+    ghost.Print();
 
     game.userData.maxLevel = game.totalLevelCount + 1;
     game.isInf = true;
@@ -74,7 +75,6 @@ try
 
     Console.WriteLine($"window {window.ScreenSize.X}x{window.ScreenSize.Y}; {rounds} rounds of {framesPerRound} frames each; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
     level.Print();
-    ghost.Print();
     endless.Print();
     Console.WriteLine($"endless capped at 60 fps: {capped.Count} frames, median {capped.Median:0.00} ms, p99 {capped.P99:0.00} ms, {capped.Over(MissedFrameMs) * 100:0.0} % over {MissedFrameMs} ms");
     Console.WriteLine($"level ratio {level.Ratio:0.00} endless ratio {endless.Ratio:0.00} endless p99 {endless.Real.P99:0.0} ms");
