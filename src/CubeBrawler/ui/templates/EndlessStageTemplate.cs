@@ -6,18 +6,18 @@ namespace CubeBrawler;
 
 /// <summary>
 /// Builds "UI_View/endlessstage": the stage banner, a caption between two gold rules that pops in and fades away,
-/// also the combo call-outs' banner. Placed at the screen's middle, it shows up to the right of the combo count,
-/// under the health bar and the endless score, left of the progress bar: clear of the hero, whom a banner across
-/// the middle covered just as the stage's first moves were due.
+/// also the combo call-outs' banner. Placed at the screen's middle, it shows on the sky under the combo count and
+/// above the hero's head: clear of the hero, whom a banner across the middle covered just as the stage's first
+/// moves were due, and of the next enemy's warning mark up to the right.
 /// </summary>
 internal static class EndlessStageTemplate
 {
     public const string Path = GameVIew.StageBannerTemplate;
 
     /// <summary>Where the banner's middle shows, from the point it is placed at.</summary>
-    public static readonly Vector2 ShownAt = new(110f, 420f);
+    public static readonly Vector2 ShownAt = new(-330f, 180f);
 
-    static readonly Vector2 Size = new(360f, 132f);
+    static readonly Vector2 Size = new(400f, 132f);
 
     public static GameObject Build()
     {
