@@ -108,7 +108,11 @@ public sealed class PreferencesTests : IDisposable
                 File.CreateSymbolicLink(PrefsPath, "/dev/zero");
                 break;
             case "a file over 64 MB":
-                File.WriteAllText(PrefsPath, "{ \"Gold\": \"" + new string('1', PreferencesStore.MaxFileBytes) + "\" }");
+                // Sparse: its length is all that counts, as it is never read.
+                using (var big = File.Create(PrefsPath))
+                {
+                    big.SetLength(PreferencesStore.MaxFileBytes + 1L);
+                }
                 break;
             default:
                 File.WriteAllBytes(PrefsPath, []);
