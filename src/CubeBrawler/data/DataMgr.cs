@@ -91,6 +91,7 @@ public sealed partial class DataMgr
         curMatMap = null;
         gameResult = GameResult.Start;
         infIndex = 0;
+        RunLevel = PlayedLevel;
         StartTrack();
         // A pause left open when the run ended (its result opens above it) must not freeze the next run.
         isPauseState = false;

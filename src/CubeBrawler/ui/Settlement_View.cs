@@ -112,7 +112,7 @@ public sealed class Settlement_View : VIewBase
         {
             return;
         }
-        var level = Data.PlayedLevel;
+        var level = Data.RunLevel;
         stars.GameObject.SetActive(!player.isInf && level <= Data.totalLevelCount);
         stars.CountUp(Data.RunStars(player), StarsDelay);
         var target = Data.ComboTarget(level);

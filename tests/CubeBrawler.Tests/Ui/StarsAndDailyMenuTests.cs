@@ -56,6 +56,25 @@ public sealed class StarsAndDailyMenuTests
         Assert.Equal((0, 3), (game.Data.levelAgain, game.Data.PlayedLevel));
     }
 
+    // The result read the level after the win had raised it, so level 1's run was judged against level 2's target.
+    [Fact]
+    public void A_win_of_the_level_reached_is_judged_against_its_own_combo_target()
+    {
+        using var game = new MenuGame((UserData.MaxLevelKey, 1));
+        var target = game.Data.ComboTarget(1);
+        Assert.True(game.Data.ComboTarget(2) > target, "the fixture needs level 2's target above level 1's");
+
+        game.Tap(game.Menu.btnStart);
+        PastOffer(game);
+        var result = End(game, won: true, bestCombo: target);
+        game.Step(Settlement_View.StarsDelay + 3 * StarRow.StarSeconds);
+
+        Assert.Equal(2, game.User.maxLevel);
+        Assert.Equal(3, result.stars!.Lit);
+        Assert.Equal("COMBO " + target, result.tx_comboTarget!.Value);
+        Assert.Equal(3, RunRecorder.History!.ReadStars()[1]);
+    }
+
     [Fact]
     public void The_strip_shows_each_levels_best_stars_and_taps_only_reached_levels()
     {
