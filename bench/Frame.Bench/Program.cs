@@ -35,12 +35,14 @@ try
     var level = new Phase($"level {Setup.LevelPlayed}", host, window, rounds, framesPerRound);
     level.Run();
 
-    // A level raced against the best of the runs played, once one has been kept.
+    // A level raced against the best of the runs played, once one has been kept: played on (drawn, as the bot
+    // presses the screens' buttons) to a result, which keeps it.
     var recorder = ReplayRecorder.Current!;
     CubeBrawler.Replay? best;
     while ((best = recorder.LastReplay is { } last ? ReplayLibrary.ReadKept(recorder.Library!.BestPath(last.Header)) : null) is null)
     {
-        host.RunFrame(FrameLoop.FixedStep, draw: false);
+        Phase.KeepStanding(host);
+        host.RunFrame(window.FrameSeconds);
     }
     var ghost = new GhostRounds(host, window, rounds, framesPerRound);
     ghost.Run(best);
