@@ -14,8 +14,8 @@ internal static class HeroesViewTemplate
 
     static readonly Vector2 RowSize = new(880f, 150f);
     const float RowPitch = 164f;
-    // The first row's centre below the window's top edge, under the title ribbon; the message line under the last.
-    const float FirstRowDown = 175f;
+    // Room above the first row, under the title ribbon; the message line under the last.
+    const float Head = 93f;
     const float MessageRoom = 120f;
     // Clear of the gold counter above it.
     const float WindowTop = 700f;
@@ -25,25 +25,27 @@ internal static class HeroesViewTemplate
         var root = Fill(Name, null);
         var view = root.AddComponent<Heroes_View>();
         MenuWidgets.Backdrop(root.Transform, 0.8f);
-        var height = FirstRowDown + RowPitch * (HeroLooks.All.Count - 0.5f) + MessageRoom;
-        var window = MenuWidgets.Window("window", root.Transform, new Vector2(0f, WindowTop - height * 0.5f), new Vector2(980f, height));
+        var window = MenuWidgets.Window("window", root.Transform, Vector2.Zero, new Vector2(980f, 0f));
         root.AddComponent<CardPop>().card = window.Transform;
         var t = window.Transform;
         MenuWidgets.Title(t, "HEROES");
+        var rows = new CardRows(Head);
         view.cards = new HeroCard[HeroLooks.All.Count];
         for (var i = 0; i < view.cards.Length; i++)
         {
-            view.cards[i] = Card(t, i, HeroLooks.All[i]);
+            view.cards[i] = Card(t, i, rows.Next(RowPitch), HeroLooks.All[i]);
         }
+        rows.Skip(MessageRoom);
+        MenuWidgets.SizeWindow(window, rows.Height, centreY: WindowTop - rows.Height * 0.5f);
         view.tx_message = Label(Node("tx_message", t, Bottom, new Vector2(0f, MessageRoom * 0.5f), new Vector2(900f, 64f)), "", 44f, Gold);
         view.btnClose = MenuWidgets.CloseButton(t);
         view.tx_gold = MenuWidgets.GoldCounter("tx_gold", root.Transform);
         return root;
     }
 
-    static HeroCard Card(Transform window, int index, HeroLook look)
+    static HeroCard Card(Transform window, int index, Vector2 at, HeroLook look)
     {
-        var row = Node("card" + index, window, Top, new Vector2(0f, -FirstRowDown - RowPitch * index), RowSize);
+        var row = Node("card" + index, window, Top, at, RowSize);
         var card = row.AddComponent<HeroCard>();
         card.face = Shape(row, MenuWidgets.PanelLight, radius: 40f, raycast: true);
         card.face.OutlineColor = Color.White;
