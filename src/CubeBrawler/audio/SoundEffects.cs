@@ -5,7 +5,6 @@ namespace CubeBrawler;
 /// <summary>The game's short effects, synthesised: hit, win, loss and the two button sounds.</summary>
 public static class SoundEffects
 {
-
     /// <summary>A short punchy thump: a falling sine body under a bright noise crack.</summary>
     public static AudioClip Punch(string name)
     {

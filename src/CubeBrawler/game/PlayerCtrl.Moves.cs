@@ -255,8 +255,8 @@ public sealed partial class PlayerCtrl
     }
 
     // One impact per attack (its bursts, the root's first), made with the track and moved to each blow: a hit
-    // makes nothing new beyond the swing's clone. Two blows in a row never use the same attack, so a spark's burst is over before it
-    // is needed again.
+    // makes nothing new beyond the swing's clone. Two blows in a row never use the same attack, so an impact's
+    // burst is over before it is needed again.
     readonly ParticleEffect[]?[] sparks = new ParticleEffect[]?[6];
 
     ParticleEffect[]? Spark(int variant)
