@@ -1,3 +1,4 @@
+using System.Runtime;
 using Engine;
 
 namespace CubeBrawler.Tests.Game;
@@ -20,6 +21,8 @@ public sealed class SteadyPlayAllocationTests
     [InlineData(true)]
     public void A_frame_of_play_that_clones_nothing_allocates_nothing(bool endless)
     {
+        Assert.False(GCSettings.IsServerGC);
+        Assert.Equal(GCLatencyMode.Batch, GCSettings.LatencyMode); // no background collections: see tests/Directory.Build.props
         using var host = TestGame.Create(settings: new GameSettings { Autoplay = true, AutoplayReactionMs = 0, Analytics = false });
         foreach (var (key, value) in new Dictionary<string, int> { ["MaxLevel"] = 40, ["NewUser_Fight"] = 1, ["NewUser_Jump"] = 1, ["NewUser_Tools"] = 1, ["Tool_run"] = 0, ["Tool_shield"] = 0 })
         {
