@@ -29,7 +29,7 @@ static int Play(DesktopOptions options)
     }
     if (options.Replay is not null)
     {
-        using var replayWindow = options.Headless ? null : RaylibBackend.Open(Composition.Window(options));
+        using var replayWindow = display is { } shown ? RaylibBackend.Open(Composition.Window(options), shown) : null;
         return ReplayRun.PlayFile(options, replayWindow);
     }
     var dataFolder = DataFolder.Resolve(options);
@@ -41,7 +41,7 @@ static int Play(DesktopOptions options)
     using var log = RunLog.Open(dataFolder, DateTime.UtcNow);
     try
     {
-        return PlayIn(dataFolder, options);
+        return PlayIn(dataFolder, options, display);
     }
     catch (WindowUnavailableException e)
     {
@@ -53,9 +53,9 @@ static int Play(DesktopOptions options)
     }
 }
 
-static int PlayIn(string dataFolder, DesktopOptions options)
+static int PlayIn(string dataFolder, DesktopOptions options, DisplayProbe.DisplayHold? display)
 {
-    using var window = options.Headless ? null : RaylibBackend.Open(Composition.Window(options));
+    using var window = display is { } shown ? RaylibBackend.Open(Composition.Window(options), shown) : null;
     var mixer = options.RenderAudio is null ? null : new MixingAudioDevice(Synth.SampleRate, options.Frames * FrameLoop.FixedStep);
     using var host = new GameHost(Composition.Host(options, dataFolder, window is not null ? window : mixer is not null ? new HeadlessBackend(mixer) : null));
     Composition.PrintLog(host.Log, options.Verbose);

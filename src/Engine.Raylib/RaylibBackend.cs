@@ -36,6 +36,13 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>Opens the window (the caller has checked that a display is there); <see cref="WindowUnavailableException"/> when raylib cannot.</summary>
     public static RaylibBackend Open(WindowSettings settings)
     {
+        using var display = DisplayProbe.Hold() ?? throw new WindowUnavailableException("the display stopped answering");
+        return Open(settings, display);
+    }
+
+    /// <summary>Opens the window on the display that <paramref name="display"/> holds open (<see cref="DisplayProbe.Hold"/>).</summary>
+    public static RaylibBackend Open(WindowSettings settings, DisplayProbe.DisplayHold display)
+    {
         // A fontconfig lookup, when one is needed, runs while the window opens.
         var fonts = FontLocator.Start(settings.FontFile);
         RaylibLog.Install();
@@ -44,8 +51,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         // sample on the CPU, a third of each frame, so multisampling is added only after a hidden first window
         // has shown a hardware driver (raylib's config flags can be added before a window opens, never removed).
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (settings.VSync ?? true ? ConfigFlags.VSyncHint : 0));
-        // raylib's window setup crashes, instead of failing, on a display that does not answer or has no OpenGL.
-        using var display = DisplayProbe.Hold() ?? throw new WindowUnavailableException("the display stopped answering");
+        // raylib's window setup crashes, instead of failing, on a display that has no OpenGL.
         if (!display.OffersOpenGl)
         {
             throw new WindowUnavailableException("the display offers no OpenGL (GLX)");
