@@ -7,10 +7,11 @@ using System.Globalization;
 // that ends by itself (a crash) is reported and counted. The machine's load is printed with the figures, as a
 // busy machine starts everything later.
 //
-//   xvfb-run -a dotnet run -c Release --project bench/Startup.Bench -- [--runs N] NAME=COMMAND ...
+//   xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet run -c Release --project bench/Startup.Bench -- [--runs N] NAME=COMMAND ...
 //
-// COMMAND is split at spaces; the game's --verbose and a fresh --data-dir are added to it. bench/BareWindow,
-// published as the game's Linux release is, is the bare Raylib-cs program to put beside the game.
+// (-noreset: a desktop's display does not start over when a window closes, and Xvfb's doing so would add its
+// restart to every run.) COMMAND is split at spaces; the game's --verbose and a fresh --data-dir are added to it.
+// bench/BareWindow, published as the game's Linux release is, is the bare Raylib-cs program to put beside the game.
 
 var runs = 20;
 var builds = new List<(string Name, string[] Command)>();
