@@ -13,6 +13,7 @@ public static class FrameLoop
 
     public static int RunWindow(GameHost host, RaylibBackend window, DesktopOptions options, string dataFolder)
     {
+        NativeHeap.KeepLargeBlocksApart();
         var screenshot = options.Screenshot;
         var first = true;
         while (!window.CloseRequested && !host.QuitRequested)

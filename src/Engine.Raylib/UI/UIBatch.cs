@@ -10,8 +10,11 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed unsafe class UIBatch : IDisposable
 {
-    /// <summary>Quads the batch holds between flushes, as many as raylib's own.</summary>
-    const int Quads = 8192;
+    /// <summary>
+    /// Quads the batch holds between flushes: several times what the fullest screen draws (under 300), so a frame
+    /// flushes once; a fuller one flushes early. Every quad costs its bytes twice, on the CPU and in the driver.
+    /// </summary>
+    const int Quads = 2048;
 
     /// <summary>Position, texture coordinate and normal as floats, colour as bytes.</summary>
     const int BytesPerVertex = (3 + 2 + 3) * sizeof(float) + 4;
