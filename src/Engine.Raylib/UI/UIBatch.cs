@@ -11,7 +11,7 @@ namespace Engine.Raylib;
 internal sealed unsafe class UIBatch : IDisposable
 {
     /// <summary>
-    /// Quads the batch holds between flushes: several times what the fullest screen draws (under 300), so a frame
+    /// Quads the batch holds between flushes: several times what the menu or a level draws (under 300), so a frame
     /// flushes once; a fuller one flushes early. Every quad costs its bytes twice, on the CPU and in the driver.
     /// </summary>
     const int Quads = 2048;
