@@ -13,7 +13,6 @@ public static class FrameLoop
 
     public static int RunWindow(GameHost host, RaylibBackend window, DesktopOptions options, string dataFolder)
     {
-        NativeHeap.KeepLargeBlocksApart();
         var screenshot = options.Screenshot;
         var first = true;
         while (!window.CloseRequested && !host.QuitRequested)

@@ -43,6 +43,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>Opens the window on the display that <paramref name="display"/> holds open (<see cref="DisplayProbe.Hold"/>).</summary>
     public static RaylibBackend Open(WindowSettings settings, DisplayProbe.DisplayHold display)
     {
+        // Before the driver makes its first large blocks, so that every window (a replay's too) gives them back.
+        NativeHeap.KeepLargeBlocksApart();
         // A fontconfig lookup, when one is needed, runs while the window opens.
         var fonts = FontLocator.Start(settings.FontFile);
         RaylibLog.Install();
