@@ -10,8 +10,8 @@ namespace CubeBrawler.Tests.Game;
 [Collection(Name)]
 public sealed class SteadyPlayAllocationTests
 {
-    // Alone: with the other tests running, this thread's byte count grew by a few kilobytes at random frames that
-    // allocate nothing when it runs by itself (the runtime's work, not the game's).
+    // Alone, so that no other test's collections run during the counted frames. A background collection moved this
+    // thread's count by up to 8 KB in a frame that allocates nothing; tests/Directory.Build.props keeps them out.
     public const string Name = "Allocation counts";
 
     const float Dt = 1f / 60f;
@@ -22,7 +22,7 @@ public sealed class SteadyPlayAllocationTests
     public void A_frame_of_play_that_clones_nothing_allocates_nothing(bool endless)
     {
         Assert.False(GCSettings.IsServerGC);
-        Assert.Equal(GCLatencyMode.Batch, GCSettings.LatencyMode); // no background collections: see tests/Directory.Build.props
+        Assert.Equal(GCLatencyMode.Batch, GCSettings.LatencyMode);
         using var host = TestGame.Create(settings: new GameSettings { Autoplay = true, AutoplayReactionMs = 0, Analytics = false });
         foreach (var (key, value) in new Dictionary<string, int> { ["MaxLevel"] = 40, ["NewUser_Fight"] = 1, ["NewUser_Jump"] = 1, ["NewUser_Tools"] = 1, ["Tool_run"] = 0, ["Tool_shield"] = 0 })
         {
